@@ -1,0 +1,51 @@
+namespace Engine.Audio;
+
+/// <summary>Plays clips. Voices are numbered; a number of 0 means nothing plays.</summary>
+public interface IAudioDevice
+{
+    /// <summary>True when a real output plays the sound.</summary>
+    bool IsAvailable { get; }
+
+    int Play(AudioClip clip, float volume, float pitch, bool loop);
+    void Stop(int voice);
+    void SetVolume(int voice, float volume);
+    void SetPitch(int voice, float pitch);
+
+    /// <summary>Called once per frame (streams refill here).</summary>
+    void Update();
+
+    void Shutdown();
+}
+
+/// <summary>Silence. Timing is kept by the sound sources themselves.</summary>
+public sealed class NullAudioDevice : IAudioDevice
+{
+    int next;
+    public bool IsAvailable => false;
+    public int Play(AudioClip clip, float volume, float pitch, bool loop) => ++next;
+    public void Stop(int voice) { }
+    public void SetVolume(int voice, float volume) { }
+    public void SetPitch(int voice, float pitch) { }
+    public void Update() { }
+    public void Shutdown() { }
+}
+
+/// <summary>The engine's side of sound: the device and a global mute (the listener).</summary>
+public sealed class AudioSystem
+{
+    readonly GameEngine engine;
+
+    internal AudioSystem(GameEngine engine) { this.engine = engine; }
+
+    public IAudioDevice Device => engine.Backend.AudioDevice;
+
+    /// <summary>Master volume 0..1 applied to every source.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Real time in seconds used for playback timing.</summary>
+    internal double Now => engine.Time.UnscaledGameTime;
+
+    internal void Update() => Device.Update();
+
+    internal void Shutdown() => Device.Shutdown();
+}

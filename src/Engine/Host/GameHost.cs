@@ -1,0 +1,93 @@
+namespace Engine;
+
+/// <summary>Options of a host.</summary>
+public sealed class HostOptions
+{
+    public SceneCatalog Catalog { get; init; } = new();
+    public int Seed { get; init; } = 1;
+    public IClock? Clock { get; init; }
+    public string? DataDirectory { get; init; }
+    public IBackend? Backend { get; init; }
+    /// <summary>Write log lines to standard output.</summary>
+    public bool LogToConsole { get; init; }
+    /// <summary>Write log lines to "zizederov.log" in the data folder.</summary>
+    public bool LogToFile { get; init; }
+    /// <summary>Extra sinks (a test capture).</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
+}
+
+/// <summary>Owns one engine and runs its frames: with a window backend in real time, or headless with a fixed frame time.</summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>Frame time of headless runs and of <see cref="Step(float)"/> without an argument.</summary>
+    public const float DefaultFrameTime = 1f / 60f;
+
+    readonly FileLogSink? fileSink;
+    bool disposed;
+
+    public GameHost(HostOptions options)
+    {
+        var log = new Log();
+        foreach (var s in options.LogSinks) log.AddSink(s);
+        if (options.LogToConsole) log.AddSink(new ConsoleLogSink());
+        if (options.DataDirectory != null)
+        {
+            try { Directory.CreateDirectory(options.DataDirectory); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Info("Data folder " + options.DataDirectory + " cannot be made: " + e.Message); }
+            if (options.LogToFile)
+            {
+                try { fileSink = new FileLogSink(Path.Combine(options.DataDirectory, "zizederov.log")); log.AddSink(fileSink); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Info("Log file cannot be written: " + e.Message); }
+            }
+        }
+        Engine = new GameEngine(new EngineOptions
+        {
+            Catalog = options.Catalog,
+            Seed = options.Seed,
+            Clock = options.Clock ?? new SystemClock(),
+            Log = log,
+            DataDirectory = options.DataDirectory,
+            Backend = options.Backend,
+        });
+    }
+
+    public GameEngine Engine { get; }
+    public Log Log => Engine.Log;
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
+    public void Step(float dt = DefaultFrameTime) => Engine.RunFrame(dt);
+
+    /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float dt = DefaultFrameTime)
+    {
+        int frames = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        for (int i = 0; i < frames; i++) Engine.RunFrame(dt);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> pass; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float dt = DefaultFrameTime)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / dt);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Engine.RunFrame(dt);
+        }
+        return condition();
+    }
+
+    /// <summary>Loads a scene at once (outside a frame).</summary>
+    public void LoadNow(string sceneName)
+    {
+        Engine.MakeCurrent();
+        Engine.Scenes.LoadNow(sceneName);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Engine.Quit();
+        fileSink?.Dispose();
+    }
+}

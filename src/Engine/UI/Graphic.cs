@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>A UI element that draws: a colour and whether it takes the pointer.</summary>
+public abstract class Graphic : SwitchableComponent
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>When set, the element takes the pointer: it blocks the world and the elements beneath it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Tint set by a control's state (normal, hover, pressed, disabled); multiplied with <see cref="Color"/>.</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    public RectTransform? Rect => SceneObject.GetComponent<RectTransform>();
+}
+
+/// <summary>A filled rectangle with rounded corners.</summary>
+public sealed class Panel : Graphic
+{
+    /// <summary>Corner radius in canvas units.</summary>
+    public float CornerRadius { get; set; } = 32f;
+
+    /// <summary>Outline width in canvas units (0 = none).</summary>
+    public float OutlineWidth { get; set; }
+    public Color OutlineColor { get; set; } = new(0, 0, 0, 0.35f);
+}
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }
+
+/// <summary>A named shape drawn by an image.</summary>
+public enum ImageShape { Rectangle, Rounded, Circle, Star, Triangle, Heart, Crown, Check, Cross, Play, Pause, Home, Retry, Sound, Muted, Arrow }
+
+/// <summary>An image: a shape in a colour, optionally only partly filled (progress bars, radial timers).</summary>
+public sealed class Image : Graphic
+{
+    float fillAmount = 1f;
+
+    public ImageShape Shape { get; set; } = ImageShape.Rectangle;
+
+    /// <summary>Corner radius for <see cref="ImageShape.Rounded"/>, in canvas units.</summary>
+    public float CornerRadius { get; set; } = 24f;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>0..1, clamped.</summary>
+    public float FillAmount { get => fillAmount; set => fillAmount = float.IsFinite(value) ? MathX.Clamp01(value) : 0f; }
+
+    /// <summary>For horizontal fills: fill from the right edge instead of the left.</summary>
+    public bool FillFromEnd { get; set; }
+
+    /// <summary>The name of an image in the content (drawn by the backend when it knows it), else the shape.</summary>
+    public string? Sprite { get; set; }
+}
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>A text label.</summary>
+public sealed class Text : Graphic
+{
+    string value = "";
+
+    public Text() { RaycastTarget = false; }
+
+    /// <summary>The text; control characters other than new lines are not drawn.</summary>
+    public string Value { get => value; set => this.value = value ?? ""; }
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize { get; set; } = 64f;
+
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+    public bool Bold { get; set; } = true;
+    public bool Shadow { get; set; }
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.45f);
+    public Vector2 ShadowOffset { get; set; } = new(4, -4);
+
+    /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+}

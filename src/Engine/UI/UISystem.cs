@@ -1,0 +1,237 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Lays out the canvases each frame, finds what the pointer is over, and works the controls. The UI takes
+/// the pointer before the world: <see cref="Input.IsPointerOverUI"/> and <see cref="Input.PressTakenByUI"/> tell the game.</summary>
+public sealed class UISystem
+{
+    static readonly Comparison<Canvas> bySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+
+    readonly GameEngine engine;
+    readonly List<Canvas> canvases = new();
+    readonly List<Graphic> drawList = new();
+    readonly List<Canvas> drawCanvas = new();
+    Selectable? pressed;
+    Selectable? hovered;
+    InputField? focused;
+    Graphic? hitGraphic;
+    Canvas? hitCanvas;
+    Vector2 pointerCanvas;
+
+    internal UISystem(GameEngine engine) { this.engine = engine; }
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Visible graphics in draw order after the last layout, with the canvas each belongs to.</summary>
+    public IReadOnlyList<Graphic> DrawList => drawList;
+    public IReadOnlyList<Canvas> DrawListCanvas => drawCanvas;
+
+    /// <summary>The topmost graphic under the pointer that takes it, after the last input pass.</summary>
+    public Graphic? PointerTarget => hitGraphic;
+
+    public InputField? FocusedField => focused;
+
+    internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Computes every rectangle of every active canvas for the current screen size.</summary>
+    public void Layout()
+    {
+        drawList.Clear();
+        drawCanvas.Clear();
+        if (canvases.Count > 1) canvases.Sort(bySortOrder);
+        Vector2 screen = engine.Backend.ScreenSize;
+        float sw = MathF.Max(screen.X, 1f), sh = MathF.Max(screen.Y, 1f);
+        int frame = engine.Time.FrameCount;
+        for (int ci = 0; ci < canvases.Count; ci++)
+        {
+            var canvas = canvases[ci];
+            var refRes = canvas.ReferenceResolution;
+            float rx = MathF.Max(refRes.X, 1f), ry = MathF.Max(refRes.Y, 1f);
+            float scale = MathF.Min(sw / rx, sh / ry);
+            if (!float.IsFinite(scale) || scale <= 0f) scale = 1e-3f;
+            canvas.Scale = scale;
+            canvas.Size = new Vector2(sw / scale, sh / scale);
+            var root = new UIRect(0, 0, canvas.Size.X, canvas.Size.Y);
+            LayoutChildren(canvas, canvas.SceneObject, root, Vector2.Zero, Vector2.One, 0f, frame);
+        }
+    }
+
+    void LayoutChildren(Canvas canvas, SceneObject parent, UIRect parentLocal, Vector2 offset, Vector2 scale, float rotation, int frame)
+    {
+        var children = parent.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var o = children[i].SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            LayoutObject(canvas, o, parentLocal, offset, scale, rotation, frame);
+        }
+    }
+
+    void LayoutObject(Canvas canvas, SceneObject o, UIRect parentLocal, Vector2 offset, Vector2 scale, float rotation, int frame)
+    {
+        var rt = o.GetComponent<RectTransform>();
+        UIRect local = parentLocal;
+        Vector2 childOffset = offset, childScale = scale;
+        float childRotation = rotation;
+        if (rt != null)
+        {
+            Vector2 pMin = parentLocal.Min, pSize = new(parentLocal.Width, parentLocal.Height);
+            Vector2 aMin = pMin + pSize * rt.AnchorMin, aMax = pMin + pSize * rt.AnchorMax;
+            Vector2 size = aMax - aMin + rt.SizeDelta;
+            Vector2 pivotPoint = aMin + (aMax - aMin) * rt.Pivot + rt.AnchoredPosition;
+            Vector2 corner = pivotPoint - size * rt.Pivot;
+            local = new UIRect(corner.X, corner.Y, size.X, size.Y);
+            var ls = o.Transform.LocalScale;
+            Vector2 s = new(ls.X, ls.Y);
+            childOffset = offset + pivotPoint * scale * (Vector2.One - s);
+            childScale = scale * s;
+            float z = o.Transform.LocalEulerAngles.Z;
+            childRotation = rotation + (z > 180f ? z - 360f : z);
+            Vector2 wMin = childOffset + local.Min * childScale;
+            Vector2 wSize = new Vector2(local.Width, local.Height) * childScale;
+            if (wSize.X < 0) { wMin.X += wSize.X; wSize.X = -wSize.X; }
+            if (wSize.Y < 0) { wMin.Y += wSize.Y; wSize.Y = -wSize.Y; }
+            if (!float.IsFinite(wMin.X) || !float.IsFinite(wMin.Y) || !float.IsFinite(wSize.X) || !float.IsFinite(wSize.Y))
+                wMin = wSize = Vector2.Zero;
+            rt.WorldRect = new UIRect(wMin.X, wMin.Y, wSize.X, wSize.Y);
+            rt.WorldScale = childScale;
+            rt.WorldRotation = childRotation;
+            rt.LaidOutFrame = frame;
+        }
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed && rt != null) { drawList.Add(g); drawCanvas.Add(canvas); }
+        }
+        LayoutChildren(canvas, o, local, childOffset, childScale, childRotation, frame);
+    }
+
+    /// <summary>Runs after input is read, before Update: hover, press, click, drag, typing.</summary>
+    internal void ProcessInput()
+    {
+        var input = engine.Input;
+        Layout();
+        FindHit(input.PointerPosition);
+        input.IsPointerOverUI = hitGraphic != null;
+        hovered = hitGraphic != null ? Interactive(hitGraphic.SceneObject) : null;
+
+        if (input.PointerPressed)
+        {
+            input.PressTakenByUI = hitGraphic != null;
+            pressed = hovered != null && hovered.Interactable ? hovered : null;
+            if (focused != null && pressed != focused) { var f = focused; focused = null; f.Unfocus(); }
+            if (pressed != null)
+            {
+                pressed.PressAge = 0f;
+                pressed.OnPointerDown(new UIPointer(pointerCanvas, hitCanvas!));
+                if (pressed is InputField field) focused = field;
+            }
+        }
+        else if (input.PointerHeld && pressed != null && hitCanvas != null)
+        {
+            pressed.OnPointerDrag(new UIPointer(pointerCanvas, hitCanvas));
+        }
+        else if (input.PointerHeld && pressed != null)
+        {
+            var c = CanvasOf(pressed);
+            if (c != null) pressed.OnPointerDrag(new UIPointer(c.ScreenToCanvas(input.PointerPosition), c));
+        }
+
+        if (input.PointerReleased && pressed != null)
+        {
+            var p = pressed;
+            pressed = null;
+            bool inside = hovered == p && p.IsActiveAndEnabled;
+            var c = hitCanvas ?? CanvasOf(p);
+            if (c != null) p.OnPointerUp(new UIPointer(c.ScreenToCanvas(input.PointerPosition), c), inside);
+        }
+
+        if (focused != null && (focused.IsDestroyed || !focused.IsActiveAndEnabled)) { focused.IsFocused = false; focused = null; }
+        input.KeyboardTakenByUI = focused != null;
+        if (focused != null) Edit(focused, input);
+        UpdateStates();
+    }
+
+    void Edit(InputField field, Input input)
+    {
+        var typed = input.TypedChars;
+        if (typed.Length > 0) field.Type(typed);
+        if (input.GetKeyDown(Key.Backspace)) field.Backspace();
+        bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        if (ctrl && input.GetKeyDown(Key.V))
+        {
+            string? clip = engine.Backend.ClipboardText;
+            if (!string.IsNullOrEmpty(clip)) field.Text = field.Text + clip;
+        }
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
+        {
+            focused = null;
+            field.Unfocus();
+        }
+    }
+
+    void UpdateStates()
+    {
+        float dt = engine.Time.UnscaledDeltaTime;
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            var sel = drawList[i].SceneObject.GetComponent<Selectable>();
+            if (sel == null) continue;
+            sel.PressAge += dt;
+            sel.State = !sel.Interactable ? SelectionState.Disabled
+                : sel == pressed ? SelectionState.Pressed
+                : sel == hovered ? SelectionState.Highlighted
+                : SelectionState.Normal;
+            sel.ApplyTint();
+        }
+    }
+
+    /// <summary>After LateUpdate: lays out again so drawing sees this frame's changes.</summary>
+    internal void LateUpdate() => Layout();
+
+    Canvas? CanvasOf(Component c) => c.SceneObject.GetComponentInParent<Canvas>();
+
+    void FindHit(Vector2 screenPointer)
+    {
+        hitGraphic = null;
+        hitCanvas = null;
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var g = drawList[i];
+            if (!g.RaycastTarget) continue;
+            var rt = g.SceneObject.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            var canvas = drawCanvas[i];
+            var p = canvas.ScreenToCanvas(screenPointer);
+            if (!rt.WorldRect.Contains(p)) continue;
+            if (g.Color.A <= 0.001f && Interactive(g.SceneObject) == null) continue;
+            hitGraphic = g;
+            hitCanvas = canvas;
+            pointerCanvas = p;
+            return;
+        }
+    }
+
+    static Selectable? Interactive(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            var s = t.SceneObject.GetComponent<Selectable>();
+            if (s != null && s.IsActiveAndEnabled) return s;
+            if (t.SceneObject.GetComponent<Canvas>() != null) return null;
+        }
+        return null;
+    }
+
+    /// <summary>The screen point (pixels, bottom-left origin) at the centre of a UI element, for scripted clicks.</summary>
+    public Vector2 ScreenCenterOf(Component element)
+    {
+        var rt = element.SceneObject.GetComponent<RectTransform>();
+        var canvas = element.SceneObject.GetComponentInParent<Canvas>();
+        if (rt == null || canvas == null) return Vector2.Zero;
+        if (rt.LaidOutFrame == 0) Layout();
+        return canvas.CanvasToScreen(rt.WorldRect.Center);
+    }
+}

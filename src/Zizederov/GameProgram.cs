@@ -1,0 +1,126 @@
+using System.Globalization;
+using Engine;
+using Zizederov.Content;
+
+namespace Zizederov;
+
+/// <summary>Command-line entry: the game in a window, or headless for a number of seconds.</summary>
+public static class GameProgram
+{
+    public const string Usage = """
+        usage: zizederov [options]
+          --headless            run without a window, at a fixed frame time of 1/60 s
+          --seconds N           stop after N seconds (headless: required)
+          --scene NAME          start in scene NAME instead of the boot scene
+          --data-dir DIR        keep settings, logs and analytics in DIR
+          --input FILE          replay a scripted-input file
+          --screenshot FILE.png save the last frame (window mode)
+          --seed N              seed of the game's random source (default 1)
+          --help                show this text
+        """;
+
+    public sealed class Options
+    {
+        public bool Headless;
+        public float? Seconds;
+        public string? Scene;
+        public string? DataDir;
+        public string? InputFile;
+        public string? Screenshot;
+        public int Seed = 1;
+        public bool Help;
+    }
+
+    public static int Run(string[] args)
+    {
+        Options o;
+        try { o = Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine("zizederov: " + e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        if (o.Help) { Console.Out.WriteLine(Usage); return 0; }
+        if (!o.Headless)
+        {
+            Console.Error.WriteLine("zizederov: the window is not built yet; use --headless --seconds N");
+            return 2;
+        }
+        return RunHeadless(o);
+    }
+
+    public static Options Parse(string[] args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Length) throw new FormatException(a + " needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--seconds":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s <= 0)
+                        throw new FormatException("--seconds needs a number of seconds above 0");
+                    o.Seconds = s;
+                    break;
+                case "--scene": o.Scene = Value(); break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--input": o.InputFile = Value(); break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) throw new FormatException("--seed needs an integer");
+                    o.Seed = seed;
+                    break;
+                case "--help": case "-h": o.Help = true; break;
+                default: throw new FormatException("unknown option '" + a + "'");
+            }
+        }
+        if (o.Headless && o.Seconds == null) throw new FormatException("--headless needs --seconds N");
+        return o;
+    }
+
+    static int RunHeadless(Options o)
+    {
+        string data = DataFolder.Resolve(o.DataDir);
+        using var host = new GameHost(new HostOptions
+        {
+            Catalog = GameScenes.CreateCatalog(),
+            Seed = o.Seed,
+            DataDirectory = data,
+            LogToConsole = true,
+            LogToFile = true,
+        });
+        if (o.InputFile != null)
+        {
+            try { host.Engine.Input.Source = ScriptedInputFile.Parse(File.ReadAllText(o.InputFile), host.Engine.Backend.ScreenSize); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("zizederov: " + e.Message);
+                return 2;
+            }
+        }
+        host.Log.Info("Zizederov headless, data folder " + data + ", seed " + o.Seed);
+        host.LoadNow(o.Scene ?? GameScenes.Boot);
+        if (o.Scene != null && host.Engine.Scenes.ActiveScene.Name != o.Scene && !host.Engine.Scenes.Catalog.Contains(o.Scene))
+        {
+            Console.Error.WriteLine("zizederov: no scene named '" + o.Scene + "'");
+            return 2;
+        }
+        float seconds = o.Seconds ?? 1f;
+        int frames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            if (host.Engine.Time.FrameCount % 60 == 0)
+                host.Log.Info("frame " + host.Engine.Time.FrameCount + " scene " + host.Engine.Scenes.ActiveScene.Name + " t=" + host.Engine.Time.TimeSinceStart.ToString("0.00", CultureInfo.InvariantCulture));
+        }
+        host.Log.Info("headless run done: " + frames + " frames");
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+using Zizederov;
+
+return GameProgram.Run(args);
