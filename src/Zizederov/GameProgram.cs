@@ -42,12 +42,7 @@ public static class GameProgram
             return 2;
         }
         if (o.Help) { Console.Out.WriteLine(Usage); return 0; }
-        if (!o.Headless)
-        {
-            Console.Error.WriteLine("zizederov: the window is not built yet; use --headless --seconds N");
-            return 2;
-        }
-        return RunHeadless(o);
+        return o.Headless ? RunHeadless(o) : WindowMode.Run(o);
     }
 
     public static Options Parse(string[] args)
@@ -106,8 +101,7 @@ public static class GameProgram
             }
         }
         host.Log.Info("Zizederov headless, data folder " + data + ", seed " + o.Seed);
-        host.LoadNow(o.Scene ?? GameScenes.Boot);
-        if (o.Scene != null && host.Engine.Scenes.ActiveScene.Name != o.Scene && !host.Engine.Scenes.Catalog.Contains(o.Scene))
+        if (!GameStart.Begin(host, o.Scene))
         {
             Console.Error.WriteLine("zizederov: no scene named '" + o.Scene + "'");
             return 2;
