@@ -41,7 +41,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
-        SetGesturesEnabled(Gesture.Tap | Gesture.Drag | Gesture.Hold);
         scene = new SceneRenderer();
         if (!scene.ShaderValid) log.Info("Window: the lit shader did not compile; the scene will look plain");
         ui = new UIRenderer(log);
@@ -143,6 +142,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (disposed) return;
         disposed = true;
         input.KeyPressed -= OnKey;
+        input.Dispose();
         audio.Shutdown();
         ui?.Dispose();
         scene?.Dispose();

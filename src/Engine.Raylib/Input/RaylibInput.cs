@@ -6,18 +6,21 @@ namespace Engine.Raylib.Input;
 
 /// <summary>Turns raylib's per-frame input state into engine input events: the left mouse button (or the first touch)
 /// is the pointer, positions in pixels from the bottom-left; keys, typed characters and the wheel. A click whose press
-/// and release fell within one frame (invisible to raylib's button state) is recovered from the tap gesture and
-/// reported as a press followed by a release.</summary>
-public sealed class RaylibInput : IInputSource
+/// and release fell within one frame (invisible to raylib's button state) is recovered from the X server's raw button
+/// events and reported as a press followed by a release.</summary>
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     readonly bool[] keyDown = new bool[(int)Key.Count];
     readonly bool[] pressedThisFrame = new bool[(int)Key.Count];
     bool pointerDown;
     Vector2 lastPosition = new(float.NaN, float.NaN);
     bool sawMotion;
+    readonly X11ClickWatch? clicks = X11ClickWatch.TryOpen();
 
     /// <summary>Keys the window itself handles (full screen, screenshot); they still reach the game.</summary>
     public event Action<Key>? KeyPressed;
+
+    public void Dispose() => clicks?.Dispose();
 
     public void Poll(List<InputEvent> events, double now)
     {
@@ -34,12 +37,14 @@ public sealed class RaylibInput : IInputSource
         }
 
         bool down = touch || IsMouseButtonDown(MouseButton.Left);
+        int rawPresses = 0, rawReleases = 0;
+        clicks?.Read(out rawPresses, out rawReleases);
         if (down != pointerDown)
         {
             events.Add(new InputEvent(down ? InputEventKind.PointerDown : InputEventKind.PointerUp, pos));
             pointerDown = down;
         }
-        else if (!down && GetGestureDetected() == Gesture.Tap)
+        else if (!down && rawPresses > 0 && rawReleases > 0 && IsCursorOnScreen())
         {
             // pressed and released between two polls: the engine spreads these over two frames
             events.Add(new InputEvent(InputEventKind.PointerMove, pos));

@@ -52,7 +52,7 @@ public static class ShowcaseUI
         UIFactory.Text(label.SceneObject, "Name", "Runner", UIFactory.Center, Vector2.Zero, new Vector2(240, 64), 44f);
         var follow = label.SceneObject.AddComponent<WorldLabel>();
         follow.Target = scene.Engine.Find("Runner")?.Transform;
-        follow.WorldOffset = new Vector3(0f, 2.7f, 0f);
+        follow.WorldOffset = new Vector3(0f, 3.05f, 0f);
 
         var driver = root.AddComponent<ShowcaseUIDriver>();
         driver.horizontal = h;
