@@ -110,6 +110,7 @@ public sealed class ShowcaseUIDriver : Behaviour
     {
         taps++;
         if (counter != null) counter.Value = "Taps: " + taps;
+        Log.Info("showcase taps: " + taps);
     }
 
     public void SetSound(bool on) => sound = on;
