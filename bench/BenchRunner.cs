@@ -15,6 +15,9 @@ public static class BenchRunner
     static readonly List<IBenchCase> cases = new()
     {
         new EngineCoreBench(),
+        // the bare loop first: the showcase reports its ratio to it
+        new RenderBareBench(),
+        new RenderShowcaseBench(),
     };
 
     public static int Run(string[] args)
