@@ -32,8 +32,9 @@ public sealed class MeshGeometry
 /// custom meshes (missing normals and texture coordinates are made up).</summary>
 public static class PrimitiveGeometry
 {
-    /// <summary>Segments around round shapes: few enough for the faceted look, enough to read as round.</summary>
-    public const int RoundSegments = 14;
+    /// <summary>Segments around round shapes: few enough for the faceted look, enough to read as round; a multiple
+    /// of four keeps the shapes exactly as wide along X as along Z.</summary>
+    public const int RoundSegments = 16;
     public const int SphereRings = 8;
 
     public static MeshGeometry For(Mesh mesh) => mesh.Shape switch
