@@ -114,7 +114,7 @@ public sealed class RenderWindow : IDisposable
 {
     public static readonly WindowOptions Options = new() { TargetFps = 0, VSync = false, Audio = false };
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool HasDisplay => DisplayProbe.WhyNoWindow() == null;
 
     public static RenderWindow Open()
     {

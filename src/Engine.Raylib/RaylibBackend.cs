@@ -30,6 +30,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         log.AddSink(forward);
         options ??= new WindowOptions();
+        string? why = DisplayProbe.WhyNoWindow();
+        if (why != null) throw new InvalidOperationException("the window cannot open: " + why);
         SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
