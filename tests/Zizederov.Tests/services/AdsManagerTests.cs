@@ -44,7 +44,7 @@ public class AdsManagerTests
     [Fact]
     public void A_remote_identifier_with_control_characters_is_logged_escaped_and_never_breaks_a_line()
     {
-        string id = "ca-app-pub-1234\n5678\u001b[31m90123/12345678";
+        string id = "ca-app-pub-1234\n5678\u001b[31m90123/1234567";
         Assert.Equal(38, id.Length);
         string longText = new('x', 50_000);
         using var t = AdsTestKit.Start(new Dictionary<string, string> { ["zq_ad_interstitial_id"] = id, ["zq_ad_admanager_impl"] = longText });
@@ -52,7 +52,7 @@ public class AdsManagerTests
         Assert.All(t.Capture.Lines, l => Assert.DoesNotContain('\n', l));
         Assert.All(t.Capture.Lines, l => Assert.DoesNotContain('\u001b', l));
         Assert.All(t.Capture.Lines, l => Assert.True(l.Length < 2000, "a log line of " + l.Length + " characters"));
-        Assert.True(t.Capture.Contains("interstitialAdUnitId=ca-app-pub-1234\\n5678\\u001b[31m90123/12345678"));
+        Assert.True(t.Capture.Contains("interstitialAdUnitId=ca-app-pub-1234\\n5678\\u001b[31m90123/1234567"));
         // the SDK refuses the malformed unit: a failed load, not a crash
         Assert.True(t.Capture.Contains("HandleOnInterstitialAdFailedToLoad event received with message: Invalid ad unit"));
         t.AssertNoExceptions();
