@@ -54,6 +54,7 @@ public abstract class Collider : SwitchableComponent
     [NonCopied] internal readonly List<RigidBodyShape> shapes = new();
     [NonCopied] internal bool registered;
     [NonCopied] internal int id;
+    [NonCopied] internal bool hasTriangles;
     [NonCopied] internal Vector3 builtScale;
     [NonCopied] internal Vector3 builtRelativePosition;
     [NonCopied] internal Quaternion builtRelativeRotation = Quaternion.Identity;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -26,9 +27,13 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance)) return false;
         rayTriggers = hitTriggers;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, null, out var proxy, out var normal, out float lambda)
-            : world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, null, out proxy, out normal, out lambda);
+        bool found = CastNearest(origin, direction, maxDistance, out var proxy, out var normal, out float lambda);
+        if (!found && triangleColliders > 0)
+        {
+            // Jitter misses a ray that runs exactly along the edge shared by two triangles (a lane on a quad's
+            // diagonal): try once more a tenth of a millimetre aside
+            found = CastNearest(origin + EdgeNudge(direction), direction, maxDistance, out proxy, out normal, out lambda);
+        }
         rayTriggers = true;
         if (!found || proxy is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out var c)) return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, c);
@@ -84,11 +89,23 @@ public sealed partial class PhysicsWorld
                 if (rayHits[j].Collider == rayHits[i].Collider) { rayHits.RemoveAt(i); break; }
     }
 
+    bool CastNearest(Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
+        float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, null, out proxy, out normal, out lambda)
+            : world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, null, out proxy, out normal, out lambda);
+
+    /// <summary>A tiny offset across the ray (never along it).</summary>
+    static Vector3 EdgeNudge(Vector3 direction)
+    {
+        Vector3 side = Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        return Vector3.Normalize(side + Vector3.Cross(direction, side) * 0.5f) * 1e-4f;
+    }
+
     bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance)
     {
         PhysicsChecks.Finite(origin, nameof(origin));
         PhysicsChecks.Finite(direction, nameof(direction));
-        if (float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        if (IsShutDown || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
         float len = direction.Length();
         if (len < 1e-12f) return false;
         direction /= len;
@@ -112,14 +129,14 @@ public sealed partial class PhysicsWorld
     {
         PhysicsChecks.Finite(center, nameof(center));
         results.Clear();
-        if (!(radius > 0f) || !float.IsFinite(radius)) return 0;
+        if (IsShutDown || !(radius > 0f) || !float.IsFinite(radius)) return 0;
         SyncStatics();
         var probe = new SupportPrimitives.Sphere(radius); // a support primitive: no shape is allocated
         overlapHits.Clear();
         var box = JitterConvert.ToJBox(center - new Vector3(radius), center + new Vector3(radius));
         world.DynamicTree.Query(overlapHits, box);
         var pos = center.ToJ();
-        var identity = Jitter2.LinearMath.JQuaternion.Identity;
+        var identity = JQuaternion.Identity;
         for (int i = 0; i < overlapHits.Count; i++)
         {
             if (overlapHits[i] is not RigidBodyShape s || s.RigidBody is not { } rb) continue;

@@ -12,12 +12,13 @@ public sealed partial class PhysicsWorld
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
     int nextColliderId;
+    int triangleColliders;
 
     // ---- bodies ----
 
     internal void Register(Body b)
     {
-        if (b.rb != null) return;
+        if (b.rb != null || IsShutDown) return;
         var t = b.Transform;
         var rb = world.CreateRigidBody();
         rb.Tag = b;
@@ -134,7 +135,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider c)
     {
-        if (c.registered) return;
+        if (c.registered || IsShutDown) return;
         c.registered = true;
         c.id = ++nextColliderId;
         colliders.Add(c);
@@ -203,6 +204,7 @@ public sealed partial class PhysicsWorld
         sb.Friction = c.Friction;
         sb.Restitution = c.Bounciness;
         c.staticBody = sb;
+        if (shapeBuffer[0] is TriangleShape) { c.hasTriangles = true; triangleColliders++; }
         AddShapes(c, sb);
         t.HasChanged = false;
     }
@@ -227,6 +229,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
             world.Remove(c.staticBody);
             c.staticBody = null;
+            if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
         }
         else if (shapes.Count > 0)
         {

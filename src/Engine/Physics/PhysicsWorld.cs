@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Advances the world by one fixed step and delivers contact callbacks.</summary>
     internal void Step(float dt)
     {
-        if (dt <= 0f) return;
+        if (dt <= 0f || IsShutDown) return;
         lastStep = dt;
         StepCount++;
         SyncBeforeStep(dt);
@@ -57,6 +57,30 @@ public sealed partial class PhysicsWorld
         CollectContacts();
         Dispatch();
     }
+
+    /// <summary>Frees the simulation's memory when the engine ends; bodies and colliders drop their handles and
+    /// later registrations are ignored.</summary>
+    internal void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].rb = null;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.staticBody = null;
+            c.shapes.Clear();
+            c.registered = false;
+        }
+        bodies.Clear();
+        colliders.Clear();
+        shapeOwners.Clear();
+        pairs.Clear();
+        events.Clear();
+        world.Dispose();
+    }
+
+    internal bool IsShutDown { get; private set; }
 }
 
 public enum ContactPhase { Enter, Stay, Exit }
