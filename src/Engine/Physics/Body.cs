@@ -176,6 +176,10 @@ public sealed partial class Body : SwitchableComponent
     public void MovePosition(Vector3 position) => Transform.Position = position;
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
+    /// <summary>Places the body at its transform's pose at once: a kinematic body jumps there instead of sweeping
+    /// (and pushing) along the way.</summary>
+    public void Teleport() { if (rb != null) Engine.Physics.Teleport(this); }
+
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() { if (rb != null) Engine.Physics.Touch(this); }
 

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
@@ -8,6 +9,7 @@ namespace Engine.Physics;
 internal sealed class PhysicsFilter : IBroadPhaseFilter
 {
     readonly Dictionary<ulong, Collider> owners;
+    readonly Dictionary<(ulong, ulong), int> ignored = new();
 
     public PhysicsFilter(Dictionary<ulong, Collider> owners) { this.owners = owners; }
 
@@ -17,6 +19,28 @@ internal sealed class PhysicsFilter : IBroadPhaseFilter
         if (!owners.TryGetValue(sa.ShapeId, out var ca) || !owners.TryGetValue(sb.ShapeId, out var cb)) return false;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         var ga = ca.owner?.collisionGroup;
-        return ga == null || !ReferenceEquals(ga, cb.owner?.collisionGroup);
+        if (ga != null && ReferenceEquals(ga, cb.owner?.collisionGroup)) return false;
+        return ignored.Count == 0 || !ignored.ContainsKey(Key(sa.RigidBody, sb.RigidBody));
+    }
+
+    static (ulong, ulong) Key(RigidBody? a, RigidBody? b)
+    {
+        ulong x = a?.RigidBodyId ?? 0, y = b?.RigidBodyId ?? 0;
+        return x < y ? (x, y) : (y, x);
+    }
+
+    /// <summary>Stops two bodies colliding (joined by a joint); counted, since several joints may join one pair.</summary>
+    public void IgnorePair(RigidBody a, RigidBody b)
+    {
+        var k = Key(a, b);
+        ignored[k] = ignored.TryGetValue(k, out int n) ? n + 1 : 1;
+    }
+
+    public void UnignorePair(RigidBody a, RigidBody b)
+    {
+        var k = Key(a, b);
+        if (!ignored.TryGetValue(k, out int n)) return;
+        if (n <= 1) ignored.Remove(k);
+        else ignored[k] = n - 1;
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
         rb.Velocity = b.StoredVelocity.ToJ();
         rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
         t.HasChanged = false;
+        if (joints.Count > 0) jointsPending = true;
     }
 
     internal void Unregister(Body b)
@@ -60,6 +61,7 @@ public sealed partial class PhysicsWorld
             EndContacts(c);
             Unplace(c);
         }
+        RemoveJointsOf(b);
         world.Remove(rb);
         b.rb = null;
         bodies.Remove(b);

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     /// turn into velocity.</summary>
     void SyncBeforeStep(float dt)
     {
+        ConnectPendingJoints();
         SyncStatics();
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -147,6 +148,18 @@ public sealed partial class PhysicsWorld
     }
 
     static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    /// <summary>Places a body at its transform at once, without sweeping it there (no push, no contacts on the way).</summary>
+    internal void Teleport(Body b)
+    {
+        var rb = b.rb;
+        if (rb == null) return;
+        var t = b.Transform;
+        rb.Position = t.Position.ToJ();
+        rb.Orientation = t.Rotation.ToJ();
+        t.HasChanged = false;
+        Touch(b);
+    }
 
     // ---- state the Body component reads and writes ----
 
