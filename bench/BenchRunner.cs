@@ -15,6 +15,8 @@ public static class BenchRunner
     static readonly List<IBenchCase> cases = new()
     {
         new EngineCoreBench(),
+        new BootToHubBench(),
+        new SceneLoadsBench(),
     };
 
     public static int Run(string[] args)

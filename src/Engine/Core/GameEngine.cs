@@ -95,6 +95,7 @@ public sealed partial class GameEngine
         Time.FrameDeltaTime = dt;
         Time.FrameCount++;
         Time.UnscaledGameTime += unscaled;
+        Time.GameTime += dt;
 
         Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
         UI.ProcessInput();
@@ -103,14 +104,13 @@ public sealed partial class GameEngine
         // fixed steps follow the game time of this frame
         fixedAccumulator += dt;
         int steps = 0;
-        double frameStart = Time.GameTime;
         while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f)
         {
             if (steps == MaxFixedStepsPerFrame) { fixedAccumulator = 0f; break; }
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
             Time.InFixedStep = true;
-            Time.GameTime = frameStart + steps * (double)Time.FixedDeltaTime;
+            Time.FixedTime += Time.FixedDeltaTime;
             Lifecycle.RunFixedUpdate();
             Physics.Step(Time.FixedDeltaTime);
             Time.InFixedStep = false;
@@ -118,7 +118,6 @@ public sealed partial class GameEngine
         }
         if (fixedAccumulator < 0f) fixedAccumulator = 0f;
         Time.FixedStepsThisFrame = steps;
-        Time.GameTime = frameStart + dt;
 
         Lifecycle.RunUpdate();
         Tweens.Update(dt, Log);
