@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
@@ -50,6 +51,7 @@ public sealed partial class GameEngine
         Graphics = new RenderRegistry();
         UI = new UISystem(this);
         Physics = new PhysicsWorld(this);
+        Tweens = new Tweens();
         Scenes = new SceneManager(this, options.Catalog);
     }
 
@@ -72,6 +74,7 @@ public sealed partial class GameEngine
     public UISystem UI { get; }
     public RenderRegistry Graphics { get; }
     public PhysicsWorld Physics { get; }
+    public Tweens Tweens { get; }
     public SceneManager Scenes { get; }
     public SequenceScheduler Sequences { get; }
     internal Lifecycle Lifecycle { get; }
@@ -117,6 +120,7 @@ public sealed partial class GameEngine
         Time.FixedStepsThisFrame = steps;
 
         Lifecycle.RunUpdate();
+        Tweens.Update(dt, Log);
         Sequences.ResumeFrame();
         Lifecycle.RunLateUpdate();
         UI.LateUpdate();
@@ -155,6 +159,7 @@ public sealed partial class GameEngine
         IsPaused = paused;
         current = this;
         Lifecycle.SendApplicationPause(paused);
+        Device.NotifyPause(paused);
         if (paused) Settings.Save();
     }
 
@@ -165,6 +170,7 @@ public sealed partial class GameEngine
         Lifecycle.SendApplicationQuit();
         Settings.Save();
         Audio.Shutdown();
+        Physics.Shutdown();
     }
 
     // ---- shared instances ----
