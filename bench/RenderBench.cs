@@ -85,6 +85,8 @@ public sealed class RenderShowcaseBench : IBenchCase
     public string Run()
     {
         if (!RenderWindow.HasDisplay) return "skipped=no_display";
+        // cases run in name order, so render_bare has run when both were asked for; alone, measure it here
+        if (RenderBareBench.LastMedianMs == null) new RenderBareBench().Run();
         double median, worst;
         long alloc;
         int instances, draws;
