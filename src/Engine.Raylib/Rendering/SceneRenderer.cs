@@ -102,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible) continue;
+            if (!r.Visible || r.Mesh == null) continue;
             var material = r.Material ?? defaultMaterial;
             var b = Batch(r.Mesh, material);
             b.Add(RaylibSpace.Transform(r.Transform.LocalToWorldMatrix), material.Color);
