@@ -8,7 +8,7 @@ namespace Zizederov.Content.Showcase;
 /// field and a label that floats over the runner.</summary>
 public static class ShowcaseUI
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Transform runner)
     {
         var canvas = UIFactory.Canvas(scene);
         var root = canvas.SceneObject;
@@ -51,7 +51,7 @@ public static class ShowcaseUI
         label.RaycastTarget = false;
         UIFactory.Text(label.SceneObject, "Name", "Runner", UIFactory.Center, Vector2.Zero, new Vector2(240, 64), 44f);
         var follow = label.SceneObject.AddComponent<WorldLabel>();
-        follow.Target = scene.Engine.Find("Runner")?.Transform;
+        follow.Target = runner;
         follow.WorldOffset = new Vector3(0f, 3.05f, 0f);
 
         var driver = root.AddComponent<ShowcaseUIDriver>();
