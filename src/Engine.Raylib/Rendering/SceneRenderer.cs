@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<InstanceBatch> active = new();
     readonly List<(EMesh, EMaterial?)> stale = new();
     int frame;
+    Frustum frustum;
     Raylib_cs.Material plain;
 
     /// <summary>Instanced draw calls of the last frame.</summary>
@@ -26,6 +27,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Instances drawn in the last frame.</summary>
     public int Instances { get; private set; }
+
+    /// <summary>Renderers left out in the last frame because they were outside the view.</summary>
+    public int Culled { get; private set; }
 
     public bool ShaderValid => shader.IsValid;
 
@@ -40,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         DrawSky(cam, width, height);
+        frustum.Set(cam.ViewMatrix * cam.ProjectionMatrix);
         CollectRenderers(engine);
         CollectDrawables(engine);
 
@@ -98,14 +103,18 @@ public sealed class SceneRenderer : IDisposable
     void CollectRenderers(GameEngine engine)
     {
         active.Clear();
+        Culled = 0;
         var renderers = engine.Graphics.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.Visible || r.Mesh == null) continue;
             var material = r.Material ?? defaultMaterial;
+            var world = r.Transform.LocalToWorldMatrix;
+            var gpu = meshes.Get(r.Mesh, frame);
+            if (!frustum.Sees(gpu, world)) { Culled++; continue; }
             var b = Batch(r.Mesh, material);
-            b.Add(RaylibSpace.Transform(r.Transform.LocalToWorldMatrix), material.Color);
+            b.Add(RaylibSpace.Transform(world), material.Color);
         }
     }
 
