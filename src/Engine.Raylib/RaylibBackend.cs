@@ -20,8 +20,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     readonly IAudioDevice audio;
     SceneRenderer? scene;
     UIRenderer? ui;
-    bool hadFocus;
-    bool pausedByWindow;
+    readonly FocusWatch focus = new();
     bool screenshotWanted;
     string? pendingScreenshot;
     bool disposed;
@@ -95,15 +94,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     void WatchFocus(GameEngine shown)
     {
-        bool focused = IsWindowFocused();
-        if (focused) hadFocus = true;
-        // without a window manager (a virtual display) the window may never get focus: only a loss counts
-        bool away = IsWindowMinimized() || (hadFocus && !focused);
-        if (away != pausedByWindow)
-        {
-            pausedByWindow = away;
-            shown.SetPaused(away);
-        }
+        if (focus.Update(IsWindowFocused(), IsWindowMinimized())) shown.SetPaused(focus.Away);
     }
 
     void SaveTimestamped(GameEngine shown)
