@@ -5,6 +5,7 @@ using Engine.Raylib.Input;
 
 namespace Zizederov.Tests.Window;
 
+[Collection(RaylibCollection.Name)]
 public sealed class AudioAndKeysTests
 {
     [Fact]

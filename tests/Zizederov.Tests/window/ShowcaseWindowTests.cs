@@ -4,6 +4,7 @@ namespace Zizederov.Tests.Window;
 
 /// <summary>The showcase in a real window: it opens, draws the lit scene and the UI, takes scripted input, saves its
 /// last frame and ends cleanly.</summary>
+[Collection(RaylibCollection.Name)]
 public sealed class ShowcaseWindowTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "zizederov-window-" + Guid.NewGuid().ToString("N"));
