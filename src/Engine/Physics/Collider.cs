@@ -63,6 +63,9 @@ public abstract class Collider : SwitchableComponent
     /// pairs in which at least one side moves.</summary>
     internal virtual bool Moves => owner != null;
 
+    /// <summary>True for colliders that never ride on a body (triangle meshes, character movers).</summary>
+    internal virtual bool AlwaysStatic => false;
+
     /// <summary>Adds this collider's Jitter shapes, placed by <paramref name="offset"/> relative to the body
     /// frame and scaled by <paramref name="scale"/>.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, in ShapePlacement offset, Vector3 scale);
@@ -81,6 +84,7 @@ public abstract class Collider : SwitchableComponent
 
     internal Body? FindOwnerBody()
     {
+        if (AlwaysStatic) return null;
         for (var t = Transform; t != null; t = t.Parent)
         {
             var comps = t.SceneObject.Components;

@@ -74,6 +74,8 @@ public sealed partial class MeshCollider : Collider
     /// <summary>Triangle meshes (custom geometry and planes) cannot ride on a body.</summary>
     internal bool IsTriangleMesh => EffectiveMesh is { Shape: PrimitiveShape.Custom or PrimitiveShape.Plane };
 
+    internal override bool AlwaysStatic => IsTriangleMesh;
+
     internal override void BuildShapes(List<RigidBodyShape> into, in ShapePlacement offset, Vector3 scale)
     {
         var m = EffectiveMesh;

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c is MeshCollider { IsTriangleMesh: true }) continue;
+            if (c.AlwaysStatic) continue;
             if (c.FindOwnerBody() != b) continue;
             Unplace(c);
             c.owner = b;
@@ -141,7 +141,7 @@ public sealed partial class PhysicsWorld
         c.registered = true;
         c.id = ++nextColliderId;
         colliders.Add(c);
-        c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        c.owner = c.FindOwnerBody();
         if (c.owner != null && c.owner.rb == null)
         {
             // its body is switched off: the collider waits for it
@@ -165,7 +165,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.registered) return;
         Unplace(c);
-        if (c is MeshCollider) c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        if (c is MeshCollider) c.owner = c.FindOwnerBody();
         if (c.owner != null && c.owner.rb == null) return;
         Place(c, rebuildMass: true);
     }
