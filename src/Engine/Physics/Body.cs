@@ -186,6 +186,8 @@ public sealed partial class Body : SwitchableComponent
     // ---- runtime state, owned by the physics world ----
 
     [NonCopied] internal RigidBody? rb;
+    /// <summary>Colliders whose shapes ride on this body, in placement order.</summary>
+    [NonCopied] internal readonly List<Collider> placed = new();
     [NonCopied] internal Vector3 pendingAcceleration;
     [NonCopied] internal Vector3 pendingAngularAcceleration;
     [NonCopied] internal Vector3 pendingTorque;

@@ -116,10 +116,10 @@ public sealed partial class PhysicsWorld
 
     void ApplySurface(RigidBody rb, Body b)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < b.placed.Count; i++)
         {
-            var c = colliders[i];
-            if (c.owner != b || c.shapes.Count == 0) continue;
+            var c = b.placed[i];
+            if (c.shapes.Count == 0) continue;
             rb.Friction = c.Friction;
             rb.Restitution = c.Bounciness;
             return;
@@ -154,10 +154,12 @@ public sealed partial class PhysicsWorld
     {
         if (!c.registered) return;
         EndContacts(c);
+        var body = c.owner;
         Unplace(c);
         c.registered = false;
         c.owner = null;
         colliders.Remove(c);
+        if (body?.rb != null && !body.IsDestroyed) RefreshMass(body);
     }
 
     /// <summary>Rebuilds the shapes of a collider whose size or placement changed; its contacts carry on.</summary>
@@ -194,6 +196,7 @@ public sealed partial class PhysicsWorld
             c.builtRelativeRotation = relRot;
             c.BuildShapes(shapeBuffer, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
             AddShapes(c, rb);
+            b.placed.Add(c);
             if (rebuildMass) { RefreshMass(b); ApplySurface(rb, b); }
             return;
         }
@@ -233,7 +236,7 @@ public sealed partial class PhysicsWorld
             c.staticBody = null;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
         }
-        else if (shapes.Count > 0)
+        else if (c.owner != null && c.owner.placed.Remove(c))
         {
             for (int i = 0; i < shapes.Count; i++)
             {

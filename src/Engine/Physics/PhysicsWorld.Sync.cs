@@ -71,10 +71,11 @@ public sealed partial class PhysicsWorld
     void SyncChildColliders(Body b)
     {
         var go = b.SceneObject;
-        for (int i = 0; i < colliders.Count; i++)
+        var placed = b.placed;
+        for (int i = placed.Count - 1; i >= 0; i--)
         {
-            var c = colliders[i];
-            if (c.owner != b || c.SceneObject == go) continue;
+            var c = placed[i];
+            if (c.SceneObject == go) continue;
             var t = c.Transform;
             if (!t.HasChanged) continue;
             t.HasChanged = false;
@@ -91,8 +92,7 @@ public sealed partial class PhysicsWorld
     void RescaleBody(Body b)
     {
         b.builtScale = b.Transform.LossyScale;
-        for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].owner == b) Reshape(colliders[i]);
+        for (int i = b.placed.Count - 1; i >= 0; i--) Reshape(b.placed[i]);
     }
 
     void ApplyPendingForces(Body b, float dt)
@@ -120,6 +120,8 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             var rb = b.rb!;
             var t = b.Transform;
+            // a body woken just before the step in which its island fell asleep stays asleep for good unless woken again
+            if (b.touched && !rb.IsActive) rb.SetActivationState(true);
             b.touched = false;
             if (b.IsKinematic && b.drivenThisStep)
             {

@@ -28,7 +28,14 @@ public sealed partial class PhysicsWorld
     public Vector3 Gravity
     {
         get => gravity;
-        set { PhysicsChecks.Finite(value, nameof(Gravity)); gravity = value; world.Gravity = value.ToJ(); }
+        set
+        {
+            PhysicsChecks.Finite(value, nameof(Gravity));
+            gravity = value;
+            world.Gravity = value.ToJ();
+            // sleeping bodies must feel the new pull
+            for (int i = 0; i < bodies.Count; i++) Touch(bodies[i]);
+        }
     }
 
     /// <summary>Solver sub-steps per fixed step (1 by default; more make joints and stacks stiffer at a cost).</summary>

@@ -115,12 +115,13 @@ public class ContactTests
         Assert.InRange(t.Engine.Find("Cart")!.Transform.Position.Y, 0.75f, 0.85f);
     }
 
-    public enum Ending { DestroyObject, DeactivateObject, SwitchColliderOff, DestroyBody }
+    public enum Ending { DestroyObject, DeactivateObject, SwitchColliderOff, SwitchBodyOff, DestroyBody }
 
     [Theory]
     [InlineData(Ending.DestroyObject)]
     [InlineData(Ending.DeactivateObject)]
     [InlineData(Ending.SwitchColliderOff)]
+    [InlineData(Ending.SwitchBodyOff)]
     [InlineData(Ending.DestroyBody)]
     public void Removing_one_side_of_a_contact_tells_the_survivor_it_ended(Ending ending)
     {
@@ -141,6 +142,7 @@ public class ContactTests
             case Ending.DestroyObject: t.Engine.Destroy(go); break;
             case Ending.DeactivateObject: go.SetActive(false); break;
             case Ending.SwitchColliderOff: go.GetComponent<SphereCollider>()!.enabled = false; break;
+            case Ending.SwitchBodyOff: ball.enabled = false; break;
             case Ending.DestroyBody: t.Engine.Destroy(ball); break;
         }
         t.Step(10, Step);

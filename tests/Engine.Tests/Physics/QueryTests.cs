@@ -32,6 +32,16 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_ray_starting_inside_a_volume_sees_past_it()
+    {
+        using var t = Lane();
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, 100f, out var hit));
+        Assert.Equal("Wall", hit.SceneObject.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(new[] { "Wall" }, t.Engine.Physics.RaycastAll(new Vector3(0, 0, 5), Vector3.UnitZ, 100f).Select(h => h.SceneObject.Name));
+    }
+
+    [Fact]
     public void RaycastAll_lists_every_collider_on_the_ray_nearest_first()
     {
         using var t = Lane();
