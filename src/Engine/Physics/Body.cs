@@ -193,6 +193,8 @@ public sealed partial class Body : SwitchableComponent
     [NonCopied] internal Vector3 pendingTorque;
     [NonCopied] internal bool touched;
     [NonCopied] internal bool drivenThisStep;
+    /// <summary>The velocity that carried a kinematic body to its transform in the last step.</summary>
+    [NonCopied] internal Vector3 driveVelocity, driveAngularVelocity;
     [NonCopied] internal Vector3 builtScale;
     /// <summary>Bodies sharing a group never collide with each other (the parts of one rag doll).</summary>
     [NonCopied] internal object? collisionGroup;

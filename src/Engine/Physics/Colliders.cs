@@ -69,6 +69,9 @@ public sealed partial class MeshCollider : Collider
         set { if (mesh == value) return; mesh = value; Replace(); }
     }
 
+    /// <summary>Rebuilds the triangles after the mesh's geometry changed in place.</summary>
+    public void Rebuild() => Replace();
+
     internal Mesh? EffectiveMesh => mesh ?? GetComponent<MeshRenderer>()?.Mesh;
 
     /// <summary>Triangle meshes (custom geometry and planes) cannot ride on a body.</summary>

@@ -91,7 +91,17 @@ public sealed partial class PhysicsWorld
     {
         var rb = b.rb!;
         var motion = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (rb.MotionType != motion) rb.MotionType = motion;
+        if (rb.MotionType != motion)
+        {
+            bool released = rb.MotionType == MotionType.Kinematic;
+            rb.MotionType = motion;
+            // a body let go while its transform carried it keeps that motion (a runner's rag doll tumbles on)
+            if (released)
+            {
+                rb.Velocity = (b.StoredVelocity + b.driveVelocity).ToJ();
+                rb.AngularVelocity = (b.StoredAngularVelocity + b.driveAngularVelocity).ToJ();
+            }
+        }
         float dt = engine.Time.FixedDeltaTime > 0f ? engine.Time.FixedDeltaTime : lastStep;
         rb.Damping = (Damping(b.Drag, dt), Damping(b.AngularDrag, dt));
         rb.DeactivationTime = b.CanSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;

@@ -18,18 +18,22 @@ public sealed partial class PhysicsWorld
             var rb = b.rb!;
             var t = b.Transform;
             b.drivenThisStep = false;
+            b.driveVelocity = b.driveAngularVelocity = Vector3.Zero;
             if (t.HasChanged)
             {
                 t.HasChanged = false;
                 if (!NearlyEqual(t.LossyScale, b.builtScale)) RescaleBody(b);
                 Vector3 pos = t.Position;
                 Quaternion rot = t.Rotation;
-                if (b.IsKinematic)
+                Vector3 from = rb.Position.ToNumerics();
+                Quaternion fromRot = rb.Orientation.ToNumerics();
+                if (b.IsKinematic && Vector3.DistanceSquared(pos, from) <= TeleportDistance * TeleportDistance && MathX.Angle(fromRot, rot) <= 90f)
                 {
-                    Vector3 from = rb.Position.ToNumerics();
-                    Quaternion fromRot = rb.Orientation.ToNumerics();
-                    rb.Velocity = (b.StoredVelocity + (pos - from) / dt).ToJ();
-                    rb.AngularVelocity = (b.StoredAngularVelocity + AngularVelocityBetween(fromRot, rot, dt)).ToJ();
+                    // carried there over the step, so it pushes what is in the way
+                    b.driveVelocity = (pos - from) / dt;
+                    b.driveAngularVelocity = AngularVelocityBetween(fromRot, rot, dt);
+                    rb.Velocity = (b.StoredVelocity + b.driveVelocity).ToJ();
+                    rb.AngularVelocity = (b.StoredAngularVelocity + b.driveAngularVelocity).ToJ();
                     b.drivenThisStep = true;
                 }
                 else

@@ -45,6 +45,10 @@ public sealed partial class PhysicsWorld
         set => world.SubstepCount = Math.Clamp(value, 1, 8);
     }
 
+    /// <summary>A kinematic body whose transform moved further than this in one step (metres), or turned more than
+    /// 90°, jumps there instead of sweeping: a respawn does not fling what stood by the old spot.</summary>
+    public float TeleportDistance { get; set; } = 2f;
+
     /// <summary>Number of steps run so far.</summary>
     public long StepCount { get; private set; }
 
