@@ -159,4 +159,36 @@ public sealed partial class PhysicsWorld
         OverlapSphere(center, radius, list);
         return list.ToArray();
     }
+
+    /// <summary>Stops (or, with <paramref name="ignore"/> false, restores) collisions between two colliders, e.g. a
+    /// player and the ball it throws. Triggers still report the pair.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a == b) return;
+        filter.IgnoreColliders(a, b, ignore);
+        if (ignore && a.registered && b.registered)
+        {
+            // a contact in progress ends now: the broad phase no longer offers the pair, but Jitter would keep
+            // solving the contact it already has
+            long key = Key(a, b);
+            if (pairs.TryGetValue(key, out var p) && !p.Trigger) { pairs.Remove(key); End(p); }
+            RemoveArbiters(a, b);
+        }
+    }
+
+    void RemoveArbiters(Collider a, Collider b)
+    {
+        var rb = a.staticBody ?? a.owner?.rb;
+        if (rb == null) return;
+        var doomed = new List<Jitter2.Dynamics.Arbiter>();
+        foreach (var arb in rb.Contacts)
+        {
+            ref var cd = ref arb.Handle.Data;
+            if (shapeOwners.TryGetValue(cd.Key.Key1, out var c1) && shapeOwners.TryGetValue(cd.Key.Key2, out var c2)
+                && ((c1 == a && c2 == b) || (c1 == b && c2 == a))) doomed.Add(arb);
+        }
+        foreach (var arb in doomed) world.Remove(arb);
+    }
+
+    public bool IsCollisionIgnored(Collider a, Collider b) => filter.AreIgnored(a, b);
 }

@@ -170,6 +170,7 @@ public sealed partial class PhysicsWorld
         c.owner = null;
         colliders.Remove(c);
         if (body?.rb != null && !body.IsDestroyed) RefreshMass(body);
+        if (c.IsDestroyed) filter.Forget(c);
     }
 
     /// <summary>Rebuilds the shapes of a collider whose size or placement changed; its contacts carry on.</summary>

@@ -188,4 +188,26 @@ public class ContactTests
         }
         t.AssertNoExceptions();
     }
+
+    [Fact]
+    public void Ignored_pairs_pass_through_each_other_even_mid_contact()
+    {
+        Body? crate = null;
+        SceneObject? plank = null;
+        ContactLog? log = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            plank = Box(scene, "Plank", new Vector3(0, 1, 0), new Vector3(3, 0.2f, 3));
+            crate = DynamicBox(scene, "Crate", new Vector3(0, 2, 0));
+            log = crate.SceneObject.AddComponent<ContactLog>();
+        });
+        t.Step(60, Step);
+        Assert.InRange(crate!.Transform.Position.Y, 1.55f, 1.65f);
+        t.Engine.Physics.IgnoreCollision(crate.GetComponent<BoxCollider>()!, plank!.GetComponent<BoxCollider>()!);
+        t.Step(60, Step);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(new[] { "Enter:Plank", "Stay:Plank", "Exit:Plank", "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log!.Collisions));
+    }
 }
+
