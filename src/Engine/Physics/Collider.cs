@@ -31,14 +31,14 @@ public abstract class Collider : SwitchableComponent
     public float Friction
     {
         get => friction;
-        set { PhysicsChecks.NonNegative(value, nameof(Friction)); friction = value; Reshape(); }
+        set { PhysicsChecks.NonNegative(value, nameof(Friction)); friction = value; Resurface(); }
     }
 
     /// <summary>Bounciness 0..1; a pair bounces like the bouncier of the two.</summary>
     public float Bounciness
     {
         get => bounciness;
-        set { PhysicsChecks.Finite(value, nameof(Bounciness)); bounciness = MathX.Clamp01(value); Reshape(); }
+        set { PhysicsChecks.Finite(value, nameof(Bounciness)); bounciness = MathX.Clamp01(value); Resurface(); }
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
@@ -74,6 +74,11 @@ public abstract class Collider : SwitchableComponent
     protected void Reshape()
     {
         if (registered && !IsDestroyed) Engine.Physics.Reshape(this);
+    }
+
+    void Resurface()
+    {
+        if (registered && !IsDestroyed) Engine.Physics.Resurface(this);
     }
 
     /// <summary>The kind of shape changed (trigger or not): contacts end and start afresh.</summary>

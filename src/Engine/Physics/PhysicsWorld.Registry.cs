@@ -136,6 +136,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    internal void Resurface(Collider c)
+    {
+        if (c.staticBody != null) { c.staticBody.Friction = c.Friction; c.staticBody.Restitution = c.Bounciness; }
+        else if (c.owner?.rb is { } rb) ApplySurface(rb, c.owner);
+    }
+
     /// <summary>Keeps a body the game changed awake.</summary>
     internal void Touch(Body b)
     {

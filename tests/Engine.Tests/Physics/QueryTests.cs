@@ -66,6 +66,22 @@ public class QueryTests
         Assert.False(t.Engine.Physics.ScreenRaycast(new Vector2(0, 0), 100f, out _));
     }
 
+    [Theory]
+    [InlineData(0f, "Wall", 9f)]       // through the hazard trigger, up to the wall's face at 9.5
+    [InlineData(2.2f, "Wall", 9.04f)]  // grazing the wall's edge at x = 2
+    [InlineData(2.6f, null, 0f)]       // clear beside it
+    public void A_sphere_cast_finds_the_first_solid_collider_on_its_path(float x, string? expected, float distance)
+    {
+        using var t = Lane();
+        bool found = t.Engine.Physics.SphereCast(new Vector3(x, 0, 0), 0.5f, Vector3.UnitZ, 50f, out var hit);
+        Assert.Equal(expected != null, found);
+        if (expected == null) return;
+        Assert.Equal(expected, hit.SceneObject.Name);
+        Assert.Equal(distance, hit.Distance, 2);
+        Assert.Equal(9.5f, hit.Point.Z, 2);
+        Assert.True(hit.Normal.Z < -0.9f, "the wall faces the sweep: " + hit.Normal);
+    }
+
     [Fact]
     public void OverlapSphere_finds_colliders_within_the_radius()
     {
