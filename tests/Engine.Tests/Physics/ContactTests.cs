@@ -67,6 +67,28 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_body_asleep_inside_a_trigger_is_still_inside_it()
+    {
+        ContactLog? zoneLog = null;
+        Body? ball = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            zoneLog = Box(scene, "Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), trigger: true).AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", new Vector3(0, 1, 0));
+            ball.CanSleep = true;
+        });
+        t.Step(200, Step);
+        Assert.True(ball!.IsSleeping);
+        Assert.Equal(new[] { "Enter:Ball", "Stay:Ball" }, ContactLog.Folded(zoneLog!.Triggers));
+        // a push wakes it and it rolls out
+        ball.AddForce(new Vector3(8, 0, 0), ForceMode.VelocityChange);
+        t.Step(60, Step);
+        Assert.False(ball.IsSleeping);
+        Assert.Equal("Exit:Ball", zoneLog.Triggers[^1]);
+    }
+
+    [Fact]
     public void Two_boxes_colliding_both_hear_of_it_with_normals_facing_themselves()
     {
         ContactLog? left = null, right = null;
