@@ -93,5 +93,3 @@ public sealed partial class PhysicsWorld
 
     internal bool IsShutDown { get; private set; }
 }
-
-public enum ContactPhase { Enter, Stay, Exit }
