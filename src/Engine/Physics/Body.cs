@@ -42,11 +42,19 @@ public sealed partial class Body : SwitchableComponent
     }
 
     /// <summary>A kinematic body is moved by its transform (or <see cref="MovePosition"/>) or by its velocity, never by
-    /// forces or contacts, and pushes dynamic bodies.</summary>
+    /// forces or contacts, and pushes dynamic bodies. Switching it on stops the body; switching it off lets the body go
+    /// on with the motion its transform gave it in the last step.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
-        set { if (isKinematic == value) return; isKinematic = value; if (rb != null) Engine.Physics.ApplySettings(this); }
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            // a body taken over by the game stops where it is; it moves again by its transform or a velocity set now
+            if (value) velocity = angularVelocity = Vector3.Zero;
+            if (rb != null) Engine.Physics.ApplySettings(this);
+        }
     }
 
     /// <summary>Whether world gravity pulls this body.</summary>

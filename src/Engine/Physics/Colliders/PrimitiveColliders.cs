@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Jitter2.Collision.Shapes;
 
 namespace Engine.Physics;

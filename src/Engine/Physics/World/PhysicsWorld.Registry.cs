@@ -95,11 +95,17 @@ public sealed partial class PhysicsWorld
         {
             bool released = rb.MotionType == MotionType.Kinematic;
             rb.MotionType = motion;
+            if (!released)
+            {
+                rb.Velocity = b.StoredVelocity.ToJ();
+                rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
+            }
             // a body let go while its transform carried it keeps that motion (a runner's rag doll tumbles on)
             if (released)
             {
-                rb.Velocity = (b.StoredVelocity + b.driveVelocity).ToJ();
-                rb.AngularVelocity = (b.StoredAngularVelocity + b.driveAngularVelocity).ToJ();
+                bool carried = b.driveVelocity != Vector3.Zero || b.driveAngularVelocity != Vector3.Zero;
+                rb.Velocity = (carried ? b.driveVelocity : b.StoredVelocity).ToJ();
+                rb.AngularVelocity = (carried ? b.driveAngularVelocity : b.StoredAngularVelocity).ToJ();
             }
         }
         float dt = engine.Time.FixedDeltaTime > 0f ? engine.Time.FixedDeltaTime : lastStep;

@@ -32,8 +32,9 @@ public sealed partial class PhysicsWorld
                     // carried there over the step, so it pushes what is in the way
                     b.driveVelocity = (pos - from) / dt;
                     b.driveAngularVelocity = AngularVelocityBetween(fromRot, rot, dt);
-                    rb.Velocity = (b.StoredVelocity + b.driveVelocity).ToJ();
-                    rb.AngularVelocity = (b.StoredAngularVelocity + b.driveAngularVelocity).ToJ();
+                    // the transform is the authority in this step, so the game's own velocity waits
+                    rb.Velocity = b.driveVelocity.ToJ();
+                    rb.AngularVelocity = b.driveAngularVelocity.ToJ();
                     b.drivenThisStep = true;
                 }
                 else
