@@ -6,8 +6,8 @@ namespace Engine.Animation;
 /// fastest path. Setting a parameter that was never declared creates it.</summary>
 public sealed class AnimationController : Behaviour
 {
-    readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
-    readonly List<Parameter> parameters = new();
+    // one object, copied whole by Instantiate, so a copy's names and values never mix with the original's
+    readonly ParameterTable table = new();
     string baseState = "";
     string currentState = "";
     float speed = 1f;
@@ -32,11 +32,28 @@ public sealed class AnimationController : Behaviour
 
     public enum ParameterType { Float, Int, Bool, Trigger }
 
-    struct Parameter
+    internal struct Parameter
     {
         public ParameterType Type;
         public float Value;
     }
+
+    internal sealed class ParameterTable : IDeepCopy
+    {
+        public readonly Dictionary<string, int> Ids = new(StringComparer.Ordinal);
+        public readonly List<Parameter> Values = new();
+
+        public object CopyFor(Func<object?, object?> remap)
+        {
+            var copy = new ParameterTable();
+            foreach (var (k, v) in Ids) copy.Ids.Add(k, v);
+            copy.Values.AddRange(Values);
+            return copy;
+        }
+    }
+
+    Dictionary<string, int> ids => table.Ids;
+    List<Parameter> parameters => table.Values;
 
     public int ParameterCount => parameters.Count;
 

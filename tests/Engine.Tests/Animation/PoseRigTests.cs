@@ -155,6 +155,34 @@ public class PoseRigTests
     }
 
     [Fact]
+    public void Copies_of_a_template_keep_their_own_parameters_and_joints()
+    {
+        SceneObject? template = null;
+        using var h = new TestHost(scene =>
+        {
+            template = scene.CreateObject("runnerTemplate");
+            Figure.Build(template);
+            template.AddComponent<AnimationController>().SetBool("run", false);
+            template.AddComponent<PoseRig>().MapBool("run", Pose.Run).MapBool("swim", Pose.Swim, 2);
+            template.SetActive(false);
+        });
+        var a = h.Engine.Instantiate(template!, null);
+        var b = h.Engine.Instantiate(template!, null);
+        a.SetActive(true);
+        b.SetActive(true);
+        a.GetComponent<AnimationController>()!.SetBool("run", true);
+        b.GetComponent<AnimationController>()!.SetBool("swim", true);
+        b.GetComponent<AnimationController>()!.SetFloat("only-in-b", 1f);   // a new name in one copy only
+        h.Step(30);
+        Assert.Equal(Pose.Run, a.GetComponent<PoseRig>()!.CurrentPose);
+        Assert.Equal(Pose.Swim, b.GetComponent<PoseRig>()!.CurrentPose);
+        Assert.False(a.GetComponent<AnimationController>()!.HasParameter("only-in-b"));
+        Assert.False(template!.GetComponent<AnimationController>()!.GetBool("run"));
+        Assert.NotEqual(a.FindChild(FigurePart.UpperLegL)!.Transform.LocalRotation, template.FindChild(FigurePart.UpperLegL)!.Transform.LocalRotation);
+        h.AssertNoExceptions();
+    }
+
+    [Fact]
     public void Every_pose_gives_finite_angles_throughout_its_cycle()
     {
         foreach (var pose in Enum.GetValues<Pose>())
