@@ -15,6 +15,7 @@ public static class BenchRunner
     static readonly List<IBenchCase> cases = new()
     {
         new EngineCoreBench(),
+        new MotionBench(),
         new BootToHubBench(),
         new SceneLoadsBench(),
     };

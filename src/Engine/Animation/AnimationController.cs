@@ -135,5 +135,40 @@ public sealed class AnimationController : Behaviour
 
     public bool IsInState(string state) => string.Equals(currentState, state, StringComparison.OrdinalIgnoreCase);
 
-    protected override void Update() => StateTime += Time.DeltaTime * speed;
+    struct StateEvent
+    {
+        public string State;
+        public float At;
+        public Action Action;
+    }
+
+    readonly List<StateEvent> stateEvents = new();
+
+    /// <summary>Runs <paramref name="action"/> when the playback of <paramref name="state"/> passes
+    /// <paramref name="seconds"/> (once each time the state is entered), as an event placed on an animation.</summary>
+    public void AddStateEvent(string state, float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(action);
+        if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
+        stateEvents.Add(new StateEvent { State = state, At = seconds, Action = action });
+    }
+
+    protected override void Update()
+    {
+        float before = StateTime;
+        StateTime += Time.DeltaTime * speed;
+        if (stateEvents.Count == 0 || StateTime == before) return;
+        string state = currentState;
+        for (int i = 0; i < stateEvents.Count; i++)
+        {
+            var e = stateEvents[i];
+            // an event at 0 fires on the first frame of the state
+            bool passed = e.At == 0f ? before == 0f : before < e.At && StateTime >= e.At;
+            if (!passed || !string.Equals(e.State, state, StringComparison.OrdinalIgnoreCase)) continue;
+            try { e.Action(); }
+            catch (Exception ex) { Log.Exception("AnimationController event " + e.State + " on " + Name, ex); }
+            if (!ReferenceEquals(state, currentState)) return;   // the action changed the state
+        }
+    }
 }

@@ -122,6 +122,24 @@ public class PoseRigTests
     }
 
     [Fact]
+    public void State_events_fire_once_per_entry_at_their_time()
+    {
+        using var f = new Fixture();
+        var fired = new List<float>();
+        f.Controller.AddStateEvent("Jump", 0.25f, () => fired.Add(f.Controller.StateTime));
+        f.Rig.MapBool("jump", Pose.Jump, 3);
+        f.Controller.SetBool("jump", true);
+        f.Host.Host.RunFor(1f);
+        Assert.Single(fired);
+        Assert.InRange(fired[0], 0.25f, 0.27f);
+        f.Controller.SetBool("jump", false);
+        f.Host.Step(2);
+        f.Controller.SetBool("jump", true);
+        f.Host.Host.RunFor(1f);
+        Assert.Equal(2, fired.Count);
+    }
+
+    [Fact]
     public void A_switched_off_controller_freezes_the_pose()
     {
         using var f = new Fixture();
