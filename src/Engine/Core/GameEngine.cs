@@ -170,6 +170,7 @@ public sealed partial class GameEngine
         Lifecycle.SendApplicationQuit();
         Settings.Save();
         Audio.Shutdown();
+        Physics.Shutdown();
     }
 
     // ---- shared instances ----
