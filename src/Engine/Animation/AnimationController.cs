@@ -142,7 +142,21 @@ public sealed class AnimationController : Behaviour
         public Action Action;
     }
 
-    readonly List<StateEvent> stateEvents = new();
+    sealed class EventTable : IDeepCopy
+    {
+        public readonly List<StateEvent> Items = new();
+
+        public object CopyFor(Func<object?, object?> remap)
+        {
+            var copy = new EventTable();
+            foreach (var e in Items) copy.Items.Add(new StateEvent { State = e.State, At = e.At, Action = Motion.ActionRemap.Remap(e.Action, remap) });
+            return copy;
+        }
+    }
+
+    readonly EventTable eventTable = new();
+
+    List<StateEvent> stateEvents => eventTable.Items;
 
     /// <summary>Runs <paramref name="action"/> when the playback of <paramref name="state"/> passes
     /// <paramref name="seconds"/> (once each time the state is entered), as an event placed on an animation.</summary>

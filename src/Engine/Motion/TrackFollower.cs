@@ -14,8 +14,22 @@ public sealed class TrackFollower : Behaviour
         public bool Armed;
     }
 
-    readonly List<TrackEvent> events = new();
+    sealed class EventTable : IDeepCopy
+    {
+        public readonly List<TrackEvent> Items = new();
+
+        public object CopyFor(Func<object?, object?> remap)
+        {
+            var copy = new EventTable();
+            foreach (var e in Items) copy.Items.Add(new TrackEvent { Fraction = e.Fraction, Armed = e.Armed, Action = ActionRemap.Remap(e.Action, remap) });
+            return copy;
+        }
+    }
+
+    readonly EventTable eventTable = new();
     double fraction;
+
+    List<TrackEvent> events => eventTable.Items;
 
     /// <summary>The track followed; nothing moves without one.</summary>
     public SplineTrack? Track { get; set; }
@@ -35,16 +49,13 @@ public sealed class TrackFollower : Behaviour
     /// <summary>When off, the follower leaves the object's height alone (a body jumping under physics).</summary>
     public bool ApplyHeight { get; set; } = true;
 
-    /// <summary>Called once when the follower reaches the end of the track going forward.</summary>
-    public event Action? EndReached;
-
     /// <summary>Position on the track as a fraction of its length, clamped to 0..1.</summary>
     public double Fraction => fraction;
 
     /// <summary>Same as <see cref="Fraction"/>: the current position as a fraction clamped to 0..1.</summary>
     public double ClampedFraction => fraction;
 
-    /// <summary>True once the follower stands at the end of the track.</summary>
+    /// <summary>True once the follower stands at the end of the track (an event at 1 fires as it arrives).</summary>
     public bool AtEnd => fraction >= 1.0;
 
     /// <summary>Sets the position on the track (clamped to 0..1) without firing events. Events ahead of the new
@@ -59,12 +70,10 @@ public sealed class TrackFollower : Behaviour
             e.Armed = e.Fraction >= fraction;
             events[i] = e;
         }
-        endFired = fraction >= 1.0;
     }
 
-    bool endFired;
-
-    /// <summary>Adds an action fired when the follower passes <paramref name="atFraction"/> (0..1) going forward.</summary>
+    /// <summary>Adds an action fired when the follower passes <paramref name="atFraction"/> (0..1) going forward.
+    /// In a copy made by Instantiate, an action bound to a component of the copied tree calls the copy's.</summary>
     public void AddEvent(double atFraction, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -140,11 +149,6 @@ public sealed class TrackFollower : Behaviour
             try { e.Action(); }
             catch (Exception ex) { Log.Exception("TrackFollower event at " + e.Fraction.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " on " + Name, ex); }
             if (IsDestroyed) return;
-        }
-        if (fraction >= 1.0 && !endFired)
-        {
-            endFired = true;
-            EndReached?.Invoke();
         }
     }
 }

@@ -144,3 +144,37 @@ public sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
     public bool Equals(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
     public int GetHashCode(Vector3 v) => 0;
 }
+
+public class TrackCopyTests
+{
+    sealed class Marker : Behaviour
+    {
+        public int hits;
+        public void Hit() => hits++;
+    }
+
+    [Fact]
+    public void A_copied_runner_calls_its_own_section_operations()
+    {
+        SceneObject? template = null;
+        using var h = new TestHost(scene =>
+        {
+            var track = scene.CreateObject("track").AddComponent<SplineTrack>();
+            track.SetPoints(new[] { Vector3.Zero, new Vector3(0, 0, 10) });
+            template = scene.CreateObject("runner");
+            var marker = template.AddComponent<Marker>();
+            var f = template.AddComponent<TrackFollower>();
+            f.Track = track;
+            f.AddEvent(0.2, marker.Hit);
+            var w = template.AddComponent<WaypointFollower>();
+            w.SetWaypoints(new[] { Vector3.Zero });
+            w.AddWaypointEvent(0, marker.Hit);
+            template.SetActive(false);
+        });
+        var copy = h.Engine.Instantiate(template!, null);
+        copy.SetActive(true);
+        h.Host.RunFor(1f);
+        Assert.Equal(2, copy.GetComponent<Marker>()!.hits);
+        Assert.Equal(0, template!.GetComponent<Marker>()!.hits);
+    }
+}
