@@ -28,6 +28,8 @@ public sealed class TrackFollower : Behaviour
 
     readonly EventTable eventTable = new();
     double fraction;
+    [NonCopied] Physics.Body? body;
+    [NonCopied] bool bodyLooked;
 
     List<TrackEvent> events => eventTable.Items;
 
@@ -48,6 +50,10 @@ public sealed class TrackFollower : Behaviour
 
     /// <summary>When off, the follower leaves the object's height alone (a body jumping under physics).</summary>
     public bool ApplyHeight { get; set; } = true;
+
+    /// <summary>Move in the fixed physics steps instead of once per frame (for an object whose body collides
+    /// while it follows: the body is placed right before each step).</summary>
+    public bool MoveInFixedStep { get; set; }
 
     /// <summary>Position on the track as a fraction of its length, clamped to 0..1.</summary>
     public double Fraction => fraction;
@@ -125,16 +131,36 @@ public sealed class TrackFollower : Behaviour
 
     protected override void Update()
     {
+        if (!MoveInFixedStep) Advance();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (MoveInFixedStep) Advance();
+    }
+
+    void Advance()
+    {
         if (!Follow || Track == null) return;
         float length = Track.Length;
-        if (length > 1e-6f)
-        {
-            double before = fraction;
-            fraction = Math.Clamp(fraction + FollowSpeed * (double)Time.DeltaTime / length, 0.0, 1.0);
-            ApplyPose();
-            if (fraction > before) FirePassed();
-        }
-        else ApplyPose();
+        double before = fraction;
+        if (length > 1e-6f) fraction = Math.Clamp(fraction + FollowSpeed * (double)Time.DeltaTime / length, 0.0, 1.0);
+        ApplyPose();
+        HoldBody();
+        if (fraction > before) FirePassed();
+    }
+
+    /// <summary>A dynamic body on the object is carried by the follower: the velocity that gravity and pushes built
+    /// up is dropped (but for the height when the follower leaves it to physics), so the body neither sinks while it
+    /// follows nor shoots off with that speed when following stops.</summary>
+    void HoldBody()
+    {
+        if (!bodyLooked) { bodyLooked = true; body = GetComponent<Physics.Body>(); }
+        var b = body;
+        if (b == null || b.IsDestroyed || b.IsKinematic || !b.IsActiveAndEnabled) return;
+        Vector3 v = b.Velocity;
+        b.Velocity = new Vector3(0f, ApplyHeight ? 0f : v.Y, 0f);
+        if (ApplyYaw) b.AngularVelocity = Vector3.Zero;
     }
 
     void FirePassed()
