@@ -14,6 +14,7 @@ public sealed class NavAgent : Behaviour
     [NonCopied] Vector3 destination;
     [NonCopied] bool hasPath;
     [NonCopied] Vector3 velocity;
+    [NonCopied] CarriedBody carried;
     [NonCopied] int detourSide;   // 0 on the straight way, else the side (+1 right, −1 left) it goes round by
 
     /// <summary>Top speed in units per second.</summary>
@@ -115,6 +116,7 @@ public sealed class NavAgent : Behaviour
         if (step > left) velocity *= left / step;     // never past the destination
         if (velocity.LengthSquared() < 1e-10f) { velocity = Vector3.Zero; return; }
         Transform.Position = pos + velocity * dt;
+        carried.Hold(this, keepHeight: true, holdSpin: UpdateRotation);
         if (UpdateRotation)
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
     }

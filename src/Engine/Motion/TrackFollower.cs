@@ -4,7 +4,8 @@ namespace Engine.Motion;
 
 /// <summary>Moves its object along a <see cref="SplineTrack"/> at <see cref="FollowSpeed"/> units per second while
 /// <see cref="Follow"/> is on, keeping its position on the track as a fraction 0..1 of the track's length.
-/// Track events fire once each time the follower passes their point going forward (see <see cref="AddEvent"/>).</summary>
+/// Track events fire once each time the follower passes their point going forward (see <see cref="AddEvent"/>).
+/// A dynamic body on the object is carried: the speed gravity and pushes build up is dropped while following.</summary>
 public sealed class TrackFollower : Behaviour
 {
     struct TrackEvent
@@ -28,8 +29,7 @@ public sealed class TrackFollower : Behaviour
 
     readonly EventTable eventTable = new();
     double fraction;
-    [NonCopied] Physics.Body? body;
-    [NonCopied] bool bodyLooked;
+    [NonCopied] CarriedBody carried;
 
     List<TrackEvent> events => eventTable.Items;
 
@@ -146,21 +146,8 @@ public sealed class TrackFollower : Behaviour
         double before = fraction;
         if (length > 1e-6f) fraction = Math.Clamp(fraction + FollowSpeed * (double)Time.DeltaTime / length, 0.0, 1.0);
         ApplyPose();
-        HoldBody();
+        carried.Hold(this, keepHeight: !ApplyHeight, holdSpin: ApplyYaw);
         if (fraction > before) FirePassed();
-    }
-
-    /// <summary>A dynamic body on the object is carried by the follower: the velocity that gravity and pushes built
-    /// up is dropped (but for the height when the follower leaves it to physics), so the body neither sinks while it
-    /// follows nor shoots off with that speed when following stops.</summary>
-    void HoldBody()
-    {
-        if (!bodyLooked) { bodyLooked = true; body = GetComponent<Physics.Body>(); }
-        var b = body;
-        if (b == null || b.IsDestroyed || b.IsKinematic || !b.IsActiveAndEnabled) return;
-        Vector3 v = b.Velocity;
-        b.Velocity = new Vector3(0f, ApplyHeight ? 0f : v.Y, 0f);
-        if (ApplyYaw) b.AngularVelocity = Vector3.Zero;
     }
 
     void FirePassed()

@@ -29,6 +29,7 @@ public sealed class WaypointFollower : Behaviour
     readonly EventTable eventTable = new();
     int target;
     bool finished;
+    [NonCopied] CarriedBody carried;
 
     List<WaypointEvent> events => eventTable.Items;
     bool placed;
@@ -108,6 +109,7 @@ public sealed class WaypointFollower : Behaviour
             }
         }
         if (IsPaused) return;
+        carried.Hold(this, keepHeight: false, holdSpin: TurnSpeed > 0f);
         float budget = MathF.Max(Speed, 0f) * Time.DeltaTime;
         Vector3 pos = Transform.Position;
         // several short legs can pass in one frame; the loop is bounded by the points on the path
