@@ -41,11 +41,12 @@ public static class BootScene
         var percent = UIFactory.Text(canvas, "ProgressText", "0%", UIFactory.BottomCenter, new Vector2(0, 350), new Vector2(400, 80), 54f, new Color(1, 1, 1, 0.85f));
         UIFactory.Text(canvas, "Loading", "Loading…", UIFactory.BottomCenter, new Vector2(0, 540), new Vector2(600, 80), 50f, new Color(1, 1, 1, 0.7f));
 
+        // the services first, so the configuration client's check starts before the boot's first poll
+        scene.CreateObject("FirebaseStat").AddComponent<FirebaseStat>();
+        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         var splash = scene.CreateObject("SplashScene").AddComponent<SplashScene>();
         splash.processBar = fill;
         splash.processText = percent;
-        scene.CreateObject("FirebaseStat").AddComponent<FirebaseStat>();
-        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
     }
 
     static void Decor(SceneObject canvas)
