@@ -15,8 +15,14 @@ public static partial class PoseLibrary
     /// <summary>The pose's name (no allocation).</summary>
     public static string NameOf(Pose pose) => names[(int)pose];
 
-    /// <summary>The pose with this name, ignoring case.</summary>
-    public static bool TryParse(string? name, out Pose pose) => Enum.TryParse(name, ignoreCase: true, out pose) && Enum.IsDefined(pose);
+    /// <summary>The pose with this name, ignoring case ("Celebrate" is <see cref="Pose.Win"/>); numbers are not names.</summary>
+    public static bool TryParse(string? name, out Pose pose)
+    {
+        pose = default;
+        if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0])) return false;
+        if (string.Equals(name, "Celebrate", StringComparison.OrdinalIgnoreCase)) { pose = Pose.Win; return true; }
+        return Enum.TryParse(name, ignoreCase: true, out pose) && Enum.IsDefined(pose);
+    }
 
     /// <summary>Length in seconds of a one-shot pose; 0 for a cycle.</summary>
     public static float OneShotLength(Pose pose) => pose switch
