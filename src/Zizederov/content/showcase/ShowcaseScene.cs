@@ -34,6 +34,7 @@ public static class ShowcaseScene
         BuildWorld(scene);
         var runner = ShowcaseFigure.Build(scene, new Vector3(-0.9f, 0f, 1f));
         BuildConfetti(scene);
+        BuildLineAndTrail(scene);
         ShowcaseUI.Build(scene, runner.Transform);
     }
 
@@ -77,6 +78,36 @@ public static class ShowcaseScene
         r.Mesh = mesh;
         r.Material = new Material(name, color);
         return r;
+    }
+
+    /// <summary>An aim arc over the shapes and a ball that circles the pillar leaving a trail.</summary>
+    static void BuildLineAndTrail(Scene scene)
+    {
+        var arc = scene.CreateObject("Aim Arc").AddComponent<LineRenderer>();
+        const int points = 24;
+        arc.positionCount = points;
+        Vector3 from = new(-2.2f, 0.3f, 2.6f), to = new(3f, 0.3f, 7f);
+        for (int i = 0; i < points; i++)
+        {
+            float t = i / (points - 1f);
+            arc.SetPosition(i, Vector3.Lerp(from, to, t) + new Vector3(0f, 2.6f * 4f * t * (1f - t), 0f));
+        }
+        arc.StartWidth = 0.22f;
+        arc.EndWidth = 0.1f;
+        arc.StartColor = new Color(1f, 1f, 1f, 0.95f);
+        arc.EndColor = new Color(1f, 0.86f, 0.25f, 0.8f);
+
+        var orbit = scene.CreateObject("Orbit");
+        orbit.Transform.Position = new Vector3(1.2f, 1.4f, 3.2f);
+        orbit.AddComponent<ShowcaseSpin>().speed = 140f;
+        var ball = Prop(scene, "Comet", Mesh.Sphere, Palette[5], Vector3.Zero, Vector3.One * 0.35f);
+        ball.Transform.SetParent(orbit.Transform, false);
+        ball.Transform.LocalPosition = new Vector3(1.1f, 0f, 0f);
+        var trail = ball.SceneObject.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.5f;
+        trail.StartWidth = 0.3f;
+        trail.StartColor = Palette[5];
+        trail.EndColor = Palette[6].WithAlpha(0.3f);
     }
 
     static void BuildConfetti(Scene scene)

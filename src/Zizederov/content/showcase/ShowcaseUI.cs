@@ -26,7 +26,8 @@ public static class ShowcaseUI
             img.RaycastTarget = false;
         }
 
-        var panel = UIFactory.Panel(root, "Controls", UIFactory.BottomCenter, new Vector2(0, 330), new Vector2(1000, 600), new Color(0.12f, 0.14f, 0.24f, 0.82f), 48f);
+        // above the bottom banner strip
+        var panel = UIFactory.Panel(root, "Controls", UIFactory.BottomCenter, new Vector2(0, 480), new Vector2(1000, 600), new Color(0.12f, 0.14f, 0.24f, 0.82f), 48f);
         var p = panel.SceneObject;
 
         var h = UIFactory.Image(p, "Fill Horizontal", UIFactory.TopLeft, new Vector2(230, -70), new Vector2(380, 56), ShowcaseScene.Palette[3], ImageShape.Rounded);
