@@ -16,11 +16,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
 {
     readonly Log log = new();
     readonly ForwardingLogSink forward = new();
-    readonly RaylibInput input = new();
+    readonly FocusWatch focus = new();
+    readonly RaylibInput input;
     readonly IAudioDevice audio;
     SceneRenderer? scene;
     UIRenderer? ui;
-    readonly FocusWatch focus = new();
     bool screenshotWanted;
     string? pendingScreenshot;
     bool disposed;
@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
+        input = new RaylibInput();
         scene = new SceneRenderer();
         if (!scene.ShaderValid) log.Info("Window: the lit shader did not compile; the scene will look plain");
         ui = new UIRenderer(log);
