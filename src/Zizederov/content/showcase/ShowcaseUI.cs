@@ -8,6 +8,21 @@ namespace Zizederov.Content.Showcase;
 /// field and a label that floats over the runner.</summary>
 public static class ShowcaseUI
 {
+    /// <summary>A short rising tone with a soft end, made in code.</summary>
+    static Engine.Audio.AudioClip Blip()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 8];
+        double phase = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)samples.Length;
+            phase += 2 * Math.PI * (660 + 440 * t) / rate;
+            samples[i] = (float)Math.Sin(phase) * 0.4f * (1f - t) * MathX.Clamp01(i / 200f);
+        }
+        return new Engine.Audio.AudioClip("blip", samples, rate);
+    }
+
     public static void Build(Scene scene, Transform runner)
     {
         var canvas = UIFactory.Canvas(scene);
@@ -56,6 +71,8 @@ public static class ShowcaseUI
         follow.WorldOffset = new Vector3(0f, 3.05f, 0f);
 
         var driver = root.AddComponent<ShowcaseUIDriver>();
+        driver.blip = root.AddComponent<Engine.Audio.SoundSource>();
+        driver.blipClip = Blip();
         driver.horizontal = h;
         driver.vertical = v;
         driver.radial = radial;
@@ -74,6 +91,8 @@ public sealed class ShowcaseUIDriver : Behaviour
 {
     public Image? horizontal, vertical, radial;
     public Text? percent, counter, nameLabel;
+    public Engine.Audio.SoundSource? blip;
+    public Engine.Audio.AudioClip? blipClip;
     public int taps;
     public bool sound = true;
     public float speed = 0.6f;
@@ -112,6 +131,7 @@ public sealed class ShowcaseUIDriver : Behaviour
         taps++;
         if (counter != null) counter.Value = "Taps: " + taps;
         Log.Info("showcase taps: " + taps);
+        if (sound) blip?.PlayOneShot(blipClip);
     }
 
     public void SetSound(bool on) => sound = on;
