@@ -38,7 +38,15 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady() && options.Msaa)
+        {
+            // a GPU without multisampling refuses the whole window: ask again without it
+            SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            InitWindow(options.Width, options.Height, options.Title);
+            if (IsWindowReady()) log.Info("Window: no multisampling on this GPU; edges are drawn plain");
+        }
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
+        WindowIcon.Apply();
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
