@@ -13,11 +13,14 @@ public sealed partial class SceneRenderer : IDisposable
 {
     static readonly EMaterial defaultMaterial = new("Default", new Color(0.85f, 0.85f, 0.88f));
 
+    // rlgl's cull modes
+    const int CullFront = 0, CullBack = 1;
+
     readonly LitShader shader = new();
     readonly MeshCache meshes = new();
-    readonly Dictionary<(EMesh, EMaterial?), InstanceBatch> batches = new();
+    readonly Dictionary<(EMesh, EMaterial?, bool), InstanceBatch> batches = new();
     readonly List<InstanceBatch> active = new();
-    readonly List<(EMesh, EMaterial?)> stale = new();
+    readonly List<(EMesh, EMaterial?, bool)> stale = new();
     int frame;
     Frustum frustum;
     Raylib_cs.Material plain;
@@ -82,12 +85,14 @@ public sealed partial class SceneRenderer : IDisposable
         shader.SetScene(eye, dir, new Vector3(lc.R, lc.G, lc.B) * k, new Vector3(amb.R, amb.G, amb.B), new Vector3(fog.R, fog.G, fog.B), fogRange);
     }
 
-    InstanceBatch Batch(EMesh mesh, EMaterial? material)
+    /// <summary>The batch of a mesh and material this frame; <paramref name="mirrored"/> batches hold instances turned
+    /// inside out by a negative scale, drawn with the other face culled.</summary>
+    InstanceBatch Batch(EMesh mesh, EMaterial? material, bool mirrored = false)
     {
-        if (!batches.TryGetValue((mesh, material), out var b))
+        if (!batches.TryGetValue((mesh, material, mirrored), out var b))
         {
-            b = new InstanceBatch(meshes.Get(mesh, frame), material);
-            batches[(mesh, material)] = b;
+            b = new InstanceBatch(meshes.Get(mesh, frame), material) { Mirrored = mirrored };
+            batches[(mesh, material, mirrored)] = b;
         }
         if (b.LastUsedFrame != frame)
         {
@@ -113,7 +118,7 @@ public sealed partial class SceneRenderer : IDisposable
             var world = r.Transform.LocalToWorldMatrix;
             var gpu = meshes.Get(r.Mesh, frame);
             if (!frustum.Sees(gpu, world)) { Culled++; continue; }
-            var b = Batch(r.Mesh, material);
+            var b = Batch(r.Mesh, material, world.GetDeterminant() < 0f);
             b.Add(RaylibSpace.Transform(world), material.Color);
         }
     }
@@ -125,6 +130,7 @@ public sealed partial class SceneRenderer : IDisposable
         {
             var b = active[i];
             if (b.Count == 0 || b.Transparent != transparent || b.Mesh.Mesh.VaoId == 0) continue;
+            if (b.Mirrored) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(CullFront); }
             if (lit)
             {
                 shader.SetSurface(b.Material, b.Mesh.BoundsY);
@@ -132,6 +138,7 @@ public sealed partial class SceneRenderer : IDisposable
                 DrawCalls++;
             }
             else DrawPlain(b);
+            if (b.Mirrored) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(CullBack); }
             Instances += b.Count;
         }
     }
