@@ -65,7 +65,7 @@ public sealed partial class AdsOverlay : Behaviour
     {
         banner = view;
         if (bannerLabel != null)
-            bannerLabel.Value = "Test Ad · " + view.Size.Kind.Replace('_', ' ') + " · " + LogText.Escape(view.AdUnitId, 40);
+            bannerLabel.Value = "Test Ad · " + view.Size.Kind.Replace('_', ' ');
         Refresh();
     }
 
