@@ -44,6 +44,8 @@ public sealed partial class AdsOverlay : Behaviour
     protected override void Update()
     {
         if (sdk == null) return;
+        // Escape closes a full-screen ad like its close button (a rewarded one only once its reward is granted)
+        if (showing != null && Input.GetKeyDown(Key.Escape)) CloseFullScreen();
         if (showing is RewardedAd r && !rewardGranted)
         {
             rewardLeft -= Time.UnscaledDeltaTime;
