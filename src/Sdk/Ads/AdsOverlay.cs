@@ -49,6 +49,8 @@ public sealed partial class AdsOverlay : Behaviour
         if (showing is RewardedAd r && !rewardGranted)
         {
             rewardLeft -= Time.UnscaledDeltaTime;
+            float total = MathF.Max(sdk.Options.RewardedSeconds, 1e-3f);
+            if (rewardedProgress != null) rewardedProgress.FillAmount = 1f - MathF.Max(rewardLeft, 0f) / total;
             int whole = (int)MathF.Ceiling(MathF.Max(rewardLeft, 0f));
             if (whole != rewardShown) { rewardShown = whole; ShowCountdown(whole); }
             if (rewardLeft <= 0f)
@@ -88,6 +90,7 @@ public sealed partial class AdsOverlay : Behaviour
             rewardLeft = MathF.Max(sdk!.Options.RewardedSeconds, 0f);
             rewardShown = -1;
             rewardGranted = false;
+            if (rewardedProgress != null) rewardedProgress.FillAmount = 0f;
         }
         Refresh();
         return true;
