@@ -117,6 +117,25 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_sent_far_away_jumps_without_flinging_its_neighbours()
+    {
+        Body? runner = null, crate = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            runner = DynamicBox(scene, "Runner", new Vector3(0, 0.5f, 0));
+            runner.IsKinematic = true;
+            crate = DynamicBox(scene, "Crate", new Vector3(1f, 0.5f, 0));
+        });
+        t.Step(10, Step);
+        runner!.Transform.Position = new Vector3(50, 0.5f, 0);
+        t.Step(20, Step);
+        Assert.Equal(50f, runner.Transform.Position.X, 3);
+        Assert.InRange(crate!.Transform.Position.X, 0.95f, 1.1f);
+        Assert.True(crate.Velocity.Length() < 0.1f);
+    }
+
+    [Fact]
     public void Moving_a_static_collider_by_its_transform_moves_it_in_the_world()
     {
         Body? ball = null;

@@ -67,6 +67,28 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_body_asleep_inside_a_trigger_is_still_inside_it()
+    {
+        ContactLog? zoneLog = null;
+        Body? ball = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            zoneLog = Box(scene, "Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), trigger: true).AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", new Vector3(0, 1, 0));
+            ball.CanSleep = true;
+        });
+        t.Step(200, Step);
+        Assert.True(ball!.IsSleeping);
+        Assert.Equal(new[] { "Enter:Ball", "Stay:Ball" }, ContactLog.Folded(zoneLog!.Triggers));
+        // a push wakes it and it rolls out
+        ball.AddForce(new Vector3(8, 0, 0), ForceMode.VelocityChange);
+        t.Step(60, Step);
+        Assert.False(ball.IsSleeping);
+        Assert.Equal("Exit:Ball", zoneLog.Triggers[^1]);
+    }
+
+    [Fact]
     public void Two_boxes_colliding_both_hear_of_it_with_normals_facing_themselves()
     {
         ContactLog? left = null, right = null;
@@ -115,12 +137,13 @@ public class ContactTests
         Assert.InRange(t.Engine.Find("Cart")!.Transform.Position.Y, 0.75f, 0.85f);
     }
 
-    public enum Ending { DestroyObject, DeactivateObject, SwitchColliderOff, DestroyBody }
+    public enum Ending { DestroyObject, DeactivateObject, SwitchColliderOff, SwitchBodyOff, DestroyBody }
 
     [Theory]
     [InlineData(Ending.DestroyObject)]
     [InlineData(Ending.DeactivateObject)]
     [InlineData(Ending.SwitchColliderOff)]
+    [InlineData(Ending.SwitchBodyOff)]
     [InlineData(Ending.DestroyBody)]
     public void Removing_one_side_of_a_contact_tells_the_survivor_it_ended(Ending ending)
     {
@@ -141,6 +164,7 @@ public class ContactTests
             case Ending.DestroyObject: t.Engine.Destroy(go); break;
             case Ending.DeactivateObject: go.SetActive(false); break;
             case Ending.SwitchColliderOff: go.GetComponent<SphereCollider>()!.enabled = false; break;
+            case Ending.SwitchBodyOff: ball.enabled = false; break;
             case Ending.DestroyBody: t.Engine.Destroy(ball); break;
         }
         t.Step(10, Step);
@@ -186,4 +210,26 @@ public class ContactTests
         }
         t.AssertNoExceptions();
     }
+
+    [Fact]
+    public void Ignored_pairs_pass_through_each_other_even_mid_contact()
+    {
+        Body? crate = null;
+        SceneObject? plank = null;
+        ContactLog? log = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            plank = Box(scene, "Plank", new Vector3(0, 1, 0), new Vector3(3, 0.2f, 3));
+            crate = DynamicBox(scene, "Crate", new Vector3(0, 2, 0));
+            log = crate.SceneObject.AddComponent<ContactLog>();
+        });
+        t.Step(60, Step);
+        Assert.InRange(crate!.Transform.Position.Y, 1.55f, 1.65f);
+        t.Engine.Physics.IgnoreCollision(crate.GetComponent<BoxCollider>()!, plank!.GetComponent<BoxCollider>()!);
+        t.Step(60, Step);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(new[] { "Enter:Plank", "Stay:Plank", "Exit:Plank", "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log!.Collisions));
+    }
 }
+

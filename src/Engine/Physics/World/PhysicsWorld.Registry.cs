@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c is MeshCollider { IsTriangleMesh: true }) continue;
+            if (c.AlwaysStatic) continue;
             if (c.FindOwnerBody() != b) continue;
             Unplace(c);
             c.owner = b;
@@ -91,7 +91,23 @@ public sealed partial class PhysicsWorld
     {
         var rb = b.rb!;
         var motion = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (rb.MotionType != motion) rb.MotionType = motion;
+        if (rb.MotionType != motion)
+        {
+            bool released = rb.MotionType == MotionType.Kinematic;
+            rb.MotionType = motion;
+            if (!released)
+            {
+                rb.Velocity = b.StoredVelocity.ToJ();
+                rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
+            }
+            // a body let go while its transform carried it keeps that motion (a runner's rag doll tumbles on)
+            if (released)
+            {
+                bool carried = b.driveVelocity != Vector3.Zero || b.driveAngularVelocity != Vector3.Zero;
+                rb.Velocity = (carried ? b.driveVelocity : b.StoredVelocity).ToJ();
+                rb.AngularVelocity = (carried ? b.driveAngularVelocity : b.StoredAngularVelocity).ToJ();
+            }
+        }
         float dt = engine.Time.FixedDeltaTime > 0f ? engine.Time.FixedDeltaTime : lastStep;
         rb.Damping = (Damping(b.Drag, dt), Damping(b.AngularDrag, dt));
         rb.DeactivationTime = b.CanSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
@@ -116,14 +132,20 @@ public sealed partial class PhysicsWorld
 
     void ApplySurface(RigidBody rb, Body b)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < b.placed.Count; i++)
         {
-            var c = colliders[i];
-            if (c.owner != b || c.shapes.Count == 0) continue;
+            var c = b.placed[i];
+            if (c.shapes.Count == 0) continue;
             rb.Friction = c.Friction;
             rb.Restitution = c.Bounciness;
             return;
         }
+    }
+
+    internal void Resurface(Collider c)
+    {
+        if (c.staticBody != null) { c.staticBody.Friction = c.Friction; c.staticBody.Restitution = c.Bounciness; }
+        else if (c.owner?.rb is { } rb) ApplySurface(rb, c.owner);
     }
 
     /// <summary>Keeps a body the game changed awake.</summary>
@@ -141,7 +163,7 @@ public sealed partial class PhysicsWorld
         c.registered = true;
         c.id = ++nextColliderId;
         colliders.Add(c);
-        c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        c.owner = c.FindOwnerBody();
         if (c.owner != null && c.owner.rb == null)
         {
             // its body is switched off: the collider waits for it
@@ -154,10 +176,13 @@ public sealed partial class PhysicsWorld
     {
         if (!c.registered) return;
         EndContacts(c);
+        var body = c.owner;
         Unplace(c);
         c.registered = false;
         c.owner = null;
         colliders.Remove(c);
+        if (body?.rb != null && !body.IsDestroyed) RefreshMass(body);
+        if (c.IsDestroyed) filter.Forget(c);
     }
 
     /// <summary>Rebuilds the shapes of a collider whose size or placement changed; its contacts carry on.</summary>
@@ -165,7 +190,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.registered) return;
         Unplace(c);
-        if (c is MeshCollider) c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        if (c is MeshCollider) c.owner = c.FindOwnerBody();
         if (c.owner != null && c.owner.rb == null) return;
         Place(c, rebuildMass: true);
     }
@@ -194,6 +219,7 @@ public sealed partial class PhysicsWorld
             c.builtRelativeRotation = relRot;
             c.BuildShapes(shapeBuffer, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
             AddShapes(c, rb);
+            b.placed.Add(c);
             if (rebuildMass) { RefreshMass(b); ApplySurface(rb, b); }
             return;
         }
@@ -233,7 +259,7 @@ public sealed partial class PhysicsWorld
             c.staticBody = null;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
         }
-        else if (shapes.Count > 0)
+        else if (c.owner != null && c.owner.placed.Remove(c))
         {
             for (int i = 0; i < shapes.Count; i++)
             {

@@ -18,18 +18,23 @@ public sealed partial class PhysicsWorld
             var rb = b.rb!;
             var t = b.Transform;
             b.drivenThisStep = false;
+            b.driveVelocity = b.driveAngularVelocity = Vector3.Zero;
             if (t.HasChanged)
             {
                 t.HasChanged = false;
                 if (!NearlyEqual(t.LossyScale, b.builtScale)) RescaleBody(b);
                 Vector3 pos = t.Position;
                 Quaternion rot = t.Rotation;
-                if (b.IsKinematic)
+                Vector3 from = rb.Position.ToNumerics();
+                Quaternion fromRot = rb.Orientation.ToNumerics();
+                if (b.IsKinematic && Vector3.DistanceSquared(pos, from) <= TeleportDistance * TeleportDistance && MathX.Angle(fromRot, rot) <= 90f)
                 {
-                    Vector3 from = rb.Position.ToNumerics();
-                    Quaternion fromRot = rb.Orientation.ToNumerics();
-                    rb.Velocity = (b.StoredVelocity + (pos - from) / dt).ToJ();
-                    rb.AngularVelocity = (b.StoredAngularVelocity + AngularVelocityBetween(fromRot, rot, dt)).ToJ();
+                    // carried there over the step, so it pushes what is in the way
+                    b.driveVelocity = (pos - from) / dt;
+                    b.driveAngularVelocity = AngularVelocityBetween(fromRot, rot, dt);
+                    // the transform is the authority in this step, so the game's own velocity waits
+                    rb.Velocity = b.driveVelocity.ToJ();
+                    rb.AngularVelocity = b.driveAngularVelocity.ToJ();
                     b.drivenThisStep = true;
                 }
                 else
@@ -71,10 +76,11 @@ public sealed partial class PhysicsWorld
     void SyncChildColliders(Body b)
     {
         var go = b.SceneObject;
-        for (int i = 0; i < colliders.Count; i++)
+        var placed = b.placed;
+        for (int i = placed.Count - 1; i >= 0; i--)
         {
-            var c = colliders[i];
-            if (c.owner != b || c.SceneObject == go) continue;
+            var c = placed[i];
+            if (c.SceneObject == go) continue;
             var t = c.Transform;
             if (!t.HasChanged) continue;
             t.HasChanged = false;
@@ -91,8 +97,7 @@ public sealed partial class PhysicsWorld
     void RescaleBody(Body b)
     {
         b.builtScale = b.Transform.LossyScale;
-        for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].owner == b) Reshape(colliders[i]);
+        for (int i = b.placed.Count - 1; i >= 0; i--) Reshape(b.placed[i]);
     }
 
     void ApplyPendingForces(Body b, float dt)
@@ -120,6 +125,8 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             var rb = b.rb!;
             var t = b.Transform;
+            // a body woken just before the step in which its island fell asleep stays asleep for good unless woken again
+            if (b.touched && !rb.IsActive) rb.SetActivationState(true);
             b.touched = false;
             if (b.IsKinematic && b.drivenThisStep)
             {
