@@ -72,7 +72,8 @@ public sealed partial class Body : SwitchableComponent
         set { canSleep = value; if (rb != null) Engine.Physics.ApplySettings(this); }
     }
 
-    /// <summary>Continuous collision detection for fast bodies (balls, bullets) that would pass through thin walls.</summary>
+    /// <summary>Continuous collision detection for fast bodies (balls, bullets) that would pass through thin walls;
+    /// such a body also reports the thin triggers it crosses within one step.</summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
@@ -179,6 +180,8 @@ public sealed partial class Body : SwitchableComponent
     [NonCopied] internal bool drivenThisStep;
     /// <summary>The velocity that carried a kinematic body to its transform in the last step.</summary>
     [NonCopied] internal Vector3 driveVelocity, driveAngularVelocity;
+    /// <summary>Where the body was when the last step began (for sweeping fast bodies through triggers).</summary>
+    [NonCopied] internal Vector3 stepStart;
     [NonCopied] internal Vector3 builtScale;
     /// <summary>Bodies sharing a group never collide with each other (the parts of one rag doll).</summary>
     [NonCopied] internal object? collisionGroup;

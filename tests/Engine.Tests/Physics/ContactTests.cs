@@ -89,6 +89,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_fast_ball_with_continuous_collision_is_seen_by_a_thin_trigger_it_crosses_between_steps()
+    {
+        ContactLog? goalLog = null;
+        Body? ball = null;
+        using var t = new TestHost(scene =>
+        {
+            goalLog = Box(scene, "Goal", new Vector3(0, 0, 10.3f), new Vector3(4, 4, 0.2f), trigger: true).AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", Vector3.Zero, 0.1f);
+            ball.UseGravity = false;
+            ball.ContinuousCollision = true;
+        });
+        ball!.Velocity = new Vector3(0, 0, 60); // 1.2 m per step: no step ends inside the 0.2 m goal
+        t.Step(20, Step);
+        Assert.True(ball.Transform.Position.Z > 20f);
+        Assert.Equal(new[] { "Enter:Ball", "Exit:Ball" }, ContactLog.Folded(goalLog!.Triggers));
+    }
+
+    [Fact]
     public void Two_boxes_colliding_both_hear_of_it_with_normals_facing_themselves()
     {
         ContactLog? left = null, right = null;

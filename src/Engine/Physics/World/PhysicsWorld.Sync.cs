@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
             }
             SyncChildColliders(b);
             if (!b.IsKinematic) ApplyPendingForces(b, dt);
+            b.stepStart = rb.Position.ToNumerics();
             if (b.touched && !rb.IsActive) rb.SetActivationState(true);
         }
     }
