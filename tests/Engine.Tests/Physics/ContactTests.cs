@@ -230,6 +230,33 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_collider_turned_into_a_trigger_mid_contact_passes_into_what_it_touched()
+    {
+        ContactLog? log = null;
+        Body? runner = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            runner = DynamicBox(scene, "Runner", new Vector3(0, 0.5f, 0));
+            log = runner.SceneObject.AddComponent<ContactLog>();
+        });
+        t.Step(30, Step);
+        var own = runner!.GetComponent<BoxCollider>()!;
+        own.IsTrigger = true;
+        t.Step(20, Step);
+        Assert.True(runner.Transform.Position.Y < 0.3f, "it sank into the ground: " + runner.Transform.Position);
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground", "Exit:Ground" }, ContactLog.Folded(log!.Collisions));
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log.Triggers));
+        own.IsTrigger = false;
+        runner.UseGravity = false;
+        runner.Velocity = Vector3.Zero;
+        t.Step(30, Step);
+        Assert.Equal("Exit:Ground", log.Triggers[^1]);
+        Assert.Equal("Enter:Ground", ContactLog.Folded(log.Collisions)[3]);
+        t.AssertNoExceptions();
+    }
+
+    [Fact]
     public void Ignored_pairs_pass_through_each_other_even_mid_contact()
     {
         Body? crate = null;
