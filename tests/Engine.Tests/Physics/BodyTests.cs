@@ -188,6 +188,26 @@ public class BodyTests
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
     }
 
+    [Theory]
+    [InlineData(0f, 0.4f, 0.6f)]
+    [InlineData(0.8f, 2.4f, 3.6f)]   // a perfect 0.8 bounce from 4.5 m of fall climbs 2.9 m
+    public void Bounciness_of_a_collider_sets_how_high_a_ball_comes_back(float bounciness, float low, float high)
+    {
+        Body? ball = null;
+        ContactLog? log = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            ball = Ball(scene, "Ball", new Vector3(0, 5, 0));
+            ball.GetComponent<SphereCollider>()!.Bounciness = bounciness;
+            log = ball.SceneObject.AddComponent<ContactLog>();
+        });
+        while (log!.Collisions.Count == 0) t.Step(1, Step);
+        float top = 0f;
+        for (int i = 0; i < 60; i++) { t.Step(1, Step); top = MathF.Max(top, ball!.Transform.Position.Y); }
+        Assert.InRange(top, low, high);
+    }
+
     [Fact]
     public void Bad_values_are_refused_with_a_clear_error()
     {
