@@ -154,6 +154,32 @@ public class BodyTests
         Assert.Equal("Floor", hit.SceneObject.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_interpolated_body_moves_every_frame_between_steps(bool interpolate)
+    {
+        var (t, body) = FloatingBody(1f);
+        using (t)
+        {
+            body.Interpolate = interpolate;
+            body.Drag = 0f;
+            body.Velocity = new Vector3(6, 0, 0);
+            t.Step(30);
+            var moves = new List<float>();
+            for (int i = 0; i < 60; i++)
+            {
+                float x = body.Transform.Position.X;
+                t.Step(1);
+                moves.Add(body.Transform.Position.X - x);
+            }
+            // 60 frames a second over 50 steps a second: without interpolation one frame in six stands still
+            if (interpolate) Assert.All(moves, m => Assert.InRange(m, 0.07f, 0.13f));
+            else Assert.Contains(moves, m => m == 0f);
+            Assert.InRange(moves.Sum(), 5.8f, 6.2f);
+        }
+    }
+
     [Fact]
     public void Frozen_axes_keep_a_body_upright_and_in_its_lane()
     {

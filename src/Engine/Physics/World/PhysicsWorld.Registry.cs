@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
         rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
         t.HasChanged = false;
         if (joints.Count > 0) jointsPending = true;
+        if (b.Interpolate) SetInterpolated(b, true);
     }
 
     internal void Unregister(Body b)
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld
             Unplace(c);
         }
         RemoveJointsOf(b);
+        interpolated.Remove(b);
         world.Remove(rb);
         b.rb = null;
         bodies.Remove(b);

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
                 {
                     rb.Position = pos.ToJ();
                     rb.Orientation = rot.ToJ();
+                    if (b.Interpolate) ResetInterpolation(b);
                 }
                 b.touched = true;
             }
@@ -153,6 +154,7 @@ public sealed partial class PhysicsWorld
             }
             t.Position = p;
             t.Rotation = q;
+            if (b.Interpolate) RecordStep(b);
             t.HasChanged = false;
         }
     }

@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++) { bodies[i].rb = null; bodies[i].placed.Clear(); }
         for (int i = 0; i < joints.Count; i++) { var j = joints[i]; j.socket = null; j.cone = null; j.twist = null; j.registered = false; }
         joints.Clear();
+        interpolated.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
