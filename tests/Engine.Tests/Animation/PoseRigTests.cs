@@ -200,6 +200,18 @@ public class PoseRigTests
         h.AssertNoExceptions();
     }
 
+    [Theory]
+    [InlineData("run", true, Pose.Run)]
+    [InlineData("CELEBRATE", true, Pose.Win)]
+    [InlineData("3", false, Pose.Idle)]          // a number is not a pose name
+    [InlineData("Open", false, Pose.Idle)]
+    [InlineData("", false, Pose.Idle)]
+    public void Pose_names_are_read_without_regard_to_case(string name, bool known, Pose expected)
+    {
+        Assert.Equal(known, PoseLibrary.TryParse(name, out var pose));
+        if (known) Assert.Equal(expected, pose);
+    }
+
     [Fact]
     public void Every_pose_gives_finite_angles_throughout_its_cycle()
     {

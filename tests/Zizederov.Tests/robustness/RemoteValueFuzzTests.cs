@@ -25,11 +25,14 @@ public sealed class RemoteValueFuzzTests
     static int ExpectedInt(string v) =>
         int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int i) ? i : 0;
 
-    static AppTestHost Boot(Action<AppTestHost> prepare)
+    static AppTestHost Boot(Action<AppTestHost> prepare, bool waitForConfig = true)
     {
         var t = new AppTestHost(GameScenes.CreateCatalog());
         prepare(t);
         Assert.True(GameStart.Begin(t.Host, null));
+        t.Step();
+        // headless frames outrun the configuration client's worker thread; let it answer before the polls run out
+        if (waitForConfig) t.WaitForConfig();
         t.StepUntil(() => string.Equals(t.Engine.Scenes.ActiveScene.Name, "Zizederov", StringComparison.OrdinalIgnoreCase), 30f, "the hub");
         t.Step(30);
         return t;
@@ -105,7 +108,7 @@ public sealed class RemoteValueFuzzTests
     public void A_back_end_that_never_answers_costs_twenty_polls_and_the_boot_goes_on()
     {
         var never = new TaskCompletionSource();
-        using var t = Boot(h => h.Sdk.ConfigGate = never.Task);
+        using var t = Boot(h => h.Sdk.ConfigGate = never.Task, waitForConfig: false);
         Assert.Contains(t.Capture.Lines, l => l.Contains(FirebaseStat.EVENT_ZQ_CONFIG_FAILED, StringComparison.Ordinal));
         Assert.InRange(t.Engine.Time.TimeSinceStart, 10f, 14f);
         AssertCleanLog(t);
