@@ -77,6 +77,28 @@ public class RemoteConfigClientTests
         Assert.True(capture.Contains("Remote config fetch failed: the back end cannot be reached"));
     }
 
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("a folder")]
+    [InlineData("missing")]
+    public async Task A_back_end_that_cannot_be_read_is_a_failed_fetch_with_the_reason_logged(string kind)
+    {
+        string dir = Directory.CreateTempSubdirectory("zz-rc-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "remote-config.json");
+            if (kind == "too large") File.WriteAllText(path, "{\"k\": \"" + new string('x', RemoteConfigSource.MaxBytes) + "\"}");
+            if (kind == "a folder") Directory.CreateDirectory(path);
+            var c = Client(path, new ManualClock(), out var capture);
+            await Assert.ThrowsAsync<RemoteConfigFetchException>(() => c.FetchAsync(TimeSpan.Zero));
+            Assert.Equal(LastFetchStatus.Failure, c.Info.LastFetchStatus);
+            Assert.Equal(FetchFailureReason.Error, c.Info.LastFetchFailureReason);
+            Assert.False(c.ActivateFetched());
+            Assert.True(capture.Contains("Remote config fetch failed: "));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     /// <summary>Answers one GET on the loopback interface with a fixed body.</summary>
     sealed class OneShotHttpServer : IDisposable
     {
