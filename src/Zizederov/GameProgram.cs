@@ -18,6 +18,11 @@ public static class GameProgram
           --seed N              seed of the game's random source (default 1)
           --analytics-report    print the recorded analytics of the data folder and exit
           --help                show this text
+        environment:
+          ZIZEDEROV_REMOTE_CONFIG          remote-configuration back end: a JSON file or an http(s) URL
+                                           (default: remote-config.json in the data folder)
+          ZIZEDEROV_ADS_FILL               fraction 0..1 of ad loads that fill (default 1)
+          ZIZEDEROV_FIREBASE_DEPENDENCIES  dependency status the configuration client reports (default Available)
         """;
 
     public sealed class Options

@@ -16,6 +16,7 @@ public sealed partial class Body : SwitchableComponent
     bool useGravity = true;
     bool canSleep;
     bool continuousCollision;
+    bool interpolate;
     BodyConstraints constraints;
     Vector3 velocity;
     Vector3 angularVelocity;
@@ -72,11 +73,20 @@ public sealed partial class Body : SwitchableComponent
         set { canSleep = value; if (rb != null) Engine.Physics.ApplySettings(this); }
     }
 
-    /// <summary>Continuous collision detection for fast bodies (balls, bullets) that would pass through thin walls.</summary>
+    /// <summary>Continuous collision detection for fast bodies (balls, bullets) that would pass through thin walls;
+    /// such a body also reports the thin triggers it crosses within one step.</summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
         set { continuousCollision = value; if (rb != null) rb.EnableCcd = value; }
+    }
+
+    /// <summary>Shows the body between its last two steps in frames that fall between steps, so a fast body moves
+    /// smoothly at any frame rate (its transform then trails the simulation by up to one step). Off by default.</summary>
+    public bool Interpolate
+    {
+        get => interpolate;
+        set { if (interpolate == value) return; interpolate = value; if (rb != null) Engine.Physics.SetInterpolated(this, value); }
     }
 
     public BodyConstraints Constraints
@@ -179,6 +189,11 @@ public sealed partial class Body : SwitchableComponent
     [NonCopied] internal bool drivenThisStep;
     /// <summary>The velocity that carried a kinematic body to its transform in the last step.</summary>
     [NonCopied] internal Vector3 driveVelocity, driveAngularVelocity;
+    /// <summary>Where the body was when the last step began (for sweeping fast bodies through triggers).</summary>
+    [NonCopied] internal Vector3 stepStart;
+    /// <summary>Poses after the last two steps, and the pose last shown (interpolated bodies).</summary>
+    [NonCopied] internal Vector3 previousPosition, currentPosition, shownPosition;
+    [NonCopied] internal Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity, shownRotation = Quaternion.Identity;
     [NonCopied] internal Vector3 builtScale;
     /// <summary>Bodies sharing a group never collide with each other (the parts of one rag doll).</summary>
     [NonCopied] internal object? collisionGroup;

@@ -39,7 +39,9 @@ public static class BootScene
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         var percent = UIFactory.Text(canvas, "ProgressText", "0%", UIFactory.BottomCenter, new Vector2(0, 350), new Vector2(400, 80), 54f, new Color(1, 1, 1, 0.85f));
-        UIFactory.Text(canvas, "Loading", "Loading…", UIFactory.BottomCenter, new Vector2(0, 540), new Vector2(600, 80), 50f, new Color(1, 1, 1, 0.7f));
+        var loading = UIFactory.Text(canvas, "Loading", "Loading", UIFactory.BottomCenter, new Vector2(0, 540), new Vector2(600, 80), 50f, new Color(1, 1, 1, 0.7f));
+        loading.ShrinkToFit = false;
+        loading.SceneObject.AddComponent<LoadingDots>().label = loading;
 
         // the services first, so the configuration client's check starts before the boot's first poll
         scene.CreateObject("FirebaseStat").AddComponent<FirebaseStat>();

@@ -89,6 +89,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_fast_ball_with_continuous_collision_is_seen_by_a_thin_trigger_it_crosses_between_steps()
+    {
+        ContactLog? goalLog = null;
+        Body? ball = null;
+        using var t = new TestHost(scene =>
+        {
+            goalLog = Box(scene, "Goal", new Vector3(0, 0, 10.3f), new Vector3(4, 4, 0.2f), trigger: true).AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", Vector3.Zero, 0.1f);
+            ball.UseGravity = false;
+            ball.ContinuousCollision = true;
+        });
+        ball!.Velocity = new Vector3(0, 0, 60); // 1.2 m per step: no step ends inside the 0.2 m goal
+        t.Step(20, Step);
+        Assert.True(ball.Transform.Position.Z > 20f);
+        Assert.Equal(new[] { "Enter:Ball", "Exit:Ball" }, ContactLog.Folded(goalLog!.Triggers));
+    }
+
+    [Fact]
     public void Two_boxes_colliding_both_hear_of_it_with_normals_facing_themselves()
     {
         ContactLog? left = null, right = null;
@@ -208,6 +226,33 @@ public class ContactTests
             Assert.Equal(1, zoneLog.Count(zoneLog.Triggers, "Enter:" + name));
             Assert.Equal(1, zoneLog.Count(zoneLog.Triggers, "Exit:" + name));
         }
+        t.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_collider_turned_into_a_trigger_mid_contact_passes_into_what_it_touched()
+    {
+        ContactLog? log = null;
+        Body? runner = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            runner = DynamicBox(scene, "Runner", new Vector3(0, 0.5f, 0));
+            log = runner.SceneObject.AddComponent<ContactLog>();
+        });
+        t.Step(30, Step);
+        var own = runner!.GetComponent<BoxCollider>()!;
+        own.IsTrigger = true;
+        t.Step(20, Step);
+        Assert.True(runner.Transform.Position.Y < 0.3f, "it sank into the ground: " + runner.Transform.Position);
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground", "Exit:Ground" }, ContactLog.Folded(log!.Collisions));
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log.Triggers));
+        own.IsTrigger = false;
+        runner.UseGravity = false;
+        runner.Velocity = Vector3.Zero;
+        t.Step(30, Step);
+        Assert.Equal("Exit:Ground", log.Triggers[^1]);
+        Assert.Equal("Enter:Ground", ContactLog.Folded(log.Collisions)[3]);
         t.AssertNoExceptions();
     }
 

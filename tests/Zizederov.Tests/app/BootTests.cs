@@ -49,6 +49,10 @@ public class BootTests
         t.WaitForConfig();
         Assert.Equal(bar, RunToLoadStart(t));
         Assert.Equal(k, Splash(t).WaitsDone);
+        // counted while waiting but drawn only once the load runs
+        Assert.Equal(0f, Splash(t).processBar!.FillAmount);
+        t.Step();
+        Assert.Equal((bar + 1) / 100f, Splash(t).processBar!.FillAmount, 4);
         Assert.Contains("zq_config_success", t.AnalyticsEvents());
         Assert.DoesNotContain("zq_config_failed", t.AnalyticsEvents());
         Assert.NotNull(AdsManager.Instance!.adManagerImpl);

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
+    readonly List<Collider> subtreeBuffer = new();
     int nextColliderId;
     int triangleColliders;
 
@@ -28,11 +29,11 @@ public sealed partial class PhysicsWorld
         b.builtScale = t.LossyScale;
         bodies.Add(b);
         // colliders already in the world that belong to this body move onto it (a static collider gets a body)
-        for (int i = 0; i < colliders.Count; i++)
+        var tree = CollidersUnder(b);
+        for (int i = 0; i < tree.Count; i++)
         {
-            var c = colliders[i];
-            if (c.AlwaysStatic) continue;
-            if (c.FindOwnerBody() != b) continue;
+            var c = tree[i];
+            if (!c.registered || c.AlwaysStatic || c.FindOwnerBody() != b) continue;
             Unplace(c);
             c.owner = b;
             Place(c, rebuildMass: false);
@@ -45,6 +46,7 @@ public sealed partial class PhysicsWorld
         rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
         t.HasChanged = false;
         if (joints.Count > 0) jointsPending = true;
+        if (b.Interpolate) SetInterpolated(b, true);
     }
 
     internal void Unregister(Body b)
@@ -54,29 +56,39 @@ public sealed partial class PhysicsWorld
         // keep the motion, so a body switched back on carries on
         var v = rb.Velocity.ToNumerics();
         var w = rb.AngularVelocity.ToNumerics();
-        for (int i = 0; i < colliders.Count; i++)
+        var tree = CollidersUnder(b);
+        for (int i = 0; i < tree.Count; i++)
         {
-            var c = colliders[i];
+            var c = tree[i];
             if (c.owner != b) continue;
             EndContacts(c);
             Unplace(c);
         }
         RemoveJointsOf(b);
+        interpolated.Remove(b);
         world.Remove(rb);
         b.rb = null;
         bodies.Remove(b);
         if (!b.IsKinematic) { b.Velocity = v; b.AngularVelocity = w; }
         // a body switched off or deactivated keeps its colliders out of the world; a body removed for good leaves
         // them behind as static colliders (or on a body further up)
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < tree.Count; i++)
         {
-            var c = colliders[i];
+            var c = tree[i];
             if (c.owner != b) continue;
             if (!b.IsDestroyed || c.SceneObject.IsDestroyPending || !c.IsActiveAndEnabled) continue;
             var other = c.FindOwnerBody();
             c.owner = other;
             if (other == null || other.rb != null) Place(c, rebuildMass: true);
         }
+    }
+
+    /// <summary>The colliders on the body's object and below it (inactive ones included), in a reused buffer.</summary>
+    List<Collider> CollidersUnder(Body b)
+    {
+        subtreeBuffer.Clear();
+        b.SceneObject.CollectInChildren(subtreeBuffer, includeInactive: true);
+        return subtreeBuffer;
     }
 
     /// <summary>Mass and inertia from the body's shapes, scaled to its mass.</summary>

@@ -41,11 +41,13 @@ public sealed partial class PhysicsWorld
                 {
                     rb.Position = pos.ToJ();
                     rb.Orientation = rot.ToJ();
+                    if (b.Interpolate) ResetInterpolation(b);
                 }
                 b.touched = true;
             }
             SyncChildColliders(b);
             if (!b.IsKinematic) ApplyPendingForces(b, dt);
+            b.stepStart = rb.Position.ToNumerics();
             if (b.touched && !rb.IsActive) rb.SetActivationState(true);
         }
     }
@@ -137,8 +139,22 @@ public sealed partial class PhysicsWorld
             }
             if (b.IsKinematic && b.StoredVelocity == Vector3.Zero && b.StoredAngularVelocity == Vector3.Zero) continue;
             if (!rb.IsActive) continue;
-            t.Position = rb.Position.ToNumerics();
-            t.Rotation = rb.Orientation.ToNumerics();
+            Vector3 p = rb.Position.ToNumerics();
+            Quaternion q = rb.Orientation.ToNumerics();
+            if (!MathX.IsFinite(p) || !MathX.IsFinite(q))
+            {
+                // a blown-up solve must not poison the transform: put the body back where it was, at rest
+                engine.Log.Warning("physics: body " + b.Name + " left the finite world; put back at rest");
+                rb.Position = t.Position.ToJ();
+                rb.Orientation = t.Rotation.ToJ();
+                rb.Velocity = default;
+                rb.AngularVelocity = default;
+                t.HasChanged = false;
+                continue;
+            }
+            t.Position = p;
+            t.Rotation = q;
+            if (b.Interpolate) RecordStep(b);
             t.HasChanged = false;
         }
     }

@@ -75,7 +75,10 @@ public sealed partial class PhysicsWorld
     {
         if (IsShutDown) return;
         IsShutDown = true;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].rb = null;
+        for (int i = 0; i < bodies.Count; i++) { bodies[i].rb = null; bodies[i].placed.Clear(); }
+        for (int i = 0; i < joints.Count; i++) { var j = joints[i]; j.socket = null; j.cone = null; j.twist = null; j.registered = false; }
+        joints.Clear();
+        interpolated.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];

@@ -41,8 +41,8 @@ public static class GameTiles
     {
         Shape(e, "Ball", Vector2.Zero, new Vector2(150, 150), new Color(0.98f, 0.96f, 0.9f), ImageShape.Circle);
         var red = new Color(0.9f, 0.2f, 0.2f);
-        Shape(e, "StitchL", new Vector2(-38, 0), new Vector2(12, 110), red, ImageShape.Rounded, 18f).CornerRadius = 6f;
-        Shape(e, "StitchR", new Vector2(38, 0), new Vector2(12, 110), red, ImageShape.Rounded, -18f).CornerRadius = 6f;
+        Shape(e, "StitchL", new Vector2(-40, 0), new Vector2(12, 110), red, ImageShape.Rounded, -14f).CornerRadius = 6f;
+        Shape(e, "StitchR", new Vector2(40, 0), new Vector2(12, 110), red, ImageShape.Rounded, 14f).CornerRadius = 6f;
     }
 
     static void Dedizo(SceneObject e)
@@ -71,10 +71,10 @@ public static class GameTiles
 
     static void RozazaZarad(SceneObject e)
     {
-        var goal = UIFactory.Panel(e, "Goal", UIFactory.Center, new Vector2(0, 20), new Vector2(180, 110), new Color(1, 1, 1, 0.15f), 6f);
-        goal.OutlineWidth = 10f;
-        goal.OutlineColor = Color.White;
-        goal.RaycastTarget = false;
+        Shape(e, "Net", new Vector2(0, 25), new Vector2(170, 100), new Color(1, 1, 1, 0.25f), ImageShape.Rectangle);
+        Shape(e, "Crossbar", new Vector2(0, 75), new Vector2(190, 14), Color.White, ImageShape.Rounded).CornerRadius = 7f;
+        Shape(e, "PostL", new Vector2(-88, 25), new Vector2(14, 110), Color.White, ImageShape.Rounded).CornerRadius = 7f;
+        Shape(e, "PostR", new Vector2(88, 25), new Vector2(14, 110), Color.White, ImageShape.Rounded).CornerRadius = 7f;
         Shape(e, "Ball", new Vector2(0, -55), new Vector2(70, 70), Color.White, ImageShape.Circle);
         Shape(e, "Patch", new Vector2(0, -55), new Vector2(26, 26), Dark, ImageShape.Circle);
     }
