@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Racing;
+
+namespace Zizederov.Content.Racing;
+
+public sealed partial class LevelBuilder
+{
+    SceneObject hazardRoot = null!;
+
+    void BuildHazards()
+    {
+        hazardRoot = scene.CreateObject("Hazards");
+        foreach (var s in course.Sections)
+        {
+            if (s.Def.Hazard == HazardKind.None) continue;
+            float z = s.Kind switch
+            {
+                SectionKind.Run => s.ZBody + 7f,
+                SectionKind.Water => (s.ZBody + s.ZBodyEnd) * 0.5f,
+                _ => (s.ZBody + s.ZBodyEnd) * 0.5f,
+            };
+            float height = s.Kind == SectionKind.Water ? -0.2f : 0f;
+            string checkpoint = s.Checkpoint.ToString(CultureInfo.InvariantCulture);
+            switch (s.Def.Hazard)
+            {
+                case HazardKind.Slider: Slider(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.55f : 0.95f), s.Def.HazardSpeed); break;
+                case HazardKind.Spinner: Spinners(checkpoint, z, height + 0.8f); break;
+                case HazardKind.Gloves: Gloves(checkpoint, z, height + 1.0f, s.Def.HazardSpeed); break;
+                case HazardKind.Square: Square(checkpoint, z, s.Def.HazardSpeed); break;
+                case HazardKind.Laser: Laser(checkpoint, s.ZBody + 1f, s.ZBody + 12f, s.Def.HazardSpeed); break;
+                case HazardKind.Stones: Stones(s, checkpoint); break;
+            }
+        }
+    }
+
+    /// <summary>The part of a hazard that knocks runners down: a trigger tagged "enemy" named with its checkpoint.</summary>
+    SceneObject HazardPart(SceneObject parent, string checkpoint, Vector3 localPosition, Vector3 size, Mesh mesh)
+    {
+        var o = parent.CreateChild(checkpoint, localPosition);
+        o.Tag = "enemy";
+        o.Transform.LocalScale = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = palette["Hazard"];
+        if (mesh == Mesh.Sphere) o.AddComponent<SphereCollider>().IsTrigger = true;
+        else o.AddComponent<BoxCollider>().IsTrigger = true;
+        return o;
+    }
+
+    SceneObject Point(SceneObject parent, string name, Vector3 world)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.Position = world;
+        return o;
+    }
+
+    void Slider(string checkpoint, float z, float y, float speed)
+    {
+        float reach = course.HalfWidth + 1.2f;
+        var group = hazardRoot.CreateChild("Slider " + checkpoint);
+        var start = Point(group, "startPos", new Vector3(-reach, y, z));
+        var end = Point(group, "lastPos", new Vector3(reach, y, z));
+        var mover = group.CreateChild("Stick");
+        mover.Transform.Position = new Vector3(rng.Range(-reach, reach), y, z);
+        var stick = mover.AddComponent<stickObs>();
+        stick.startPos = start.Transform;
+        stick.lastPos = end.Transform;
+        stick.moveSpeed = 5f * speed;
+        stick.change = rng.Chance(0.5f);
+        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(1.1f, y < 0.7f ? 0.6f : 1.5f, 0.6f), Mesh.Box);
+        Box(group, "Slider rail", new Vector3(0f, y + 0.9f, z), new Vector3(reach * 2f, 0.15f, 0.2f), palette.Dark);
+    }
+
+    /// <summary>Pivots between pairs of lanes, so each spinning arm sweeps two lanes.</summary>
+    IEnumerable<float> PairPivots()
+    {
+        for (int lane = 0; lane < course.LaneCount; lane += 2)
+        {
+            float a = course.LaneX(lane);
+            float b = lane + 1 < course.LaneCount ? course.LaneX(lane + 1) : a + CourseLayout.LaneWidth;
+            yield return (a + b) * 0.5f;
+        }
+    }
+
+    void Spinners(string checkpoint, float z, float y)
+    {
+        float arm = CourseLayout.LaneWidth * 0.5f + 0.55f;
+        foreach (float x in PairPivots())
+        {
+            var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
+            hub.Transform.Rotation = RaceMath.Yaw(rng.Range(0f, 180f));
+            hub.AddComponent<punch>();
+            HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.3f, 0.3f), Mesh.Box);
+            Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
+        }
+    }
+
+    void Gloves(string checkpoint, float z, float y, float speed)
+    {
+        float arm = CourseLayout.LaneWidth * 0.5f + 0.6f;
+        foreach (float x in PairPivots())
+        {
+            var hub = hazardRoot.CreateChild("Gloves " + checkpoint, new Vector3(x, y, z));
+            var g = hub.AddComponent<glovesObs>();
+            g.speed = -60f * speed;
+            g.value = -90 * rng.Range(0, 3);
+            var bar = hub.CreateChild("Arm");
+            bar.Transform.LocalScale = new Vector3(arm * 2f, 0.15f, 0.15f);
+            bar.AddComponent<MeshRenderer>().Material = palette.Dark;
+            HazardPart(hub, checkpoint, new Vector3(-arm, 0f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Mesh.Sphere);
+            HazardPart(hub, checkpoint, new Vector3(arm, 0f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Mesh.Sphere);
+            Box(hazardRoot, "Gloves post", new Vector3(x, y + 0.9f, z), new Vector3(0.2f, 1.8f, 0.2f), palette.Dark);
+        }
+    }
+
+    void Square(string checkpoint, float z, float speed)
+    {
+        float reach = course.HalfWidth - 0.6f;
+        var group = hazardRoot.CreateChild("Square " + checkpoint);
+        var ways = group.CreateChild("pathWays");
+        Point(ways, "way0", new Vector3(-reach, 0.9f, z - 2f));
+        Point(ways, "way1", new Vector3(reach, 0.9f, z - 2f));
+        Point(ways, "way2", new Vector3(reach, 0.9f, z + 2f));
+        Point(ways, "way3", new Vector3(-reach, 0.9f, z + 2f));
+        var block = group.CreateChild("Block");
+        block.Transform.Position = new Vector3(-reach, 0.9f, z - 2f);
+        var sq = block.AddComponent<squareMoveObs>();
+        sq.pathWays = ways.Transform;
+        sq.count = rng.Range(0, 3);
+        HazardPart(block, checkpoint, Vector3.Zero, new Vector3(1.3f, 1.6f, 1.3f), Mesh.Box);
+    }
+
+    void Laser(string checkpoint, float z0, float z1, float speed)
+    {
+        float side = course.HalfWidth + 1.2f;
+        var group = hazardRoot.CreateChild("Laser " + checkpoint);
+        var start = Point(group, "startPos", new Vector3(-side, 0.9f, z0));
+        var end = Point(group, "LastPos", new Vector3(-side, 0.9f, z1));
+        var node = group.CreateChild(checkpoint);
+        node.Transform.Position = new Vector3(-side, 0.9f, rng.Range(z0, z1));
+        var ray = node.CreateChild("rayPos", new Vector3(0.35f, 0f, 0f));
+        var line = node.AddComponent<BeamLine>();
+        line.Material = palette.Laser;
+        var l = node.AddComponent<laser>();
+        l.rayPos = ray.Transform;
+        l.startPos = start.Transform;
+        l.LastPos = end.Transform;
+        l.speed = 5f * speed;
+        l.directions = Directions.Right;
+        node.AddComponent<LaserContact>().beam = l;
+        RunnerFigure.Part(node, "Emitter", Mesh.Box, new Vector3(0f, -0.2f, 0f), new Vector3(0.5f, 1.4f, 0.5f), palette.Dark);
+        var receiver = RunnerFigure.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, -0.2f, 0f), new Vector3(0.5f, 1.4f, 0.5f), palette.Dark);
+        receiver.AddComponent<BoxCollider>();
+        Box(group, "Laser rail L", new Vector3(-side, 0.02f, (z0 + z1) * 0.5f), new Vector3(0.4f, 0.05f, z1 - z0), palette["Hazard"]);
+        Box(group, "Laser rail R", new Vector3(side, 0.02f, (z0 + z1) * 0.5f), new Vector3(0.4f, 0.05f, z1 - z0), palette["Hazard"]);
+    }
+
+    void Stones(PlacedSection s, string checkpoint)
+    {
+        var group = hazardRoot.CreateChild("Stones " + checkpoint, new Vector3(0f, 0f, s.ZBody));
+        var drop = group.AddComponent<stoneobs>();
+        for (int lane = 0; lane < course.LaneCount; lane++)
+        {
+            var stone = group.CreateChild(checkpoint, new Vector3(course.LaneX(lane), 7f, 3f + rng.Range(0f, 8f)));
+            stone.Tag = "enemy";
+            stone.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
+            var r = stone.AddComponent<MeshRenderer>();
+            r.Mesh = Mesh.Sphere;
+            r.Material = palette["Hazard"];
+            stone.AddComponent<SphereCollider>().IsTrigger = true;
+            var ds = stone.AddComponent<DropStones>();
+            ds.valueY = 0.7f;
+            ds.enabled = false;
+        }
+        stones[s] = drop;
+    }
+}
