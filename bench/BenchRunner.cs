@@ -12,10 +12,12 @@ public interface IBenchCase
 
 public static class BenchRunner
 {
-    static readonly List<IBenchCase> cases = new()
-    {
-        new EngineCoreBench(),
-    };
+    // every case in this assembly, found by type, so adding a case is adding a file
+    static readonly List<IBenchCase> cases = typeof(BenchRunner).Assembly.GetTypes()
+        .Where(t => typeof(IBenchCase).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+        .Select(t => (IBenchCase)Activator.CreateInstance(t)!)
+        .OrderBy(c => c.Name, StringComparer.Ordinal)
+        .ToList();
 
     public static int Run(string[] args)
     {

@@ -11,6 +11,12 @@ public interface IAudioDevice
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);
 
+    /// <summary>Holds a voice where it is (a device that cannot pause leaves it sounding).</summary>
+    void Pause(int voice) { }
+
+    /// <summary>Lets a held voice go on.</summary>
+    void Resume(int voice) { }
+
     /// <summary>Called once per frame (streams refill here).</summary>
     void Update();
 

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
@@ -50,6 +51,7 @@ public sealed partial class GameEngine
         Graphics = new RenderRegistry();
         UI = new UISystem(this);
         Physics = new PhysicsWorld(this);
+        Tweens = new Tweens();
         Scenes = new SceneManager(this, options.Catalog);
     }
 
@@ -72,6 +74,7 @@ public sealed partial class GameEngine
     public UISystem UI { get; }
     public RenderRegistry Graphics { get; }
     public PhysicsWorld Physics { get; }
+    public Tweens Tweens { get; }
     public SceneManager Scenes { get; }
     public SequenceScheduler Sequences { get; }
     internal Lifecycle Lifecycle { get; }
@@ -92,6 +95,7 @@ public sealed partial class GameEngine
         Time.FrameDeltaTime = dt;
         Time.FrameCount++;
         Time.UnscaledGameTime += unscaled;
+        Time.GameTime += dt;
 
         Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
         UI.ProcessInput();
@@ -100,14 +104,13 @@ public sealed partial class GameEngine
         // fixed steps follow the game time of this frame
         fixedAccumulator += dt;
         int steps = 0;
-        double frameStart = Time.GameTime;
         while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f)
         {
             if (steps == MaxFixedStepsPerFrame) { fixedAccumulator = 0f; break; }
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
             Time.InFixedStep = true;
-            Time.GameTime = frameStart + steps * (double)Time.FixedDeltaTime;
+            Time.FixedTime += Time.FixedDeltaTime;
             Lifecycle.RunFixedUpdate();
             Physics.Step(Time.FixedDeltaTime);
             Time.InFixedStep = false;
@@ -115,9 +118,9 @@ public sealed partial class GameEngine
         }
         if (fixedAccumulator < 0f) fixedAccumulator = 0f;
         Time.FixedStepsThisFrame = steps;
-        Time.GameTime = frameStart + dt;
 
         Lifecycle.RunUpdate();
+        Tweens.Update(dt, Log);
         Sequences.ResumeFrame();
         Lifecycle.RunLateUpdate();
         UI.LateUpdate();
@@ -156,6 +159,7 @@ public sealed partial class GameEngine
         IsPaused = paused;
         current = this;
         Lifecycle.SendApplicationPause(paused);
+        Device.NotifyPause(paused);
         if (paused) Settings.Save();
     }
 
@@ -166,6 +170,7 @@ public sealed partial class GameEngine
         Lifecycle.SendApplicationQuit();
         Settings.Save();
         Audio.Shutdown();
+        Physics.Shutdown();
     }
 
     // ---- shared instances ----

@@ -33,6 +33,9 @@ public sealed class Time
     /// <summary>Game time in double precision, for schedulers.</summary>
     public double GameTime { get; internal set; }
 
+    /// <summary>Game time covered by the fixed steps run so far (a multiple of <see cref="FixedDeltaTime"/>).</summary>
+    public double FixedTime { get; internal set; }
+
     /// <summary>Seconds of real time since the engine started (clamped per frame like <see cref="UnscaledDeltaTime"/>).</summary>
     public float UnscaledTime => (float)UnscaledGameTime;
 

@@ -1,19 +1,112 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
 /// <summary>A shape that collides or, as a trigger, reports overlaps. Without a body on its object (or a parent)
-/// it is static.</summary>
+/// it is static: moving its transform moves it in the world. The object's lossy scale scales the shape.</summary>
 public abstract class Collider : SwitchableComponent
 {
+    bool isTrigger;
+    Vector3 center;
+    float friction = 0.4f;
+    float bounciness;
+
     /// <summary>A trigger reports overlaps and never pushes.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger == value) return; isTrigger = value; Replace(); }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { PhysicsChecks.Finite(value, nameof(Center)); if (center == value) return; center = value; Reshape(); }
+    }
+
+    /// <summary>Friction coefficient (0 = ice). A body takes its surface from its first collider.</summary>
+    public float Friction
+    {
+        get => friction;
+        set { PhysicsChecks.NonNegative(value, nameof(Friction)); friction = value; Reshape(); }
+    }
+
+    /// <summary>Bounciness 0..1; a pair bounces like the bouncier of the two.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set { PhysicsChecks.Finite(value, nameof(Bounciness)); bounciness = MathX.Clamp01(value); Reshape(); }
+    }
+
+    /// <summary>The body this collider moves with, or null for a static collider.</summary>
+    public Body? AttachedBody => owner;
+
+    /// <summary>True while the shape is in the physics world.</summary>
+    public bool IsInWorld => shapes.Count > 0;
+
+    // ---- runtime state, owned by the physics world ----
+
+    [NonCopied] internal Body? owner;
+    [NonCopied] internal RigidBody? staticBody;
+    [NonCopied] internal readonly List<RigidBodyShape> shapes = new();
+    [NonCopied] internal bool registered;
+    [NonCopied] internal int id;
+    [NonCopied] internal bool hasTriangles;
+    [NonCopied] internal Vector3 builtScale;
+    [NonCopied] internal Vector3 builtRelativePosition;
+    [NonCopied] internal Quaternion builtRelativeRotation = Quaternion.Identity;
+
+    /// <summary>True when the collider moves (it rides on a body or moves itself); triggers only report
+    /// pairs in which at least one side moves.</summary>
+    internal virtual bool Moves => owner != null;
+
+    /// <summary>Adds this collider's Jitter shapes, placed by <paramref name="offset"/> relative to the body
+    /// frame and scaled by <paramref name="scale"/>.</summary>
+    internal abstract void BuildShapes(List<RigidBodyShape> into, in ShapePlacement offset, Vector3 scale);
+
+    /// <summary>The geometry changed: the world rebuilds the shapes, contacts carry on.</summary>
+    protected void Reshape()
+    {
+        if (registered && !IsDestroyed) Engine.Physics.Reshape(this);
+    }
+
+    /// <summary>The kind of shape changed (trigger or not): contacts end and start afresh.</summary>
+    protected void Replace()
+    {
+        if (registered && !IsDestroyed) Engine.Physics.Replace(this);
+    }
+
+    internal Body? FindOwnerBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Body b && !b.IsDestroyed) return b;
+        }
+        return null;
+    }
+
+    internal override void OnActivationChanged()
+    {
+        if (IsActiveAndEnabled) Engine.Physics.Register(this);
+        else Engine.Physics.Unregister(this);
+    }
+
+    internal override void OnRemovedInternal() { if (IsAttached) Engine.Physics.Unregister(this); }
 }
 
-/// <summary>What a collision callback receives.</summary>
+/// <summary>Where a collider's shapes sit in the frame of the rigid body that carries them.</summary>
+internal readonly record struct ShapePlacement(Vector3 Position, Quaternion Rotation)
+{
+    public bool IsIdentity => Position == Vector3.Zero && Rotation == Quaternion.Identity;
+}
+
+/// <summary>What a collision callback receives. The engine reuses one instance per touching pair and side
+/// while the contact lasts: read it inside the callback.</summary>
 public sealed class Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
@@ -32,11 +125,15 @@ public sealed class Collision
 
     public Transform Transform => Collider.Transform;
 
+    /// <summary>The other collider's body, if it has one.</summary>
+    public Body? Body => Collider.AttachedBody;
+
     /// <summary>A contact point in world space.</summary>
     public Vector3 Point { get; internal set; }
 
     /// <summary>Contact normal, pointing from the other collider toward this one.</summary>
     public Vector3 Normal { get; internal set; }
 
+    /// <summary>Velocity of the other side relative to this one, in m/s.</summary>
     public Vector3 RelativeVelocity { get; internal set; }
 }

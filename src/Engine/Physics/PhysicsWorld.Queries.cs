@@ -1,22 +1,157 @@
 using System.Numerics;
 using Engine.Rendering;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    readonly DynamicTree.RayCastFilterPre rayPre;
+    readonly DynamicTree.RayCastFilterPost rayPostAll;
+    readonly List<RaycastHit> rayHits = new();
+    static readonly Comparison<RaycastHit> nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    bool rayTriggers = true;
+    Vector3 rayOrigin, rayDirection;
+
     /// <summary>The first collider hit by the ray from <paramref name="origin"/> along <paramref name="direction"/>
-    /// within <paramref name="maxDistance"/> (infinity allowed). Trigger volumes count as hits.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    /// within <paramref name="maxDistance"/> (infinity allowed). Trigger volumes count as hits. A ray starting inside a
+    /// shape hits it at distance 0 with a zero normal.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, out hit, hitTriggers: true);
+
+    /// <summary>As <see cref="Raycast(Vector3, Vector3, float, out RaycastHit)"/>, optionally looking through triggers.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers)
     {
         hit = default;
-        return false;
+        if (!PrepareRay(origin, ref direction, maxDistance)) return false;
+        rayTriggers = hitTriggers;
+        bool found = CastNearest(origin, direction, maxDistance, out var proxy, out var normal, out float lambda);
+        if (!found && triangleColliders > 0)
+        {
+            // Jitter misses a ray that runs exactly along the edge shared by two triangles (a lane on a quad's
+            // diagonal): try once more a tenth of a millimetre aside
+            found = CastNearest(origin + EdgeNudge(direction), direction, maxDistance, out proxy, out normal, out lambda);
+        }
+        rayTriggers = true;
+        if (!found || proxy is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out var c)) return false;
+        hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, c);
+        return true;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit) => Raycast(origin, direction, float.PositiveInfinity, out hit);
 
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit) => Raycast(ray.Origin, ray.Direction, maxDistance, out hit);
 
-    /// <summary>Every collider the ray hits within <paramref name="maxDistance"/>, nearest first.</summary>
-    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance) => Array.Empty<RaycastHit>();
+    /// <summary>True when anything lies on the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance) => Raycast(origin, direction, maxDistance, out _);
+
+    /// <summary>The ray from the main camera through a screen point (pixels from the bottom-left).</summary>
+    public bool ScreenRaycast(Vector2 screenPoint, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var cam = engine.Graphics.MainCamera;
+        if (cam == null) return false;
+        return Raycast(cam.ScreenPointToRay(screenPoint), maxDistance, out hit);
+    }
+
+    /// <summary>Every collider the ray hits within <paramref name="maxDistance"/>, nearest first (each collider once).</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        CollectRayHits(origin, direction, maxDistance);
+        return rayHits.Count == 0 ? Array.Empty<RaycastHit>() : rayHits.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the nearest hits (as <see cref="RaycastAll"/>) and returns how many; allocates nothing.</summary>
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, float maxDistance, RaycastHit[] results)
+    {
+        CollectRayHits(origin, direction, maxDistance);
+        int n = Math.Min(results.Length, rayHits.Count);
+        for (int i = 0; i < n; i++) results[i] = rayHits[i];
+        return n;
+    }
+
+    void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        rayHits.Clear();
+        if (!PrepareRay(origin, ref direction, maxDistance)) return;
+        rayOrigin = origin;
+        rayDirection = direction;
+        if (float.IsPositiveInfinity(maxDistance))
+            world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPostAll, out _, out _, out _);
+        else
+            world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPostAll, out _, out _, out _);
+        rayHits.Sort(nearestFirst);
+        // a collider of many triangles may be hit more than once: keep its nearest hit
+        for (int i = rayHits.Count - 1; i > 0; i--)
+            for (int j = 0; j < i; j++)
+                if (rayHits[j].Collider == rayHits[i].Collider) { rayHits.RemoveAt(i); break; }
+    }
+
+    bool CastNearest(Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
+        float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, null, out proxy, out normal, out lambda)
+            : world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, null, out proxy, out normal, out lambda);
+
+    /// <summary>A tiny offset across the ray (never along it).</summary>
+    static Vector3 EdgeNudge(Vector3 direction)
+    {
+        Vector3 side = Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        return Vector3.Normalize(side + Vector3.Cross(direction, side) * 0.5f) * 1e-4f;
+    }
+
+    bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance)
+    {
+        PhysicsChecks.Finite(origin, nameof(origin));
+        PhysicsChecks.Finite(direction, nameof(direction));
+        if (IsShutDown || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        float len = direction.Length();
+        if (len < 1e-12f) return false;
+        direction /= len;
+        SyncStatics();
+        return true;
+    }
+
+    bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && (rayTriggers || !c.IsTrigger);
+
+    bool RayPostAll(DynamicTree.RayCastResult r)
+    {
+        if (r.Entity is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c))
+            rayHits.Add(new RaycastHit(rayOrigin + rayDirection * r.Lambda, r.Normal.ToNumerics(), r.Lambda, c));
+        return false; // keep looking: every hit is wanted
+    }
+
+    /// <summary>Colliders whose shapes overlap a sphere (triggers included), each once, added to <paramref name="results"/>
+    /// (cleared first); returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
+    {
+        PhysicsChecks.Finite(center, nameof(center));
+        results.Clear();
+        if (IsShutDown || !(radius > 0f) || !float.IsFinite(radius)) return 0;
+        SyncStatics();
+        var probe = new SupportPrimitives.Sphere(radius); // a support primitive: no shape is allocated
+        overlapHits.Clear();
+        var box = JitterConvert.ToJBox(center - new Vector3(radius), center + new Vector3(radius));
+        world.DynamicTree.Query(overlapHits, box);
+        var pos = center.ToJ();
+        var identity = JQuaternion.Identity;
+        for (int i = 0; i < overlapHits.Count; i++)
+        {
+            if (overlapHits[i] is not RigidBodyShape s || s.RigidBody is not { } rb) continue;
+            if (!shapeOwners.TryGetValue(s.ShapeId, out var c) || results.Contains(c)) continue;
+            if (NarrowPhase.Overlap(probe, s, identity, rb.Orientation, pos, rb.Position)) results.Add(c);
+        }
+        overlapHits.Clear();
+        return results.Count;
+    }
+
+    /// <summary>Colliders overlapping a sphere, as a new array.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius)
+    {
+        var list = new List<Collider>();
+        OverlapSphere(center, radius, list);
+        return list.ToArray();
+    }
 }

@@ -1,25 +1,86 @@
 using System.Numerics;
+using Jitter2;
 
 namespace Engine.Physics;
 
-/// <summary>The physics of one engine, stepped in fixed steps by the frame loop.</summary>
+/// <summary>The physics of one engine, on Jitter2: stepped single-threaded in fixed steps by the frame loop (after
+/// FixedUpdate), with transforms mirrored both ways and contact callbacks delivered right after each step.
+/// A run repeats exactly within one process.</summary>
 public sealed partial class PhysicsWorld
 {
     readonly GameEngine engine;
+    readonly World world;
+    readonly PhysicsFilter filter;
+    Vector3 gravity = new(0f, -9.81f, 0f);
+    float lastStep = 0.02f;
 
-    internal PhysicsWorld(GameEngine engine) { this.engine = engine; }
+    internal PhysicsWorld(GameEngine engine)
+    {
+        this.engine = engine;
+        world = new World { Gravity = gravity.ToJ(), AllowDeactivation = true, SubstepCount = 1, SolverIterations = (6, 4) };
+        filter = new PhysicsFilter(shapeOwners);
+        world.BroadPhaseFilter = filter;
+        rayPre = RayPre;
+        rayPostAll = RayPostAll;
+    }
 
     /// <summary>World gravity in m/s², settable at run time.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set { PhysicsChecks.Finite(value, nameof(Gravity)); gravity = value; world.Gravity = value.ToJ(); }
+    }
+
+    /// <summary>Solver sub-steps per fixed step (1 by default; more make joints and stacks stiffer at a cost).</summary>
+    public int Substeps
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = Math.Clamp(value, 1, 8);
+    }
 
     /// <summary>Number of steps run so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Bodies and colliders in the world.</summary>
+    public int BodyCount => bodies.Count;
+    public int ColliderCount => colliders.Count;
+
     /// <summary>Advances the world by one fixed step and delivers contact callbacks.</summary>
     internal void Step(float dt)
     {
+        if (dt <= 0f || IsShutDown) return;
+        lastStep = dt;
         StepCount++;
+        SyncBeforeStep(dt);
+        world.Step(dt, multiThread: false);
+        SyncAfterStep();
+        CollectContacts();
+        Dispatch();
     }
+
+    /// <summary>Frees the simulation's memory when the engine ends; bodies and colliders drop their handles and
+    /// later registrations are ignored.</summary>
+    internal void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].rb = null;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.staticBody = null;
+            c.shapes.Clear();
+            c.registered = false;
+        }
+        bodies.Clear();
+        colliders.Clear();
+        shapeOwners.Clear();
+        pairs.Clear();
+        events.Clear();
+        world.Dispose();
+    }
+
+    internal bool IsShutDown { get; private set; }
 }
 
 public enum ContactPhase { Enter, Stay, Exit }

@@ -3,7 +3,11 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Device services: vibration, device type, screen and safe area, links, the package identifier.</summary>
+/// <summary>The kind of machine the game runs on.</summary>
+public enum DeviceType { Desktop, Handheld }
+
+/// <summary>Device services: vibration, device type, screen and safe area, links, the package identifier and the
+/// application's pause notification.</summary>
 public sealed class Device
 {
     /// <summary>The application's package identifier (the store page is found by it).</summary>
@@ -18,7 +22,19 @@ public sealed class Device
 
     public string PackageIdentifier { get; set; } = DefaultPackageIdentifier;
 
+    public DeviceType DeviceType => IsHandheld ? DeviceType.Handheld : DeviceType.Desktop;
+
     public int VibrateCount { get; private set; }
+
+    /// <summary>Length in milliseconds of the last vibration asked for.</summary>
+    public int LastVibrationMilliseconds { get; private set; }
+
+    /// <summary>True while the application is paused (window unfocused or minimised).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised with true when the application is paused and false when it resumes, after the behaviours'
+    /// OnApplicationPause.</summary>
+    public event Action<bool>? PauseChanged;
 
     /// <summary>Links opened so far, in order (tests read them).</summary>
     public List<string> OpenedLinks { get; } = new();
@@ -28,11 +44,36 @@ public sealed class Device
 
     public Vector2 ScreenSize => engine.Backend.ScreenSize;
 
+    /// <summary>Screen width in whole pixels.</summary>
+    public int ScreenWidth => (int)ScreenSize.X;
+
+    /// <summary>Screen height in whole pixels.</summary>
+    public int ScreenHeight => (int)ScreenSize.Y;
+
     /// <summary>The part of the screen free of notches and bars (x, y from the bottom-left, width, height).</summary>
     public Vector4 SafeArea => engine.Backend.SafeArea;
 
     /// <summary>A short vibration; on a desktop it is only counted.</summary>
-    public void Vibrate() => VibrateCount++;
+    public void Vibrate() => Vibrate(400);
+
+    /// <summary>A vibration of <paramref name="milliseconds"/> (clamped to 1..5000); on a desktop it is only counted.</summary>
+    public void Vibrate(int milliseconds)
+    {
+        VibrateCount++;
+        LastVibrationMilliseconds = Math.Clamp(milliseconds, 1, 5000);
+    }
+
+    internal void NotifyPause(bool paused)
+    {
+        IsPaused = paused;
+        var handlers = PauseChanged;
+        if (handlers == null) return;
+        foreach (Action<bool> h in handlers.GetInvocationList())
+        {
+            try { h(paused); }
+            catch (Exception e) { engine.Log.Exception("Device.PauseChanged handler", e); }
+        }
+    }
 
     /// <summary>Opens a link. It is logged and handed to the desktop's opener as one argument — never through a
     /// shell — where one exists.</summary>

@@ -173,8 +173,9 @@ public sealed class SceneManager
         ActiveScene = scene;
         scene.IsLive = true;
         LoadCount++;
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
+        // a snapshot: a root that keeps itself across loads in its Awake leaves the list while it is walked
+        var roots = scene.Roots.ToArray();
+        for (int i = 0; i < roots.Length; i++)
         {
             var r = roots[i];
             r.RefreshActiveFlag();

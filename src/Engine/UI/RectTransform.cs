@@ -27,6 +27,13 @@ public sealed class RectTransform : Component
     /// <summary>Sum of the Z rotations (degrees) up to the canvas after the last layout.</summary>
     public float WorldRotation { get; internal set; }
 
+    /// <summary>Where the element is drawn: <see cref="WorldRect"/> after the press feedback of the controls around it
+    /// (a pressed button shrinks a little with its contents). Hit tests use <see cref="WorldRect"/>.</summary>
+    public UIRect DrawRect { get; internal set; }
+
+    /// <summary>Scale of the press feedback at the last layout (1 = none); text sizes follow it.</summary>
+    public float DrawScale { get; internal set; } = 1f;
+
     /// <summary>Frame number of the last layout that reached this element (0 = never laid out).</summary>
     public int LaidOutFrame { get; internal set; }
 

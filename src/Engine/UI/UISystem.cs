@@ -54,27 +54,44 @@ public sealed class UISystem
             canvas.Scale = scale;
             canvas.Size = new Vector2(sw / scale, sh / scale);
             var root = new UIRect(0, 0, canvas.Size.X, canvas.Size.Y);
-            LayoutChildren(canvas, canvas.SceneObject, root, Vector2.Zero, Vector2.One, 0f, frame);
+            LayoutChildren(canvas, canvas.SceneObject, root, Vector2.Zero, Vector2.One, 0f, new PressFeedback(1f, Vector2.Zero), frame);
         }
     }
 
-    void LayoutChildren(Canvas canvas, SceneObject parent, UIRect parentLocal, Vector2 offset, Vector2 scale, float rotation, int frame)
+    /// <summary>How drawing moves a laid-out point: p → p·Scale + Offset (the press feedback of enclosing controls).</summary>
+    readonly record struct PressFeedback(float Scale, Vector2 Offset)
+    {
+        public Vector2 Apply(Vector2 p) => p * Scale + Offset;
+    }
+
+    /// <summary>Shrink of a pressed control: it eases to 94 % while held and springs back after a quick click.</summary>
+    public static float PressScale(Selectable s)
+    {
+        const float depth = 0.06f;
+        if (!s.Interactable) return 1f;
+        if (s.State == SelectionState.Pressed) return 1f - depth * MathX.Clamp01(s.PressAge / 0.06f);
+        return s.PressAge < 0.2f ? 1f - depth * (1f - s.PressAge / 0.2f) : 1f;
+    }
+
+    void LayoutChildren(Canvas canvas, SceneObject parent, UIRect parentLocal, Vector2 offset, Vector2 scale, float rotation, PressFeedback press, int frame)
     {
         var children = parent.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var o = children[i].SceneObject;
             if (!o.ActiveInHierarchy) continue;
-            LayoutObject(canvas, o, parentLocal, offset, scale, rotation, frame);
+            LayoutObject(canvas, o, parentLocal, offset, scale, rotation, press, frame);
         }
     }
 
-    void LayoutObject(Canvas canvas, SceneObject o, UIRect parentLocal, Vector2 offset, Vector2 scale, float rotation, int frame)
+    void LayoutObject(Canvas canvas, SceneObject o, UIRect parentLocal, Vector2 offset, Vector2 scale, float rotation, PressFeedback press, int frame)
     {
         var rt = o.GetComponent<RectTransform>();
         UIRect local = parentLocal;
         Vector2 childOffset = offset, childScale = scale;
         float childRotation = rotation;
+        PressFeedback childPress = press;
+        if (rt != null && !PlaceWorldLabel(canvas, o, rt)) return;
         if (rt != null)
         {
             Vector2 pMin = parentLocal.Min, pSize = new(parentLocal.Width, parentLocal.Height);
@@ -96,6 +113,19 @@ public sealed class UISystem
             if (!float.IsFinite(wMin.X) || !float.IsFinite(wMin.Y) || !float.IsFinite(wSize.X) || !float.IsFinite(wSize.Y))
                 wMin = wSize = Vector2.Zero;
             rt.WorldRect = new UIRect(wMin.X, wMin.Y, wSize.X, wSize.Y);
+            var sel = o.GetComponent<Selectable>();
+            if (sel != null && sel.enabled)
+            {
+                float k = PressScale(sel);
+                if (k != 1f)
+                {
+                    Vector2 c = press.Apply(rt.WorldRect.Center);
+                    childPress = new PressFeedback(press.Scale * k, press.Offset * k + c * (1f - k));
+                }
+            }
+            Vector2 dMin = childPress.Apply(wMin);
+            rt.DrawRect = new UIRect(dMin.X, dMin.Y, wSize.X * childPress.Scale, wSize.Y * childPress.Scale);
+            rt.DrawScale = childPress.Scale;
             rt.WorldScale = childScale;
             rt.WorldRotation = childRotation;
             rt.LaidOutFrame = frame;
@@ -105,7 +135,26 @@ public sealed class UISystem
         {
             if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed && rt != null) { drawList.Add(g); drawCanvas.Add(canvas); }
         }
-        LayoutChildren(canvas, o, local, childOffset, childScale, childRotation, frame);
+        LayoutChildren(canvas, o, local, childOffset, childScale, childRotation, childPress, frame);
+    }
+
+    /// <summary>Moves a world label's element over its world point; false (not drawn) while the point is behind the
+    /// camera or there is no camera.</summary>
+    bool PlaceWorldLabel(Canvas canvas, SceneObject o, RectTransform rt)
+    {
+        var label = o.GetComponent<WorldLabel>();
+        if (label == null || !label.enabled) return true;
+        var cam = engine.Graphics.MainCamera;
+        if (cam == null) { label.OnScreen = false; return false; }
+        Vector3 screen = cam.WorldToScreenPoint(label.Point);
+        label.OnScreen = screen.Z > 0f;
+        if (!label.OnScreen) return false;
+        // the label's parent may sit anywhere on the canvas: place relative to the parent's laid-out corner
+        var parentRect = o.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+        Vector2 origin = parentRect != null ? parentRect.WorldRect.Min : Vector2.Zero;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y)) - origin + label.CanvasOffset;
+        return true;
     }
 
     /// <summary>Runs after input is read, before Update: hover, press, click, drag, typing.</summary>

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>The window: a raylib window that shows an engine (3D scene, then UI), feeds it input and sound, tells it
+/// when the window is minimised or loses focus, toggles full screen (F11) and saves screenshots (F12).
+/// Make it, hand it to the host as its backend, then call <see cref="Present"/> once per frame after the engine's frame.</summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    readonly Log log = new();
+    readonly ForwardingLogSink forward = new();
+    readonly RaylibInput input = new();
+    readonly IAudioDevice audio;
+    SceneRenderer? scene;
+    UIRenderer? ui;
+    bool hadFocus;
+    bool pausedByWindow;
+    bool screenshotWanted;
+    string? pendingScreenshot;
+    bool disposed;
+
+    public RaylibBackend(WindowOptions? options = null)
+    {
+        log.AddSink(forward);
+        options ??= new WindowOptions();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = 0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
+        SetWindowMinSize(180, 320);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.TargetFps);
+        scene = new SceneRenderer();
+        if (!scene.ShaderValid) log.Info("Window: the lit shader did not compile; the scene will look plain");
+        ui = new UIRenderer(log);
+        audio = options.Audio ? new RaylibAudioDevice(log) : new NullAudioDevice();
+        input.KeyPressed += OnKey;
+        log.Info("Window: " + GetScreenWidth() + "x" + GetScreenHeight() + ", " + Rlgl.GetVersion() + (options.Msaa ? ", MSAA 4x requested" : ""));
+    }
+
+    public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+    public IInputSource? InputSource => input;
+    public IAudioDevice AudioDevice => audio;
+    public string? ClipboardText => GetClipboardText_();
+    public Vector4 SafeArea => new(0, 0, GetScreenWidth(), GetScreenHeight());
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Seconds the last frame took (for the real-time loop).</summary>
+    public float FrameTime => GetFrameTime();
+
+    public SceneRenderer? Scene => scene;
+    public UIRenderer? UI => ui;
+
+    /// <summary>Where F12 saves screenshots (the data folder); null saves nothing.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    /// <summary>Ties the window to the engine it shows: the window's log lines go to the engine's log from now on.</summary>
+    public void Attach(GameEngine shown)
+    {
+        forward.ForwardTo(shown.Log);
+    }
+
+    /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
+    public void CaptureNextFrame(string path) => pendingScreenshot = path;
+
+    /// <summary>Draws the engine's current state and shows it; then checks the window's focus and size.</summary>
+    public void Present(GameEngine shown)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        BeginDrawing();
+        scene!.Draw(shown, w, h);
+        ui!.Draw(shown, h);
+        if (pendingScreenshot != null) { Save(pendingScreenshot); pendingScreenshot = null; }
+        if (screenshotWanted) { screenshotWanted = false; SaveTimestamped(shown); }
+        EndDrawing();
+        WatchFocus(shown);
+    }
+
+    void WatchFocus(GameEngine shown)
+    {
+        bool focused = IsWindowFocused();
+        if (focused) hadFocus = true;
+        // without a window manager (a virtual display) the window may never get focus: only a loss counts
+        bool away = IsWindowMinimized() || (hadFocus && !focused);
+        if (away != pausedByWindow)
+        {
+            pausedByWindow = away;
+            shown.SetPaused(away);
+        }
+    }
+
+    void OnKey(Key key)
+    {
+        if (key == Key.F11) ToggleBorderlessWindowed();
+        else if (key == Key.F12) screenshotWanted = true;
+    }
+
+    void SaveTimestamped(GameEngine shown)
+    {
+        string? folder = ScreenshotFolder ?? shown.DataDirectory;
+        if (folder == null) { log.Info("Screenshot: no data folder to save into"); return; }
+        var stamp = DateTimeOffset.FromUnixTimeSeconds(shown.Clock.UnixSeconds).UtcDateTime.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, "screenshot-" + stamp + "-" + shown.Time.FrameCount + ".png");
+        Save(path);
+    }
+
+    /// <summary>Reads the frame drawn so far (before it is shown) and writes it as PNG.</summary>
+    void Save(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            Image image = LoadImageFromScreen();
+            bool ok = ExportImage(image, full);
+            UnloadImage(image);
+            log.Info(ok ? "Screenshot saved: " + full : "Screenshot could not be written: " + full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Info("Screenshot could not be written: " + e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        input.KeyPressed -= OnKey;
+        input.Dispose();
+        audio.Shutdown();
+        ui?.Dispose();
+        scene?.Dispose();
+        ui = null;
+        scene = null;
+        CloseWindow();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Engine.Raylib;
+
+/// <summary>Runs a host in real time in a window: each frame the engine steps by the time the last frame took, then
+/// the window presents it. Ends when the window closes or after <c>seconds</c>; the last frame can be saved.</summary>
+public static class RealTimeLoop
+{
+    /// <summary>Returns the number of frames run.</summary>
+    public static int Run(GameHost host, RaylibBackend backend, float? seconds = null, string? screenshot = null)
+    {
+        double elapsed = 0;
+        int frames = 0;
+        bool first = true;
+        while (!backend.CloseRequested)
+        {
+            float dt = first ? GameHost.DefaultFrameTime : backend.FrameTime;
+            first = false;
+            host.Step(dt);
+            elapsed += dt;
+            frames++;
+            bool last = seconds != null && elapsed >= seconds.Value;
+            if (last && screenshot != null) backend.CaptureNextFrame(screenshot);
+            backend.Present(host.Engine);
+            if (last) return frames;
+        }
+        // closed by the player: show the frame once more to keep it
+        if (screenshot != null)
+        {
+            backend.CaptureNextFrame(screenshot);
+            backend.Present(host.Engine);
+        }
+        return frames;
+    }
+}

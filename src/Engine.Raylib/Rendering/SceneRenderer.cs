@@ -1,0 +1,209 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EMesh = Engine.Rendering.Mesh;
+using EMaterial = Engine.Rendering.Material;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>Draws the 3D scene of an engine through its main camera: the sky, then every renderer, particle effect,
+/// line and trail, batched by (mesh, material) into instanced draws of the lit shader.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    static readonly EMaterial defaultMaterial = new("Default", new Color(0.85f, 0.85f, 0.88f));
+
+    readonly LitShader shader = new();
+    readonly MeshCache meshes = new();
+    readonly Dictionary<(EMesh, EMaterial?), InstanceBatch> batches = new();
+    readonly List<InstanceBatch> active = new();
+    readonly List<(EMesh, EMaterial?)> stale = new();
+    int frame;
+
+    /// <summary>Instanced draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Instances drawn in the last frame.</summary>
+    public int Instances { get; private set; }
+
+    public bool ShaderValid => shader.IsValid;
+
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        frame++;
+        var cam = engine.Graphics.MainCamera;
+        if (cam == null)
+        {
+            ClearBackground(new Raylib_cs.Color(40, 44, 60, 255));
+            DrawCalls = Instances = 0;
+            return;
+        }
+        DrawSky(cam, width, height);
+        CollectRenderers(engine);
+        CollectDrawables(engine);
+
+        var t = cam.Transform;
+        Vector3 eye = RaylibSpace.Point(t.Position);
+        var camera = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), MathX.Clamp(cam.FieldOfView, 1f, 179f), CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip + 0.1f));
+        BeginMode3D(camera);
+        SetLight(engine.Graphics.MainLight, eye);
+        DrawCalls = Instances = 0;
+        DrawBatches(transparent: false);
+        DrawBatches(transparent: true);
+        EndMode3D();
+        Trim();
+    }
+
+    void DrawSky(Camera cam, int width, int height)
+    {
+        if (cam.SkyGradient)
+        {
+            ClearBackground(RaylibSpace.Color(cam.SkyBottom));
+            DrawRectangleGradientV(0, 0, width, height, RaylibSpace.Color(cam.SkyTop), RaylibSpace.Color(cam.SkyBottom));
+        }
+        else ClearBackground(RaylibSpace.Color(cam.ClearColor));
+    }
+
+    void SetLight(Light? light, Vector3 eye)
+    {
+        Vector3 dir = light != null ? RaylibSpace.Direction(light.Direction) : Vector3.Normalize(new Vector3(-0.4f, -1f, -0.5f));
+        Color lc = light?.Color ?? new Color(1f, 0.96f, 0.9f);
+        float k = light?.Intensity ?? 1f;
+        Color amb = light?.Ambient ?? new Color(0.42f, 0.45f, 0.52f);
+        Color fog = light?.FogColor ?? new Color(0.75f, 0.85f, 0.95f);
+        Vector2 fogRange = light != null ? new Vector2(light.FogStart, light.FogEnd) : Vector2.Zero;
+        shader.SetScene(eye, dir, new Vector3(lc.R, lc.G, lc.B) * k, new Vector3(amb.R, amb.G, amb.B), new Vector3(fog.R, fog.G, fog.B), fogRange);
+    }
+
+    InstanceBatch Batch(EMesh mesh, EMaterial? material)
+    {
+        if (!batches.TryGetValue((mesh, material), out var b))
+        {
+            b = new InstanceBatch(meshes.Get(mesh, frame), material);
+            batches[(mesh, material)] = b;
+        }
+        if (b.LastUsedFrame != frame)
+        {
+            b.LastUsedFrame = frame;
+            b.Count = 0;
+            b.Transparent = material != null && material.Color.A < 0.999f;
+            meshes.Get(mesh, frame);
+            active.Add(b);
+        }
+        return b;
+    }
+
+    void CollectRenderers(GameEngine engine)
+    {
+        active.Clear();
+        var renderers = engine.Graphics.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible) continue;
+            var material = r.Material ?? defaultMaterial;
+            var b = Batch(r.Mesh, material);
+            b.Add(RaylibSpace.Transform(r.Transform.LocalToWorldMatrix), material.Color);
+        }
+    }
+
+    void CollectDrawables(GameEngine engine)
+    {
+        var drawables = engine.Graphics.Drawables;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var d = drawables[i];
+            if (!d.Visible) continue;
+            switch (d)
+            {
+                case ParticleEffect p: AddParticles(p); break;
+                case LineRenderer l: AddLine(l); break;
+                case TrailRenderer tr: AddTrail(tr); break;
+            }
+        }
+    }
+
+    void AddParticles(ParticleEffect effect)
+    {
+        var mesh = effect.Shape == ParticleShape.Sphere ? EMesh.Sphere : EMesh.Box;
+        var b = Batch(mesh, null);
+        var ps = effect.Particles;
+        bool flake = effect.Shape == ParticleShape.Flake;
+        for (int i = 0; i < ps.Length; i++)
+        {
+            ref readonly var p = ref ps[i];
+            float s = effect.CurrentSize(p);
+            if (s <= 0f) continue;
+            var scale = flake ? new Vector3(s, s * 0.15f, s * 0.7f) : new Vector3(s);
+            var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(p.Rotation) * Matrix4x4.CreateTranslation(p.Position);
+            b.Add(RaylibSpace.Transform(m), p.Color);
+        }
+    }
+
+    void AddLine(LineRenderer line)
+    {
+        int n = line.positionCount;
+        var b = Batch(EMesh.Box, null);
+        Vector3 prev = line.WorldPoint(0);
+        for (int i = 1; i < n; i++)
+        {
+            Vector3 next = line.WorldPoint(i);
+            float f = (i - 0.5f) / Math.Max(1, n - 1);
+            AddBar(b, prev, next, MathX.Lerp(line.StartWidth, line.EndWidth, f), Color.Lerp(line.StartColor, line.EndColor, f));
+            prev = next;
+        }
+    }
+
+    void AddTrail(TrailRenderer trail)
+    {
+        var b = Batch(EMesh.Box, null);
+        int n = trail.PointCount;
+        for (int i = 1; i < n; i++)
+        {
+            float age = trail.Age01(i);
+            AddBar(b, trail.GetPoint(i - 1), trail.GetPoint(i), MathX.Lerp(trail.StartWidth, trail.EndWidth, age), Color.Lerp(trail.StartColor, trail.EndColor, age));
+        }
+    }
+
+    /// <summary>A thin box from <paramref name="a"/> to <paramref name="b"/> (flat, lying in the horizontal plane
+    /// where it can).</summary>
+    static void AddBar(InstanceBatch batch, Vector3 a, Vector3 b, float width, Color color)
+    {
+        Vector3 d = b - a;
+        float len = d.Length();
+        if (len < 1e-5f || width <= 0f) return;
+        var rot = MathX.LookRotation(d / len);
+        var m = Matrix4x4.CreateScale(width, width * 0.35f, len + width * 0.5f) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation((a + b) * 0.5f);
+        batch.Add(RaylibSpace.Transform(m), color);
+    }
+
+    unsafe void DrawBatches(bool transparent)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            var b = active[i];
+            if (b.Count == 0 || b.Transparent != transparent || b.Mesh.Mesh.VaoId == 0) continue;
+            shader.SetSurface(b.Material, b.Mesh.BoundsY);
+            fixed (Matrix4x4* m = b.Transforms) DrawMeshInstanced(b.Mesh.Mesh, shader.Material, m, b.Count);
+            DrawCalls++;
+            Instances += b.Count;
+        }
+    }
+
+    void Trim()
+    {
+        if (frame % 120 != 0) return;
+        foreach (var (key, b) in batches)
+            if (frame - b.LastUsedFrame > MeshCache.EvictAfterFrames / 2) stale.Add(key);
+        foreach (var key in stale) batches.Remove(key);
+        stale.Clear();
+        meshes.Trim(frame);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

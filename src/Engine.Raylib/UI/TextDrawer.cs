@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Text;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.UI;
+
+/// <summary>Draws text labels: lines split at new lines, aligned in their rectangle, shrunk to fit, with an optional
+/// shadow. Text is encoded into one reused buffer, so drawing allocates nothing.</summary>
+public sealed unsafe class TextDrawer
+{
+    readonly Fonts fonts;
+    byte[] utf8 = new byte[256];
+
+    public TextDrawer(Fonts fonts) { this.fonts = fonts; }
+
+    public static float Spacing(float size) => size * 0.02f;
+
+    /// <summary>Encodes one line (control characters left out) as a zero-ended UTF-8 string in the buffer.</summary>
+    int Encode(ReadOnlySpan<char> line)
+    {
+        int need = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (need > utf8.Length) utf8 = new byte[Math.Max(need, utf8.Length * 2)];
+        int n = 0;
+        int start = 0;
+        for (int i = 0; i <= line.Length; i++)
+        {
+            if (i < line.Length && !char.IsControl(line[i])) continue;
+            if (i > start) n += Encoding.UTF8.GetBytes(line[start..i], utf8.AsSpan(n));
+            start = i + 1;
+        }
+        utf8[n] = 0;
+        return n;
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> line, Font font, float size)
+    {
+        Encode(line);
+        fixed (byte* p = utf8) return MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
+    }
+
+    void DrawLine(ReadOnlySpan<char> line, Font font, Vector2 pos, float size, Raylib_cs.Color color)
+    {
+        Encode(line);
+        fixed (byte* p = utf8) DrawTextEx(font, (sbyte*)p, pos, size, Spacing(size), color);
+    }
+
+    /// <summary>Size in pixels the text will use at <paramref name="size"/> (widest line, all lines).</summary>
+    public Vector2 MeasureBlock(string text, Font font, float size, out int lines)
+    {
+        float w = 0f;
+        lines = 0;
+        var rest = text.AsSpan();
+        while (true)
+        {
+            int nl = rest.IndexOf('\n');
+            var line = nl < 0 ? rest : rest[..nl];
+            w = MathF.Max(w, Measure(line, font, size).X);
+            lines++;
+            if (nl < 0) break;
+            rest = rest[(nl + 1)..];
+        }
+        return new Vector2(w, lines * size * LineHeight);
+    }
+
+    public const float LineHeight = 1.12f;
+
+    /// <summary>Draws <paramref name="text"/> inside <paramref name="rect"/> (pixels, raylib's top-left space).</summary>
+    public void Draw(Text text, Rectangle rect, float pixelsPerUnit, Raylib_cs.Color color, Raylib_cs.Color shadow)
+    {
+        string value = text.Value;
+        if (value.Length == 0) return;
+        var font = fonts.Get(text.Bold);
+        float size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
+        Vector2 block = MeasureBlock(value, font, size, out int lineCount);
+        if (text.ShrinkToFit && block.X > rect.Width && block.X > 0f)
+        {
+            float k = MathF.Max(0.2f, rect.Width / block.X);
+            size *= k;
+            block = MeasureBlock(value, font, size, out lineCount);
+        }
+        float top = VerticalStart(text.Alignment, rect, block.Y);
+        Vector2 shadowOffset = text.ShadowOffset * pixelsPerUnit;
+        shadowOffset.Y = -shadowOffset.Y;
+        var rest = value.AsSpan();
+        float lineStep = size * LineHeight;
+        float y = top + (lineStep - size) * 0.5f;
+        while (true)
+        {
+            int nl = rest.IndexOf('\n');
+            var line = nl < 0 ? rest : rest[..nl];
+            float w = Measure(line, font, size).X;
+            float x = HorizontalStart(text.Alignment, rect, w);
+            if (text.Shadow && shadow.A > 0) DrawLine(line, font, new Vector2(x, y) + shadowOffset, size, shadow);
+            DrawLine(line, font, new Vector2(x, y), size, color);
+            y += lineStep;
+            if (nl < 0) break;
+            rest = rest[(nl + 1)..];
+        }
+    }
+
+    /// <summary>Where the end of <paramref name="text"/>'s first <paramref name="chars"/> characters falls (for a caret).</summary>
+    public Vector2 CaretPoint(Text text, Rectangle rect, float pixelsPerUnit, int chars, out float size)
+    {
+        var font = fonts.Get(text.Bold);
+        size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
+        string value = text.Value;
+        Vector2 block = MeasureBlock(value, font, size, out _);
+        if (text.ShrinkToFit && block.X > rect.Width && block.X > 0f)
+        {
+            size *= MathF.Max(0.2f, rect.Width / block.X);
+            block = MeasureBlock(value, font, size, out _);
+        }
+        var span = value.AsSpan();
+        int lastNl = span.LastIndexOf('\n');
+        var lastLine = lastNl < 0 ? span : span[(lastNl + 1)..];
+        float lineWidth = Measure(lastLine, font, size).X;
+        int upto = Math.Clamp(chars - (lastNl + 1), 0, lastLine.Length);
+        float x = HorizontalStart(text.Alignment, rect, lineWidth) + Measure(lastLine[..upto], font, size).X;
+        float top = VerticalStart(text.Alignment, rect, block.Y);
+        int lines = 1 + span.Count('\n');
+        float y = top + (lines - 1) * size * LineHeight + (size * LineHeight - size) * 0.5f;
+        if (value.Length == 0) x = HorizontalStart(text.Alignment, rect, 0f);
+        return new Vector2(x, y);
+    }
+
+    static float HorizontalStart(TextAlign a, Rectangle r, float w) => a switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => r.X,
+        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => r.X + r.Width - w,
+        _ => r.X + (r.Width - w) * 0.5f,
+    };
+
+    static float VerticalStart(TextAlign a, Rectangle r, float h) => a switch
+    {
+        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => r.Y,
+        TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => r.Y + r.Height - h,
+        _ => r.Y + (r.Height - h) * 0.5f,
+    };
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Motion;
+
+/// <summary>Walks its object on flat ground toward a destination at <see cref="Speed"/>, steering around solid
+/// colliders it sees ahead (ray casts fanned out from its way); its height is left alone. <see cref="IsStopped"/>
+/// holds it in place with its destination kept.</summary>
+public sealed class NavAgent : Behaviour
+{
+    // directions tried, in degrees from the straight way, nearest first
+    static readonly float[] fan = { 0f, 25f, -25f, 50f, -50f, 75f, -75f, 100f, -100f, 135f, -135f };
+
+    [NonCopied] Vector3 destination;
+    [NonCopied] bool hasPath;
+    [NonCopied] Vector3 velocity;
+    [NonCopied] int preferredSide = 1;
+
+    /// <summary>Top speed in units per second.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Units per second gained or lost each second.</summary>
+    public float Acceleration { get; set; } = 12f;
+
+    /// <summary>Degrees per second the agent turns to face its way.</summary>
+    public float AngularSpeed { get; set; } = 540f;
+
+    /// <summary>The agent stops this far from its destination.</summary>
+    public float StoppingDistance { get; set; } = 0.1f;
+
+    /// <summary>Half the agent's width: the clearance it keeps from what it steers around.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>How far ahead it looks for obstacles.</summary>
+    public float LookAhead { get; set; } = 2.5f;
+
+    /// <summary>Height above the object's origin at which it looks.</summary>
+    public float EyeHeight { get; set; } = 0.5f;
+
+    /// <summary>Turn the object to face its way.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Holds the agent where it is; its destination is kept.</summary>
+    public bool IsStopped { get; set; }
+
+    public Vector3 Destination { get => destination; set => SetDestination(value); }
+
+    public bool HasPath => hasPath;
+
+    public Vector3 Velocity => velocity;
+
+    /// <summary>Flat distance to the destination (0 without one).</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!hasPath) return 0f;
+            Vector3 d = destination - Transform.Position;
+            d.Y = 0f;
+            return d.Length();
+        }
+    }
+
+    /// <summary>True when it has no destination or stands within <see cref="StoppingDistance"/> of it.</summary>
+    public bool Arrived => !hasPath || RemainingDistance <= StoppingDistance + 1e-4f;
+
+    /// <summary>Sets where to walk; returns false (and keeps the old one) for a position that is not finite.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!MathX.IsFinite(target)) return false;
+        destination = target;
+        hasPath = true;
+        return true;
+    }
+
+    /// <summary>Forgets the destination; the agent slows to a stand.</summary>
+    public void ResetPath() => hasPath = false;
+
+    public void Stop() => IsStopped = true;
+    public void Resume() => IsStopped = false;
+
+    /// <summary>Puts the agent at <paramref name="position"/> at once, standing.</summary>
+    public void Warp(Vector3 position)
+    {
+        if (!MathX.IsFinite(position)) return;
+        Transform.Position = position;
+        velocity = Vector3.Zero;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        if (IsStopped) { velocity = Vector3.Zero; return; }
+
+        Vector3 pos = Transform.Position;
+        Vector3 want = Vector3.Zero;
+        float accel = MathF.Max(Acceleration, 0.01f);
+        float left = float.PositiveInfinity;
+        if (hasPath)
+        {
+            Vector3 to = destination - pos;
+            to.Y = 0f;
+            float dist = to.Length();
+            left = MathF.Max(dist - StoppingDistance, 0f);
+            if (left > 0f)
+            {
+                Vector3 way = Steer(pos, to / dist, MathF.Min(dist, LookAhead));
+                // brake in time to stand at the stopping distance
+                want = way * MathF.Min(Speed, MathF.Sqrt(2f * accel * left) + accel * dt);
+            }
+        }
+        velocity = MathX.MoveTowards(velocity, want, accel * dt);
+        float step = velocity.Length() * dt;
+        if (step > left) velocity *= left / step;     // never past the destination
+        if (velocity.LengthSquared() < 1e-10f) { velocity = Vector3.Zero; return; }
+        Transform.Position = pos + velocity * dt;
+        if (UpdateRotation)
+            Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
+    }
+
+    /// <summary>The first clear direction of the fan around <paramref name="straight"/>, trying the side that
+    /// worked last time first so the agent does not dither in front of a wall.</summary>
+    Vector3 Steer(Vector3 pos, Vector3 straight, float range)
+    {
+        Vector3 eye = pos + new Vector3(0f, EyeHeight, 0f);
+        for (int i = 0; i < fan.Length; i++)
+        {
+            float angle = fan[i] * preferredSide;
+            Vector3 dir = angle == 0f ? straight : Vector3.Transform(straight, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathX.Deg2Rad));
+            if (Clear(eye, dir, range + Radius) && Clear(eye + Side(dir) * Radius, dir, range) && Clear(eye - Side(dir) * Radius, dir, range))
+            {
+                if (angle != 0f) preferredSide = angle > 0f ? 1 : -1;
+                return dir;
+            }
+        }
+        return Vector3.Zero;   // boxed in: wait
+    }
+
+    static Vector3 Side(Vector3 dir) => new(dir.Z, 0f, -dir.X);
+
+    /// <summary>True when no solid collider of another object lies along the ray (triggers and this object's own
+    /// colliders are looked through).</summary>
+    bool Clear(Vector3 from, Vector3 dir, float range)
+    {
+        Vector3 origin = from;
+        float left = range;
+        for (int tries = 0; tries < 4 && left > 0f; tries++)
+        {
+            if (!Physics.Raycast(origin, dir, left, out RaycastHit hit)) return true;
+            var c = hit.Collider;
+            bool own = c.Transform.IsChildOf(Transform);
+            if (!c.IsTrigger && !own) return false;
+            float step = hit.Distance + 0.01f;
+            origin += dir * step;
+            left -= step;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    readonly List<Body> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly Dictionary<ulong, Collider> shapeOwners = new();
+    readonly List<RigidBodyShape> shapeBuffer = new();
+    int nextColliderId;
+    int triangleColliders;
+
+    // ---- bodies ----
+
+    internal void Register(Body b)
+    {
+        if (b.rb != null || IsShutDown) return;
+        var t = b.Transform;
+        var rb = world.CreateRigidBody();
+        rb.Tag = b;
+        rb.Position = t.Position.ToJ();
+        rb.Orientation = t.Rotation.ToJ();
+        b.rb = rb;
+        b.builtScale = t.LossyScale;
+        bodies.Add(b);
+        // colliders already in the world that belong to this body move onto it (a static collider gets a body)
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c is MeshCollider { IsTriangleMesh: true }) continue;
+            if (c.FindOwnerBody() != b) continue;
+            Unplace(c);
+            c.owner = b;
+            Place(c, rebuildMass: false);
+        }
+        RefreshMass(b);
+        ApplySettings(b);
+        rb.AffectedByGravity = b.UseGravity;
+        rb.EnableCcd = b.ContinuousCollision;
+        rb.Velocity = b.StoredVelocity.ToJ();
+        rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
+        t.HasChanged = false;
+        if (joints.Count > 0) jointsPending = true;
+    }
+
+    internal void Unregister(Body b)
+    {
+        var rb = b.rb;
+        if (rb == null) return;
+        // keep the motion, so a body switched back on carries on
+        var v = rb.Velocity.ToNumerics();
+        var w = rb.AngularVelocity.ToNumerics();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.owner != b) continue;
+            EndContacts(c);
+            Unplace(c);
+        }
+        RemoveJointsOf(b);
+        world.Remove(rb);
+        b.rb = null;
+        bodies.Remove(b);
+        if (!b.IsKinematic) { b.Velocity = v; b.AngularVelocity = w; }
+        // a body switched off or deactivated keeps its colliders out of the world; a body removed for good leaves
+        // them behind as static colliders (or on a body further up)
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.owner != b) continue;
+            if (!b.IsDestroyed || c.SceneObject.IsDestroyPending || !c.IsActiveAndEnabled) continue;
+            var other = c.FindOwnerBody();
+            c.owner = other;
+            if (other == null || other.rb != null) Place(c, rebuildMass: true);
+        }
+    }
+
+    /// <summary>Mass and inertia from the body's shapes, scaled to its mass.</summary>
+    internal void RefreshMass(Body b)
+    {
+        var rb = b.rb!;
+        if (rb.Shapes.Count == 0) rb.SetMassInertia(JSymmetricMatrix.Identity, b.Mass);
+        else rb.SetMassInertia(b.Mass);
+    }
+
+    internal void ApplySettings(Body b)
+    {
+        var rb = b.rb!;
+        var motion = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (rb.MotionType != motion) rb.MotionType = motion;
+        float dt = engine.Time.FixedDeltaTime > 0f ? engine.Time.FixedDeltaTime : lastStep;
+        rb.Damping = (Damping(b.Drag, dt), Damping(b.AngularDrag, dt));
+        rb.DeactivationTime = b.CanSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
+        rb.AllowedMotion = ToMotion(b.Constraints);
+        if (rb.Shapes.Count > 0) ApplySurface(rb, b);
+        Touch(b);
+    }
+
+    static float Damping(float drag, float dt) => MathX.Clamp01(drag * dt / (1f + drag * dt));
+
+    static MotionAxes ToMotion(BodyConstraints c)
+    {
+        var m = MotionAxes.All;
+        if ((c & BodyConstraints.FreezePositionX) != 0) m &= ~MotionAxes.LinearX;
+        if ((c & BodyConstraints.FreezePositionY) != 0) m &= ~MotionAxes.LinearY;
+        if ((c & BodyConstraints.FreezePositionZ) != 0) m &= ~MotionAxes.LinearZ;
+        if ((c & BodyConstraints.FreezeRotationX) != 0) m &= ~MotionAxes.AngularX;
+        if ((c & BodyConstraints.FreezeRotationY) != 0) m &= ~MotionAxes.AngularY;
+        if ((c & BodyConstraints.FreezeRotationZ) != 0) m &= ~MotionAxes.AngularZ;
+        return m;
+    }
+
+    void ApplySurface(RigidBody rb, Body b)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.owner != b || c.shapes.Count == 0) continue;
+            rb.Friction = c.Friction;
+            rb.Restitution = c.Bounciness;
+            return;
+        }
+    }
+
+    /// <summary>Keeps a body the game changed awake.</summary>
+    internal void Touch(Body b)
+    {
+        b.touched = true;
+        if (b.rb != null && !b.rb.IsActive) b.rb.SetActivationState(true);
+    }
+
+    // ---- colliders ----
+
+    internal void Register(Collider c)
+    {
+        if (c.registered || IsShutDown) return;
+        c.registered = true;
+        c.id = ++nextColliderId;
+        colliders.Add(c);
+        c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        if (c.owner != null && c.owner.rb == null)
+        {
+            // its body is switched off: the collider waits for it
+            return;
+        }
+        Place(c, rebuildMass: true);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.registered) return;
+        EndContacts(c);
+        Unplace(c);
+        c.registered = false;
+        c.owner = null;
+        colliders.Remove(c);
+    }
+
+    /// <summary>Rebuilds the shapes of a collider whose size or placement changed; its contacts carry on.</summary>
+    internal void Reshape(Collider c)
+    {
+        if (!c.registered) return;
+        Unplace(c);
+        if (c is MeshCollider) c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        if (c.owner != null && c.owner.rb == null) return;
+        Place(c, rebuildMass: true);
+    }
+
+    /// <summary>Replaces a collider whose kind changed: its contacts end, and new ones start from the next step.</summary>
+    internal void Replace(Collider c)
+    {
+        EndContacts(c);
+        Reshape(c);
+    }
+
+    void Place(Collider c, bool rebuildMass)
+    {
+        var t = c.Transform;
+        Vector3 scale = t.LossyScale;
+        c.builtScale = scale;
+        shapeBuffer.Clear();
+        var b = c.owner;
+        if (b?.rb is { } rb)
+        {
+            var bt = b.Transform;
+            Quaternion inv = Quaternion.Inverse(bt.Rotation);
+            Vector3 relPos = c.SceneObject == b.SceneObject ? Vector3.Zero : Vector3.Transform(t.Position - bt.Position, inv);
+            Quaternion relRot = c.SceneObject == b.SceneObject ? Quaternion.Identity : Quaternion.Normalize(inv * t.Rotation);
+            c.builtRelativePosition = relPos;
+            c.builtRelativeRotation = relRot;
+            c.BuildShapes(shapeBuffer, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
+            AddShapes(c, rb);
+            if (rebuildMass) { RefreshMass(b); ApplySurface(rb, b); }
+            return;
+        }
+        c.BuildShapes(shapeBuffer, new ShapePlacement(c.Center * scale, Quaternion.Identity), scale);
+        if (shapeBuffer.Count == 0) return;
+        var sb = world.CreateRigidBody();
+        sb.MotionType = MotionType.Static;
+        sb.Position = t.Position.ToJ();
+        sb.Orientation = t.Rotation.ToJ();
+        sb.Friction = c.Friction;
+        sb.Restitution = c.Bounciness;
+        c.staticBody = sb;
+        if (shapeBuffer[0] is TriangleShape) { c.hasTriangles = true; triangleColliders++; }
+        AddShapes(c, sb);
+        t.HasChanged = false;
+    }
+
+    void AddShapes(Collider c, RigidBody rb)
+    {
+        for (int i = 0; i < shapeBuffer.Count; i++)
+        {
+            var s = shapeBuffer[i];
+            shapeOwners[s.ShapeId] = c;
+            c.shapes.Add(s);
+            rb.AddShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        shapeBuffer.Clear();
+    }
+
+    void Unplace(Collider c)
+    {
+        var shapes = c.shapes;
+        if (c.staticBody != null)
+        {
+            for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
+            world.Remove(c.staticBody);
+            c.staticBody = null;
+            if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
+        }
+        else if (shapes.Count > 0)
+        {
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                var s = shapes[i];
+                shapeOwners.Remove(s.ShapeId);
+                s.RigidBody?.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            }
+        }
+        shapes.Clear();
+    }
+}

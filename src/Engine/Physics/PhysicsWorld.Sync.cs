@@ -1,0 +1,190 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Brings the world in line with transforms the game moved: static colliders jump there, kinematic bodies
+    /// get the velocity that carries them there over the step, dynamic bodies are placed there. Then pending forces
+    /// turn into velocity.</summary>
+    void SyncBeforeStep(float dt)
+    {
+        ConnectPendingJoints();
+        SyncStatics();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var rb = b.rb!;
+            var t = b.Transform;
+            b.drivenThisStep = false;
+            if (t.HasChanged)
+            {
+                t.HasChanged = false;
+                if (!NearlyEqual(t.LossyScale, b.builtScale)) RescaleBody(b);
+                Vector3 pos = t.Position;
+                Quaternion rot = t.Rotation;
+                if (b.IsKinematic)
+                {
+                    Vector3 from = rb.Position.ToNumerics();
+                    Quaternion fromRot = rb.Orientation.ToNumerics();
+                    rb.Velocity = (b.StoredVelocity + (pos - from) / dt).ToJ();
+                    rb.AngularVelocity = (b.StoredAngularVelocity + AngularVelocityBetween(fromRot, rot, dt)).ToJ();
+                    b.drivenThisStep = true;
+                }
+                else
+                {
+                    rb.Position = pos.ToJ();
+                    rb.Orientation = rot.ToJ();
+                }
+                b.touched = true;
+            }
+            SyncChildColliders(b);
+            if (!b.IsKinematic) ApplyPendingForces(b, dt);
+            if (b.touched && !rb.IsActive) rb.SetActivationState(true);
+        }
+    }
+
+    void SyncStatics()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var sb = c.staticBody;
+            if (sb == null) continue;
+            var t = c.Transform;
+            if (!t.HasChanged) continue;
+            t.HasChanged = false;
+            if (!NearlyEqual(t.LossyScale, c.builtScale)) { Reshape(c); continue; }
+            sb.Position = t.Position.ToJ();
+            sb.Orientation = t.Rotation.ToJ();
+            // bodies asleep on a moved static collider must notice it
+            foreach (var arb in sb.Contacts)
+            {
+                var other = arb.Body1 == sb ? arb.Body2 : arb.Body1;
+                if (!other.IsActive) other.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>A collider on a child of a body is rebuilt when the child moved relative to the body.</summary>
+    void SyncChildColliders(Body b)
+    {
+        var go = b.SceneObject;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.owner != b || c.SceneObject == go) continue;
+            var t = c.Transform;
+            if (!t.HasChanged) continue;
+            t.HasChanged = false;
+            var bt = b.Transform;
+            Quaternion inv = Quaternion.Inverse(bt.Rotation);
+            Vector3 relPos = Vector3.Transform(t.Position - bt.Position, inv);
+            Quaternion relRot = inv * t.Rotation;
+            if (NearlyEqual(relPos, c.builtRelativePosition) && MathF.Abs(Quaternion.Dot(relRot, c.builtRelativeRotation)) > 0.99999f
+                && NearlyEqual(t.LossyScale, c.builtScale)) continue;
+            Reshape(c);
+        }
+    }
+
+    void RescaleBody(Body b)
+    {
+        b.builtScale = b.Transform.LossyScale;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].owner == b) Reshape(colliders[i]);
+    }
+
+    void ApplyPendingForces(Body b, float dt)
+    {
+        var rb = b.rb!;
+        if (b.pendingAcceleration != Vector3.Zero)
+        {
+            rb.Velocity += (b.pendingAcceleration * dt).ToJ();
+            b.pendingAcceleration = Vector3.Zero;
+        }
+        if (b.pendingTorque != Vector3.Zero || b.pendingAngularAcceleration != Vector3.Zero)
+        {
+            Vector3 dw = (ApplyInverseInertia(b, b.pendingTorque) + b.pendingAngularAcceleration) * dt;
+            rb.AngularVelocity += dw.ToJ();
+            b.pendingTorque = Vector3.Zero;
+            b.pendingAngularAcceleration = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Writes the poses the step gave to the transforms of the bodies it moved.</summary>
+    void SyncAfterStep()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var rb = b.rb!;
+            var t = b.Transform;
+            b.touched = false;
+            if (b.IsKinematic && b.drivenThisStep)
+            {
+                // the transform is where the game put it; the body followed, so give it back the game's own velocity
+                rb.Velocity = b.StoredVelocity.ToJ();
+                rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
+                continue;
+            }
+            if (b.IsKinematic && b.StoredVelocity == Vector3.Zero && b.StoredAngularVelocity == Vector3.Zero) continue;
+            if (!rb.IsActive) continue;
+            t.Position = rb.Position.ToNumerics();
+            t.Rotation = rb.Orientation.ToNumerics();
+            t.HasChanged = false;
+        }
+    }
+
+    /// <summary>The angular velocity (rad/s, world) that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
+    static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        Quaternion d = to * Quaternion.Inverse(from);
+        if (d.W < 0f) d = new Quaternion(-d.X, -d.Y, -d.Z, -d.W);
+        float s = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        if (s < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(s, d.W);
+        return new Vector3(d.X, d.Y, d.Z) / s * (angle / dt);
+    }
+
+    static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    /// <summary>Places a body at its transform at once, without sweeping it there (no push, no contacts on the way).</summary>
+    internal void Teleport(Body b)
+    {
+        var rb = b.rb;
+        if (rb == null) return;
+        var t = b.Transform;
+        rb.Position = t.Position.ToJ();
+        rb.Orientation = t.Rotation.ToJ();
+        t.HasChanged = false;
+        Touch(b);
+    }
+
+    // ---- state the Body component reads and writes ----
+
+    internal Vector3 VelocityOf(Body b) => b.rb!.Velocity.ToNumerics();
+    internal Vector3 AngularVelocityOf(Body b) => b.rb!.AngularVelocity.ToNumerics();
+    internal Vector3 PositionOf(Body b) => b.rb!.Position.ToNumerics();
+
+    internal void SetVelocity(Body b, Vector3 v)
+    {
+        b.rb!.Velocity = v.ToJ();
+        Touch(b);
+    }
+
+    internal void SetAngularVelocity(Body b, Vector3 w)
+    {
+        b.rb!.AngularVelocity = w.ToJ();
+        Touch(b);
+    }
+
+    /// <summary>The angular velocity change a torque impulse gives (world inverse inertia times the impulse).</summary>
+    internal Vector3 ApplyInverseInertia(Body b, Vector3 torque)
+    {
+        if (b.rb == null) return torque / b.Mass;
+        ref var data = ref b.rb.Data;
+        JMatrix inv = (JMatrix)data.InverseInertiaWorld;
+        return JVector.Transform(torque.ToJ(), inv).ToNumerics();
+    }
+}

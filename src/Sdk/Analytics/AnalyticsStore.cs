@@ -1,0 +1,184 @@
+using System.Collections.Concurrent;
+using Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Sdk;
+
+/// <summary>Keeps analytics in SQLite on a worker thread, so frames never wait for the disk. The database runs in
+/// write-ahead-log mode with full syncs, so whatever was committed survives a crash. Every value is bound as a
+/// parameter; no SQL is made from outside text. Without a path, or when the database cannot be opened, events only
+/// reach the log.</summary>
+public sealed class AnalyticsStore : IDisposable
+{
+    const string Schema = """
+        PRAGMA journal_mode=WAL;
+        PRAGMA synchronous=FULL;
+        CREATE TABLE IF NOT EXISTS events(
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            unix_time INTEGER NOT NULL,
+            client TEXT NOT NULL,
+            name TEXT NOT NULL,
+            value_to_sum REAL);
+        CREATE TABLE IF NOT EXISTS event_params(
+            event_id INTEGER NOT NULL REFERENCES events(id),
+            name TEXT NOT NULL,
+            int_value INTEGER,
+            real_value REAL,
+            text_value TEXT);
+        CREATE TABLE IF NOT EXISTS user_properties(
+            name TEXT PRIMARY KEY,
+            value TEXT,
+            unix_time INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS events_by_name ON events(client, name);
+        """;
+
+    readonly BlockingCollection<object> queue = new(new ConcurrentQueue<object>());
+    readonly Log log;
+    readonly IClock clock;
+    readonly Thread? worker;
+    volatile bool failed;
+    bool disposed;
+
+    public AnalyticsStore(string? path, Log log, IClock clock)
+    {
+        Path = path;
+        this.log = log;
+        this.clock = clock;
+        if (path == null) return;
+        worker = new Thread(Run) { IsBackground = true, Name = "analytics store" };
+        worker.Start();
+    }
+
+    /// <summary>The database file, or null when nothing is stored.</summary>
+    public string? Path { get; }
+
+    /// <summary>Records written so far.</summary>
+    public int Written { get; private set; }
+
+    internal long Now => clock.UnixSeconds;
+
+    internal void Add(AnalyticsRecord record)
+    {
+        if (worker == null || failed) return;
+        try { queue.Add(record); }
+        catch (InvalidOperationException) { /* closed at quit: the log line is all that is left */ }
+    }
+
+    /// <summary>Waits until everything queued so far is committed (at most <paramref name="timeoutMs"/>).</summary>
+    public bool Flush(int timeoutMs = 5000)
+    {
+        if (worker == null || failed) return true;
+        var done = new ManualResetEventSlim();
+        try { queue.Add(done); }
+        catch (InvalidOperationException) { return true; }
+        return done.Wait(timeoutMs);
+    }
+
+    void Run()
+    {
+        SqliteConnection? db = null;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
+            db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+            db.Open();
+            using (var cmd = db.CreateCommand()) { cmd.CommandText = Schema; cmd.ExecuteNonQuery(); }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            failed = true;
+            log.Info("Analytics database " + Path + " cannot be opened (" + e.Message + "); events are only logged");
+            db?.Dispose();
+            DrainAfterFailure();
+            return;
+        }
+        using (db)
+        {
+            var batch = new List<object>(64);
+            foreach (var first in queue.GetConsumingEnumerable())
+            {
+                batch.Clear();
+                batch.Add(first);
+                while (batch.Count < 256 && queue.TryTake(out var more)) batch.Add(more);
+                try { Write(db, batch); }
+                catch (SqliteException e)
+                {
+                    log.Info("Analytics could not be written (" + e.Message + "); " + batch.Count + " records dropped");
+                }
+                foreach (var o in batch) if (o is ManualResetEventSlim done) done.Set();
+            }
+        }
+    }
+
+    void DrainAfterFailure()
+    {
+        foreach (var o in queue.GetConsumingEnumerable()) if (o is ManualResetEventSlim done) done.Set();
+    }
+
+    void Write(SqliteConnection db, List<object> batch)
+    {
+        using var tx = db.BeginTransaction();
+        using var ev = db.CreateCommand();
+        ev.Transaction = tx;
+        ev.CommandText = "INSERT INTO events(unix_time, client, name, value_to_sum) VALUES ($t, $c, $n, $v); SELECT last_insert_rowid();";
+        var evT = ev.Parameters.Add("$t", SqliteType.Integer);
+        var evC = ev.Parameters.Add("$c", SqliteType.Text);
+        var evN = ev.Parameters.Add("$n", SqliteType.Text);
+        var evV = ev.Parameters.Add("$v", SqliteType.Real);
+        using var par = db.CreateCommand();
+        par.Transaction = tx;
+        par.CommandText = "INSERT INTO event_params(event_id, name, int_value, real_value, text_value) VALUES ($e, $n, $i, $r, $s)";
+        var pE = par.Parameters.Add("$e", SqliteType.Integer);
+        var pN = par.Parameters.Add("$n", SqliteType.Text);
+        var pI = par.Parameters.Add("$i", SqliteType.Integer);
+        var pR = par.Parameters.Add("$r", SqliteType.Real);
+        var pS = par.Parameters.Add("$s", SqliteType.Text);
+        using var prop = db.CreateCommand();
+        prop.Transaction = tx;
+        prop.CommandText = "INSERT INTO user_properties(name, value, unix_time) VALUES ($n, $v, $t) ON CONFLICT(name) DO UPDATE SET value = excluded.value, unix_time = excluded.unix_time";
+        var uN = prop.Parameters.Add("$n", SqliteType.Text);
+        var uV = prop.Parameters.Add("$v", SqliteType.Text);
+        var uT = prop.Parameters.Add("$t", SqliteType.Integer);
+        int written = 0;
+        foreach (var o in batch)
+        {
+            if (o is not AnalyticsRecord r) continue;
+            if (r.IsUserProperty)
+            {
+                uN.Value = r.Name;
+                uV.Value = (object?)r.PropertyValue ?? DBNull.Value;
+                uT.Value = r.UnixTime;
+                prop.ExecuteNonQuery();
+            }
+            else
+            {
+                evT.Value = r.UnixTime;
+                evC.Value = r.Client;
+                evN.Value = r.Name;
+                evV.Value = r.ValueToSum.HasValue ? r.ValueToSum.Value : DBNull.Value;
+                long id = (long)ev.ExecuteScalar()!;
+                foreach (var p in r.Parameters)
+                {
+                    pE.Value = id;
+                    pN.Value = p.Name;
+                    pI.Value = p.IntValue.HasValue ? p.IntValue.Value : DBNull.Value;
+                    pR.Value = p.RealValue.HasValue ? p.RealValue.Value : DBNull.Value;
+                    pS.Value = (object?)p.TextValue ?? DBNull.Value;
+                    par.ExecuteNonQuery();
+                }
+            }
+            written++;
+        }
+        tx.Commit();
+        Written += written;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (worker == null) return;
+        queue.CompleteAdding();
+        worker.Join(5000);
+    }
+}

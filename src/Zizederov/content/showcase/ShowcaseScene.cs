@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Zizederov.Content.Showcase;
+
+/// <summary>A lit floor, primitives in the palette, a running figure, a confetti burst and every UI control.</summary>
+public static class ShowcaseScene
+{
+    public static readonly Color[] Palette =
+    {
+        new(0.96f, 0.33f, 0.36f), new(1f, 0.66f, 0.2f), new(1f, 0.86f, 0.25f), new(0.36f, 0.8f, 0.42f),
+        new(0.25f, 0.62f, 0.96f), new(0.6f, 0.42f, 0.92f), new(0.98f, 0.5f, 0.75f),
+    };
+
+    public static void Build(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.SkyTop = new Color(0.38f, 0.64f, 0.98f);
+        camera.SkyBottom = new Color(0.86f, 0.94f, 1f);
+        cam.Transform.Position = new Vector3(0f, 5.2f, -10f);
+        cam.Transform.LookAt(new Vector3(0f, 1.2f, 2.5f));
+
+        var sun = scene.CreateObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.FogStart = 25f;
+        light.FogEnd = 70f;
+        light.FogColor = camera.SkyBottom;
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+
+        BuildWorld(scene);
+        ShowcaseFigure.Build(scene, new Vector3(0f, 0f, 1.5f));
+        BuildConfetti(scene);
+        ShowcaseUI.Build(scene);
+    }
+
+    static void BuildWorld(Scene scene)
+    {
+        var floor = Prop(scene, "Floor", Mesh.Plane, new Color(0.55f, 0.82f, 0.5f), Vector3.Zero, new Vector3(4f, 1f, 4f));
+        floor.Material!.Pattern = SurfacePattern.Checker;
+        floor.Material.TextureScale = new Vector2(5f, 5f);
+
+        var shapes = new[] { Mesh.Box, Mesh.Sphere, Mesh.Cylinder, Mesh.Capsule, Mesh.Cone };
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            float x = -4f + i * 2f;
+            var r = Prop(scene, "Shape " + i, shapes[i], Palette[i], new Vector3(x, 0.8f, 7f), Vector3.One * 1.3f);
+            if (shapes[i] == Mesh.Cylinder || shapes[i] == Mesh.Capsule) r.Transform.LocalScale = new Vector3(1.1f, 0.75f, 1.1f);
+            r.SceneObject.AddComponent<ShowcaseSpin>().speed = 25f + 12f * i;
+        }
+
+        // a moving belt: stripes scrolled along its length
+        var belt = Prop(scene, "Belt", Mesh.Box, new Color(0.32f, 0.35f, 0.45f), new Vector3(-2.9f, 0.15f, 1.5f), new Vector3(1.3f, 0.3f, 6f));
+        belt.Material!.Pattern = SurfacePattern.Stripes;
+        belt.Material.TextureScale = new Vector2(1f, 3f);
+        belt.SceneObject.AddComponent<ShowcaseBelt>();
+
+        // a pillar with a two-colour gradient
+        var pillar = Prop(scene, "Pillar", Mesh.Cylinder, Color.White, new Vector3(2.9f, 1.5f, 2f), new Vector3(1f, 1.5f, 1f));
+        pillar.Material!.Gradient = true;
+        pillar.Material.SetColor("_TopColor", new Color(1f, 0.85f, 0.3f));
+        pillar.Material.SetColor("_BottomColor", new Color(0.95f, 0.3f, 0.45f));
+
+        var dots = Prop(scene, "Ball", Mesh.Sphere, Palette[6], new Vector3(2.9f, 3.6f, 2f), Vector3.One * 1.1f);
+        dots.Material!.Pattern = SurfacePattern.Dots;
+    }
+
+    public static MeshRenderer Prop(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = position;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(name, color);
+        return r;
+    }
+
+    static void BuildConfetti(Scene scene)
+    {
+        var o = scene.CreateObject("Confetti");
+        o.Transform.Position = new Vector3(0f, 3.4f, 3.5f);
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.StartColors = Palette;
+        fx.StartSize = 0.34f;
+        fx.StartSpeed = 6f;
+        fx.SpreadAngle = 40f;
+        fx.GravityModifier = 0.6f;
+        fx.Lifetime = 2.2f;
+        fx.BurstCount = 90;
+        fx.Duration = 2.4f;
+        fx.Looping = true;
+        fx.EndSizeFactor = 0.35f;
+        fx.Shape = ParticleShape.Flake;
+    }
+}

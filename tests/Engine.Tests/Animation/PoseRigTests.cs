@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine.Animation;
+
+namespace Engine.Tests.Animation;
+
+public class PoseRigTests
+{
+    sealed class Fixture : IDisposable
+    {
+        public Fixture()
+        {
+            Host = new TestHost(scene =>
+            {
+                var runner = scene.CreateObject("runner");
+                Figure.Build(runner);
+                Controller = runner.AddComponent<AnimationController>();
+                Rig = runner.AddComponent<PoseRig>();
+                Rig.MapBool("run", Pose.Run, 1)
+                   .MapBool("swim", Pose.Swim, 2)
+                   .MapBool("die", Pose.Die, 10)
+                   .MapTrigger("kick", Pose.Kick, 5, holdSeconds: 0.7f)
+                   .MapTrigger("DANCE1", Pose.Dance, 20);
+                LegL = runner.FindChild(FigurePart.UpperLegL)!.Transform;
+            });
+        }
+
+        public TestHost Host { get; }
+        public AnimationController Controller { get; private set; } = null!;
+        public PoseRig Rig { get; private set; } = null!;
+        public Transform LegL { get; private set; } = null!;
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void Parameters_are_kept_by_name_and_type()
+    {
+        using var f = new Fixture();
+        var c = f.Controller;
+        c.SetBool("run", true);
+        c.SetInteger("lane", 3);
+        c.SetFloat("speed", 2.5f);
+        c.SetTrigger("jump");
+        Assert.True(c.GetBool("run"));
+        Assert.Equal(3, c.GetInteger("lane"));
+        Assert.Equal(2.5f, c.GetFloat("speed"));
+        Assert.True(c.GetBool("jump"));
+        c.ResetTrigger("jump");
+        Assert.False(c.GetBool("jump"));
+        Assert.False(c.GetBool("never-set"));
+        Assert.Equal(AnimationController.ParameterType.Int, c.TypeOf("lane"));
+        Assert.Equal(c.ParameterId("speed"), c.ParameterId("speed"));
+    }
+
+    [Theory]
+    [InlineData(new string[0], Pose.Idle)]
+    [InlineData(new[] { "run" }, Pose.Run)]
+    [InlineData(new[] { "run", "swim" }, Pose.Swim)]          // higher priority wins
+    [InlineData(new[] { "swim", "run", "die" }, Pose.Die)]
+    public void Bools_choose_the_pose_by_priority(string[] on, Pose expected)
+    {
+        using var f = new Fixture();
+        foreach (var p in on) f.Controller.SetBool(p, true);
+        f.Host.Step(2);
+        Assert.Equal(expected, f.Rig.CurrentPose);
+        Assert.Equal(expected.ToString(), f.Controller.CurrentState);
+    }
+
+    [Fact]
+    public void A_change_of_pose_blends_in_and_the_cycle_then_moves_the_legs()
+    {
+        using var f = new Fixture();
+        f.Host.Step(5);
+        Assert.Equal(1f, f.Rig.BlendWeight);
+        f.Controller.SetBool("run", true);
+        f.Host.Step(1);
+        Assert.Equal(Pose.Run, f.Rig.CurrentPose);
+        Assert.InRange(f.Rig.BlendWeight, 0f, 0.1f);          // just begun
+        f.Host.Step(5);                                        // part way through the blend
+        Assert.InRange(f.Rig.BlendWeight, 0.2f, 0.95f);
+        f.Host.Step(20);
+        Assert.Equal(1f, f.Rig.BlendWeight);
+
+        // the run cycle swings the legs both ways
+        float min = float.MaxValue, max = float.MinValue;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Host.Step(1);
+            float x = f.Rig.JointAngle(7).X;
+            min = MathF.Min(min, x); max = MathF.Max(max, x);
+        }
+        Assert.True(min < -25f && max > 25f, "leg swing " + min + ".." + max);
+        f.Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_trigger_is_consumed_plays_its_one_shot_and_falls_back()
+    {
+        using var f = new Fixture();
+        f.Controller.SetBool("run", true);
+        f.Host.Step(3);
+        f.Controller.SetTrigger("kick");
+        f.Host.Step(1);
+        Assert.Equal(Pose.Kick, f.Rig.CurrentPose);
+        Assert.False(f.Controller.GetBool("kick"));            // consumed
+        f.Host.Step(60);                                       // hold of 0.7 s is over
+        Assert.Equal(Pose.Run, f.Rig.CurrentPose);
+    }
+
+    [Fact]
+    public void A_held_trigger_pose_stays_until_something_stronger()
+    {
+        using var f = new Fixture();
+        f.Controller.SetTrigger("DANCE1");
+        f.Host.Step(200);
+        Assert.Equal(Pose.Dance, f.Rig.CurrentPose);
+        f.Controller.Play("Lose");                             // Play takes over from a latched trigger
+        f.Host.Step(1);
+        Assert.Equal(Pose.Lose, f.Rig.CurrentPose);
+        f.Controller.SetBool("die", true);
+        f.Host.Step(1);
+        Assert.Equal(Pose.Die, f.Rig.CurrentPose);
+    }
+
+    [Fact]
+    public void A_switched_off_controller_freezes_the_pose()
+    {
+        using var f = new Fixture();
+        f.Controller.SetBool("run", true);
+        f.Host.Step(20);
+        f.Controller.enabled = false;
+        var frozen = f.LegL.LocalRotation;
+        var hips = f.LegL.Parent!.LocalPosition;
+        f.Controller.SetBool("swim", true);                    // even a new parameter changes nothing while off
+        f.Host.Step(30);
+        Assert.Equal(frozen, f.LegL.LocalRotation);
+        Assert.Equal(hips, f.LegL.Parent!.LocalPosition);
+        Assert.Equal(Pose.Run, f.Rig.CurrentPose);
+        f.Controller.enabled = true;
+        f.Host.Step(1);
+        Assert.Equal(Pose.Swim, f.Rig.CurrentPose);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Playback_speed_scales_the_cycle(float speed)
+    {
+        using var f = new Fixture();
+        f.Controller.SetBool("run", true);
+        f.Controller.Speed = speed;
+        f.Host.Step(31);
+        // the first frame enters the pose; the other 30 advance it
+        Assert.Equal(30 / 60f * speed, f.Rig.PoseTime, 3);
+    }
+
+    [Fact]
+    public void Every_pose_gives_finite_angles_throughout_its_cycle()
+    {
+        foreach (var pose in Enum.GetValues<Pose>())
+            for (float t = 0f; t < 3f; t += 0.05f)
+            {
+                PoseLibrary.Evaluate(pose, t, out var frame);
+                for (int j = 0; j < FigurePart.Count; j++) Assert.True(MathX.IsFinite(frame.Angles[j]), pose + " joint " + j);
+                Assert.True(MathX.IsFinite(frame.HipsOffset));
+            }
+    }
+
+    [Fact]
+    public void The_figure_has_every_joint_with_a_renderer()
+    {
+        using var h = new TestHost(scene =>
+        {
+            var o = scene.CreateObject("o");
+            Figure.Build(o);
+        });
+        var root = h.Engine.Find("Figure")!;
+        foreach (var joint in FigurePart.Joints)
+        {
+            var j = root.FindChild(joint);
+            Assert.NotNull(j);
+            Assert.NotNull(j!.FindChild(joint + FigurePart.MeshSuffix)?.GetComponent<Engine.Rendering.MeshRenderer>());
+        }
+        var foot = root.FindChild(FigurePart.LowerLegL + "Foot")!.Transform.Position;
+        Assert.InRange(foot.Y, -0.05f, 0.15f);                 // the feet stand on the origin
+        var head = root.FindChild(FigurePart.Head + FigurePart.MeshSuffix)!.Transform.Position;
+        Assert.InRange(head.Y, 1.6f, 1.9f);
+    }
+}

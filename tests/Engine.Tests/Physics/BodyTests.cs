@@ -1,0 +1,231 @@
+using System.Numerics;
+using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsScene;
+
+namespace Engine.Tests.Physics;
+
+public class BodyTests
+{
+    static (TestHost host, Body body) FloatingBody(float mass)
+    {
+        Body? body = null;
+        var t = new TestHost(scene =>
+        {
+            body = DynamicBox(scene, "Box", Vector3.Zero, mass);
+            body.UseGravity = false;
+            body.AngularDrag = 0f;
+        });
+        return (t, body!);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 4f, 2f)]          // Δv = J / m, at once
+    [InlineData(ForceMode.VelocityChange, 2f, 4f, 4f)]   // Δv whatever the mass
+    [InlineData(ForceMode.Force, 2f, 10f, 0.1f)]         // Δv = F / m · step
+    [InlineData(ForceMode.Acceleration, 2f, 10f, 0.2f)]  // Δv = a · step
+    public void Force_modes_give_the_velocity_they_promise(ForceMode mode, float mass, float amount, float expected)
+    {
+        var (t, body) = FloatingBody(mass);
+        using (t)
+        {
+            body.AddForce(new Vector3(amount, 0, 0), mode);
+            t.Step(1, Step);
+            Assert.Equal(expected, body.Velocity.X, 3);
+            Assert.Equal(0f, body.Velocity.Y, 4);
+            // a force lasts one step only
+            t.Step(1, Step);
+            Assert.Equal(expected, body.Velocity.X, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(ForceMode.VelocityChange, 3f)]
+    [InlineData(ForceMode.Acceleration, 3f * Step)]
+    public void Torque_modes_turn_the_body(ForceMode mode, float expected)
+    {
+        var (t, body) = FloatingBody(1f);
+        using (t)
+        {
+            body.AddTorque(new Vector3(0, 3, 0), mode);
+            t.Step(1, Step);
+            Assert.Equal(expected, body.AngularVelocity.Y, 3);
+            Assert.True(MathF.Abs(body.Transform.EulerAngles.Y) > 0f || expected < 0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_torque_impulse_uses_the_inertia_of_the_shape()
+    {
+        var (t, body) = FloatingBody(6f);
+        using (t)
+        {
+            // a unit cube of 6 kg has inertia m/6 = 1 about each axis
+            body.AddTorque(new Vector3(0, 2, 0), ForceMode.Impulse);
+            Assert.Equal(2f, body.AngularVelocity.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void Gravity_pulls_bodies_and_can_be_switched_per_body_and_for_the_world()
+    {
+        Body? free = null, floating = null;
+        using var t = new TestHost(scene =>
+        {
+            free = Ball(scene, "Free", new Vector3(0, 100, 0));
+            floating = Ball(scene, "Floating", new Vector3(5, 100, 0));
+            floating.UseGravity = false;
+        });
+        t.Step(50, Step);
+        Assert.InRange(free!.Velocity.Y, -10.5f, -9f);
+        Assert.True(free.Transform.Position.Y < 96f);
+        Assert.Equal(100f, floating!.Transform.Position.Y, 3);
+
+        floating.UseGravity = true;
+        t.Engine.Physics.Gravity = Vector3.Zero;
+        float vy = free.Velocity.Y;
+        t.Step(25, Step);
+        // without world gravity nothing speeds up any more (Jitter turns gravity into velocity one step late)
+        Assert.InRange(free.Velocity.Y, vy - 9.81f * Step - 0.01f, vy + 0.01f);
+        Assert.Equal(0f, floating.Velocity.Y, 2);
+
+        t.Engine.Physics.Gravity = new Vector3(0, 9.81f, 0);
+        t.Step(25, Step);
+        Assert.True(floating.Velocity.Y > 4f, "gravity upward lifts it: " + floating.Velocity);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_its_transform_pushes_a_dynamic_one()
+    {
+        Body? pusher = null, crate = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            pusher = DynamicBox(scene, "Pusher", new Vector3(-1.5f, 0.5f, 0));
+            pusher.IsKinematic = true;
+            crate = DynamicBox(scene, "Crate", new Vector3(0, 0.5f, 0));
+        });
+        t.Step(10, Step);
+        for (int i = 0; i < 100; i++)
+        {
+            pusher!.Transform.Position += new Vector3(2f * Step, 0, 0);
+            t.Step(1, Step);
+        }
+        // the pusher went exactly where its transform was put, and shoved the crate ahead of it
+        Assert.Equal(2.5f, pusher!.Transform.Position.X, 3);
+        Assert.True(crate!.Transform.Position.X > 3.2f, "crate at " + crate.Transform.Position);
+        Assert.InRange(crate.Transform.Position.Y, 0.3f, 0.7f);
+    }
+
+    [Fact]
+    public void Moving_a_static_collider_by_its_transform_moves_it_in_the_world()
+    {
+        Body? ball = null;
+        SceneObject? floor = null;
+        using var t = new TestHost(scene =>
+        {
+            floor = Box(scene, "Floor", new Vector3(0, -0.5f, 0), new Vector3(2, 1, 2));
+            ball = Ball(scene, "Ball", new Vector3(0, 1, 0));
+        });
+        t.Step(50, Step);
+        Assert.InRange(ball!.Transform.Position.Y, 0.4f, 0.6f);
+        floor!.Transform.Position = new Vector3(10, -0.5f, 0);
+        t.Step(50, Step);
+        Assert.True(ball.Transform.Position.Y < -1f, "the floor moved away, so the ball fell");
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("Floor", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Frozen_axes_keep_a_body_upright_and_in_its_lane()
+    {
+        Body? runner = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            runner = DynamicBox(scene, "Runner", new Vector3(0, 0.5f, 0));
+            runner.Constraints = BodyConstraints.FreezeRotation | BodyConstraints.FreezePositionX;
+        });
+        runner!.AddForceAtPosition(new Vector3(5, 0, 5), new Vector3(0, 1, 0), ForceMode.Impulse);
+        t.Step(50, Step);
+        Assert.Equal(0f, runner.Transform.Position.X, 3);
+        Assert.True(runner.Transform.Position.Z > 1f);
+        Assert.True(MathX.Angle(runner.Transform.Rotation, Quaternion.Identity) < 0.5f);
+    }
+
+    [Fact]
+    public void Scale_of_the_object_scales_its_collider()
+    {
+        Body? ball = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            ball = Ball(scene, "Ball", new Vector3(0, 3, 0));
+            ball.Transform.LocalScale = new Vector3(2, 2, 2);
+        });
+        t.Step(100, Step);
+        Assert.InRange(ball!.Transform.Position.Y, 0.95f, 1.05f);
+        ball.Transform.LocalScale = Vector3.One;
+        t.Step(100, Step);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void Bad_values_are_refused_with_a_clear_error()
+    {
+        var (t, body) = FloatingBody(1f);
+        using (t)
+        {
+            Assert.Throws<ArgumentException>(() => body.AddForce(new Vector3(float.NaN, 0, 0)));
+            Assert.Throws<ArgumentException>(() => body.Velocity = new Vector3(0, float.PositiveInfinity, 0));
+            Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = 0f);
+            Assert.Throws<ArgumentOutOfRangeException>(() => body.Drag = -1f);
+            t.Step(5, Step);
+            Assert.True(MathX.IsFinite(body.Transform.Position));
+        }
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_gets_a_body_of_its_own()
+    {
+        SceneObject? template = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            template = Ball(scene, "Ball", new Vector3(0, 1, 0)).SceneObject;
+            template.SetActive(false);
+        });
+        var a = t.Engine.Instantiate(template!, new Vector3(-3, 2, 0), Quaternion.Identity);
+        var b = t.Engine.Instantiate(template!, new Vector3(3, 4, 0), Quaternion.Identity);
+        a.SetActive(true);
+        b.SetActive(true);
+        t.Step(100, Step);
+        Assert.Equal(2, t.Engine.Physics.BodyCount);
+        Assert.Equal(-3f, a.Transform.Position.X, 2);
+        Assert.Equal(3f, b.Transform.Position.X, 2);
+        Assert.InRange(a.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(b.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.False(template!.GetComponent<Body>()!.IsInWorld);
+    }
+
+    [Fact]
+    public void The_same_scene_twice_ends_in_the_same_poses()
+    {
+        static Vector3[] Run()
+        {
+            var bodies = new List<Body>();
+            using var t = new TestHost(scene =>
+            {
+                Ground(scene);
+                for (int i = 0; i < 24; i++)
+                    bodies.Add(DynamicBox(scene, "Box" + i, new Vector3((i % 3) * 0.4f, 1 + i * 1.1f, (i % 2) * 0.3f)));
+            });
+            bodies[0].AddForce(new Vector3(3, 0, 1), ForceMode.Impulse);
+            t.Step(180, 1f / 60f);
+            return bodies.Select(b => b.Transform.Position).ToArray();
+        }
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+        Assert.True(first.Select(p => p.X).Distinct().Count() > 3, "the pile toppled into different places");
+    }
+}

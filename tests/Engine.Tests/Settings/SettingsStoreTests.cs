@@ -1,0 +1,90 @@
+using Engine;
+
+namespace Engine.Tests.Settings;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zz-settings-").FullName;
+    string FilePath => Path.Combine(dir, "settings.json");
+
+    public void Dispose() { try { Directory.Delete(dir, true); } catch (IOException) { } }
+
+    [Fact]
+    public void Values_round_trip_with_their_types_and_missing_keys_give_the_callers_default()
+    {
+        var log = new Log();
+        var s = new SettingsStore(FilePath, log);
+        s.SetInt("Race3D_Levels", 7);
+        s.SetFloat("ColorR", 0.25f);
+        s.SetString("PlayerName", "Zoë \"the\" fast\n");
+        s.SetString("app_start ", "key with a trailing space");
+        Assert.True(s.Save());
+        var r = new SettingsStore(FilePath, log);
+        Assert.Equal(7, r.GetInt("Race3D_Levels", 1));
+        Assert.Equal(0.25f, r.GetFloat("ColorR"));
+        Assert.Equal("Zoë \"the\" fast\n", r.GetString("PlayerName", "Player"));
+        Assert.Equal("key with a trailing space", r.GetString("app_start "));
+        Assert.Equal(1, r.GetInt("SoundOn", 1));
+        Assert.Equal(1, r.GetInt("PlayerName", 1));          // a text key read as an integer gives the default
+        r.DeleteKey("Race3D_Levels");
+        Assert.False(r.HasKey("Race3D_Levels"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"ints\": {\"a\": 1")]                 // truncated
+    [InlineData("\u0000\u0001\u00ff binary")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
+    public void A_damaged_file_is_moved_aside_logged_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var capture = new CapturingLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var s = new SettingsStore(FilePath, log);
+        Assert.Equal(1, s.GetInt("a", 1));
+        Assert.False(File.Exists(FilePath));
+        Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"));
+        Assert.True(capture.Contains("is damaged"));
+        s.SetInt("a", 2);
+        Assert.True(s.Save());
+        Assert.Equal(2, new SettingsStore(FilePath, log).GetInt("a"));
+    }
+
+    [Fact]
+    public void Changes_are_saved_every_few_seconds_on_pause_and_on_quit()
+    {
+        using var t = new TestHost(dataDir: dir);
+        var s = t.Engine.Settings;
+        s.SetInt("first", 1);
+        t.Host.RunFor(1f);
+        Assert.False(File.Exists(FilePath));
+        t.Host.RunFor((float)SettingsStore.AutosaveSeconds);
+        Assert.Equal(1, new SettingsStore(FilePath, new Log()).GetInt("first"));
+        s.SetInt("paused", 1);
+        t.Engine.SetPaused(true);
+        Assert.Equal(1, new SettingsStore(FilePath, new Log()).GetInt("paused"));
+        t.Engine.SetPaused(false);
+        s.SetInt("quit", 1);
+        t.Host.Dispose();
+        Assert.Equal(1, new SettingsStore(FilePath, new Log()).GetInt("quit"));
+    }
+
+    [Fact]
+    public void An_unwritable_folder_keeps_settings_in_memory_with_one_log_line()
+    {
+        string blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        var capture = new CapturingLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var s = new SettingsStore(Path.Combine(blocker, "settings.json"), log);
+        s.SetInt("k", 3);
+        Assert.False(s.Save());
+        Assert.False(s.Save());
+        Assert.Equal(3, s.GetInt("k"));
+        Assert.Equal(1, capture.Count("could not be saved"));
+    }
+}

@@ -1,0 +1,156 @@
+using Engine;
+using Sdk;
+
+namespace Zizederov.Tests.Services;
+
+public class FirebaseStatTests
+{
+    static AppTestHost Started(IReadOnlyDictionary<string, string>? remote = null, DependencyStatus deps = DependencyStatus.Available)
+    {
+        var t = new AppTestHost();
+        t.Catalog.Add("services", AppTestHost.ServicesScene);
+        if (remote != null) t.WriteRemoteConfig(remote);
+        t.Sdk.Dependencies = deps;
+        t.Load("services");
+        t.Step();
+        t.WaitForConfig();
+        return t;
+    }
+
+    [Theory]
+    [InlineData("true", false, 0)]
+    [InlineData("1", true, 1)]
+    [InlineData(" 12 ", false, 12)]
+    [InlineData("-7", false, -7)]
+    [InlineData("1.5", false, 0)]
+    [InlineData("", false, 0)]
+    [InlineData("yes", false, 0)]
+    [InlineData("99999999999", false, 0)]
+    public void Remote_text_reads_as_boolean_only_when_1_and_as_integer_when_it_parses(string text, bool asBool, int asInt)
+    {
+        using var t = Started(new Dictionary<string, string> { ["zq_rate_app_min_score"] = text });
+        Assert.Equal(text, FirebaseStat.GetValueStr("zq_rate_app_min_score"));
+        Assert.Equal(asBool, FirebaseStat.GetValueBoolean("zq_rate_app_min_score"));
+        Assert.Equal(asInt, FirebaseStat.GetValueInt("zq_rate_app_min_score"));
+        Assert.True(t.Capture.Contains("Fetch completed successfully!"));
+        Assert.True(t.Capture.Contains("Remote data loaded and ready (last fetch time "));
+    }
+
+    [Fact]
+    public void Without_a_back_end_the_registered_defaults_stay_and_unregistered_keys_are_empty()
+    {
+        using var t = Started();
+        Assert.True(t.Capture.Contains("Fetch encountered an error."));
+        Assert.True(t.Capture.Contains("Fetch failed for unknown reason"));
+        Assert.Equal(5, FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_RATE_APP_STARTED_NUM));
+        Assert.Equal("smart_banner", FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_AD_BANNER_SIZE));
+        Assert.Equal(AdsManagerParam_Android.banner, FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_AD_BANNER_ID));
+        Assert.Equal("", FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_NOTI_MESSAGE));
+        Assert.Equal("", FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_USER_PROPERTIES_RELEASE));
+        Assert.Equal("", FirebaseStat.GetValueStr("no_such_key"));
+        Assert.Equal(0, FirebaseStat.GetValueInt(""));
+        Assert.True(FirebaseStat.Instance!.firebaseInitialized);
+        t.AssertNoExceptions();
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"zq_rate_text\": {\"nested\": 1}}")]
+    [InlineData("")]
+    public void A_malformed_back_end_is_a_failed_fetch_and_the_defaults_stay(string content)
+    {
+        var t = new AppTestHost();
+        using (t)
+        {
+            t.Catalog.Add("services", AppTestHost.ServicesScene);
+            File.WriteAllText(t.RemoteConfigPath, content);
+            t.Load("services");
+            t.Step();
+            t.WaitForConfig();
+            Assert.True(t.Capture.Contains("Fetch encountered an error."));
+            Assert.True(t.Capture.Contains("Remote config fetch failed: "));
+            Assert.Equal("Please give us 5 star rating!", FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_RATE_TEXT));
+            t.AssertNoExceptions();
+        }
+    }
+
+    [Fact]
+    public void Missing_dependencies_are_logged_and_every_value_reads_empty()
+    {
+        using var t = Started(new Dictionary<string, string> { ["zq_rate_app_started_number"] = "3" }, DependencyStatus.UnavailableMissing);
+        var stat = FirebaseStat.Instance!;
+        Assert.True(stat.firebaseInitialized);
+        Assert.False(stat.firebaseSupported);
+        Assert.True(t.Capture.Contains("Could not resolve all Firebase dependencies: UnavailableMissing"));
+        Assert.False(t.Capture.Contains("Fetching data..."));
+        Assert.Equal(0, FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_RATE_APP_STARTED_NUM));
+        Assert.False(FirebaseStat.GetValueBoolean(FirebaseStat.RCKEY_ZQ_AD_BANNER_ENABLED));
+        Assert.Equal("", FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_AD_BANNER_ID));
+    }
+
+    [Fact]
+    public void Start_up_logs_in_order_and_sets_the_three_user_properties()
+    {
+        using var t = Started(new Dictionary<string, string> { ["zq_userprop_release"] = "20261223" });
+        var lines = t.Capture.Lines.ToList();
+        int Index(string s) => lines.FindIndex(l => l == s);
+        Assert.True(Index("Enabling data collection.") < Index("Fetching data..."));
+        Assert.True(Index("Fetching data...") < Index("RemoteConfig configured and ready!"));
+        Assert.True(t.Capture.Contains("Analytics user property zq_userprop_release=20261223"));
+        Assert.True(t.Capture.Contains("Analytics user property zq_userprop_custom=default"));
+        Assert.True(t.Capture.Contains("Analytics user property zq_userprop_abtest=default"));
+        Assert.Equal("FirebaseStat", FirebaseStat.Instance!.Name);
+        Assert.Contains(AppEventsClient.ActivateAppEvent, t.AppEvents());
+    }
+
+    [Fact]
+    public void LogSelectLevel_makes_three_records_in_order()
+    {
+        using var t = Started();
+        FirebaseStat.Instance!.LogSelectLevel(105);
+        var e = t.Events().Where(x => x.Name != AppEventsClient.ActivateAppEvent).ToList();
+        Assert.Equal(3, e.Count);
+        Assert.Equal((AnalyticsClientNames.Analytics, "zq_game_start_level", "level=105"), e[0]);
+        Assert.Equal((AnalyticsClientNames.Analytics, "zq_funnel_start_l105", ""), e[1]);
+        Assert.Equal((AnalyticsClientNames.AppEvents, "fb_mobile_level_achieved", ""), e[2]);
+    }
+
+    [Theory]
+    [InlineData("zq_rate_ok", "fb_mobile_rate")]
+    [InlineData("zq_game_open_new_game", "fb_mobile_achievement_unlocked")]
+    [InlineData("zq_ad_click", "zq_ad_click")]
+    [InlineData("zq_game_show_multi_game", null)]
+    public void LogSimpleEvent_sends_an_app_event_only_for_three_names(string name, string? appEvent)
+    {
+        using var t = Started();
+        t.Capture.Clear();
+        FirebaseStat.Instance!.LogSimpleEvent(name);
+        Assert.Contains("LogSimpleEvent " + name, t.Capture.Lines);
+        Assert.Equal(new[] { name }, t.AnalyticsEvents());
+        var app = t.AppEvents().Where(a => a != AppEventsClient.ActivateAppEvent).ToList();
+        Assert.Equal(appEvent == null ? Array.Empty<string>() : new[] { appEvent }, app);
+    }
+
+    [Fact]
+    public void LogNormalEvent_logs_the_key_and_records_the_value_as_item_id()
+    {
+        using var t = Started();
+        FirebaseStat.Instance!.LogNormalEvent("zq_ad_show_rewarded", "location", "shop");
+        Assert.True(t.Capture.Contains("LogSimpleEvent zq_ad_show_rewarded key=location, val=shop"));
+        Assert.Contains((AnalyticsClientNames.Analytics, "zq_ad_show_rewarded", "item_id=shop"), t.Events());
+    }
+
+    [Fact]
+    public void Outside_text_in_events_is_bound_not_spliced_into_sql()
+    {
+        using var t = Started();
+        string evil = "x'); DROP TABLE events; --\n";
+        FirebaseStat.Instance!.LogNormalEvent("zq_more_open", "k", evil);
+        FirebaseStat.Instance!.LogSimpleEvent(evil);
+        var e = t.Events();
+        Assert.Contains(e, x => x.Params == "item_id=" + evil);
+        Assert.Contains(e, x => x.Name == evil);
+        Assert.DoesNotContain(t.Capture.Lines, l => l.Contains('\n'));
+    }
+}
