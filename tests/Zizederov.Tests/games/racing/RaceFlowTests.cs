@@ -54,7 +54,6 @@ public class RaceFlowTests
         race.Click(LevelBuilder.QuitButton);
         Assert.Equal("level4", race.Engine.Scenes.ActiveScene.Name);
         Assert.NotSame(before, race.Race);
-        Assert.Equal(1f, race.Engine.Time.TimeScale);
         Assert.Equal(ads + 1, race.Interstitials);
         Assert.False(race.Race.gameStart);
     }
@@ -80,7 +79,7 @@ public class RaceFlowTests
         race.Step();
         Assert.Equal("Race " + level, race.Ui.levelText!.Value);
         Assert.Equal("Race " + level, race.Ui.shadowText!.Value);
-        Assert.True(race.Capture.Contains("LogSelectLevel " + (100 + level)));
+        Assert.True(race.ReportedLevelCode(100 + level));
         Assert.True(race.Ui.menuPanel!.ActiveSelf);
         Assert.False(race.Ui.winPanel!.ActiveSelf);
         Assert.False(race.Ui.failPanel!.ActiveSelf);

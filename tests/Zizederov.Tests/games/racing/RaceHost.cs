@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Racing;
+using Sdk;
 using Zizederov.Content;
 
 namespace Zizederov.Tests.Games.Racing;
@@ -11,10 +12,13 @@ namespace Zizederov.Tests.Games.Racing;
 public sealed class RaceHost : IDisposable
 {
     public const float Frame = 1f / 60f;
+    const string ServicesSceneName = "race test services";
 
     public RaceHost(int level = 1, int seed = 1, Action<SettingsStore>? settings = null, SceneCatalog? catalog = null)
     {
-        Host = new GameHost(new HostOptions { Catalog = catalog ?? GameScenes.CreateCatalog(), Seed = seed, LogSinks = new[] { Capture } });
+        catalog ??= GameScenes.CreateCatalog();
+        catalog.Add(ServicesSceneName, AppTestHost.ServicesScene);
+        Host = new GameHost(new HostOptions { Catalog = catalog, Seed = seed, LogSinks = new[] { Capture } });
         Engine.MakeCurrent();
         Engine.Input.Source = Pointer;
         Pointer.Position = new Vector2(270f, 300f);
@@ -53,15 +57,23 @@ public sealed class RaceHost : IDisposable
             if (p.GetChild(i).SceneObject.GetComponent<enemyscript>() != null) yield return p.GetChild(i).SceneObject;
     }
 
-    /// <summary>Interstitial requests so far.</summary>
-    public int Interstitials => Capture.Count("ShowInterstitial");
+    /// <summary>Interstitial requests made with the "level" placement so far.</summary>
+    public int Interstitials => Capture.Count(".ShowInterstitial ad_unit_name=level");
 
+    /// <summary>True once the level reported its level code to analytics.</summary>
+    public bool ReportedLevelCode(int code) => Capture.Contains("Analytics event zq_funnel_start_l" + code);
+
+    /// <summary>The two service objects as the boot scene leaves them: kept across loads, ads initialised; the SDK
+    /// stand-ins never look at the environment or the network.</summary>
     void KeepServices()
     {
-        var services = Engine.Scenes.ActiveScene.CreateObject("Services");
-        services.AddComponent<FirebaseStat>();
-        services.AddComponent<AdsManager>();
-        Engine.Scenes.KeepAcrossLoads(services);
+        var sdk = SdkServices.For(Engine).Options;
+        sdk.RemoteConfigSource = null;
+        sdk.Dependencies = DependencyStatus.Available;
+        sdk.AdsFill = 1f;
+        sdk.ConfigGate = null;
+        Host.LoadNow(ServicesSceneName);
+        AdsManager.Instance!.Init();
     }
 
     public void Step(int frames = 1)
