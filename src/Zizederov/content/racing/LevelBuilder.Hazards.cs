@@ -143,8 +143,9 @@ public sealed partial class LevelBuilder
         var node = group.CreateChild(checkpoint);
         node.Transform.Position = new Vector3(-side, 0.9f, rng.Range(z0, z1));
         var ray = node.CreateChild("rayPos", new Vector3(0.35f, 0f, 0f));
-        var line = node.AddComponent<BeamLine>();
-        line.Material = palette.Laser;
+        var line = node.AddComponent<LineRenderer>();
+        line.StartColor = line.EndColor = new Color(1f, 0.12f, 0.2f);
+        line.StartWidth = line.EndWidth = 0.09f;
         var l = node.AddComponent<laser>();
         l.rayPos = ray.Transform;
         l.startPos = start.Transform;

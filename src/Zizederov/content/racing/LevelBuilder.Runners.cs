@@ -25,10 +25,19 @@ public sealed partial class LevelBuilder
             runner.Tag = isPlayer ? "Player" : "AI";
             var shirt = new Material("Shirt " + lane, RacingPalette.RunnerColors[isPlayer ? 0 : 1 + (ai - 1) % (RacingPalette.RunnerColors.Length - 1)]);
             RunnerFigure.Build(runner, shirt, palette.Skin, palette.Dark);
-            var dust = runner.CreateChild("Dust");
-            var fx = dust.AddComponent<RaceParticles>();
-            fx.Style = ParticleStyle.Dust;
-            fx.Seed = 11 + lane;
+            var dust = runner.CreateChild("Dust", new Vector3(0f, 0.1f, -0.3f));
+            dust.Transform.LocalRotation = MathX.Euler(-60f, 180f, 0f);
+            var fx = dust.AddComponent<ParticleEffect>();
+            fx.Shape = ParticleShape.Sphere;
+            fx.Looping = true;
+            fx.BurstCount = 0;
+            fx.RateOverTime = 14f;
+            fx.StartSize = 0.3f;
+            fx.StartSpeed = 1.5f;
+            fx.Lifetime = 0.5f;
+            fx.GravityModifier = -0.2f;
+            fx.EndSizeFactor = 1.8f;
+            fx.StartColor = new Color(0.85f, 0.8f, 0.7f, 0.8f);
             var rayPos = runner.CreateChild("RayPos", new Vector3(0f, 1.0f, RunnerFigure.ColliderRadius + 0.25f));
 
             var body = runner.AddComponent<Body>();

@@ -66,11 +66,15 @@ public sealed partial class LevelBuilder
 
         var pop = scene.CreateObject("popEffects");
         pop.Transform.Position = new Vector3(0f, CourseLayout.LedgeHeight + 0.5f, ledge + 3f);
-        var confetti = pop.AddComponent<RaceParticles>();
-        confetti.Style = ParticleStyle.Confetti;
-        confetti.Count = 40;
+        var confetti = pop.AddComponent<ParticleEffect>();
+        confetti.Shape = ParticleShape.Flake;
+        confetti.BurstCount = 80;
         confetti.StartSize = 0.35f;
-        confetti.Seed = level.Seed;
+        confetti.StartSpeed = 9f;
+        confetti.SpreadAngle = 60f;
+        confetti.Lifetime = 3f;
+        confetti.GravityModifier = 0.6f;
+        confetti.StartColors = new[] { new Color(1f, 0.3f, 0.35f), new Color(1f, 0.85f, 0.2f), new Color(0.3f, 0.8f, 1f), new Color(0.5f, 1f, 0.45f), new Color(0.9f, 0.45f, 1f) };
         return (pop, referee.Transform);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class LevelBuilder
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
         var c = canvas.SceneObject;
         var hit = c.AddComponent<SoundSource>();
-        hit.Clip = RacingSounds.HitClip;
+        hit.Clip = Sounds.Hit;
         hit.PlayOnEnable = true;
         hit.enabled = false;
         var ui = c.AddComponent<canvasmanager>();
@@ -83,7 +83,7 @@ public sealed partial class LevelBuilder
             img.RaycastTarget = false;
             UIFactory.Text(img.SceneObject, "Word", words[i], UIFactory.Center, Vector2.Zero, new Vector2(480f, 200f), 130f).Shadow = true;
             var beep = img.SceneObject.AddComponent<SoundSource>();
-            beep.Clip = i < 2 ? RacingSounds.Beep : RacingSounds.Go;
+            beep.Clip = i < 2 ? Sounds.CountdownBeep : Sounds.GoBeep;
             beep.PlayOnEnable = true;
             img.SceneObject.SetActive(false);
             images[i] = img.SceneObject;

@@ -61,7 +61,7 @@ public sealed partial class LevelBuilder
     {
         var o = scene.CreateObject("Music");
         music = o.AddComponent<SoundSource>();
-        music.Clip = RacingSounds.MusicClip;
+        music.Clip = Sounds.MusicBed;
         music.Loop = true;
         music.Volume = 0.5f;
         music.PlayOnEnable = true;
@@ -90,7 +90,7 @@ public sealed partial class LevelBuilder
     {
         var o = scene.CreateObject("GameManager");
         var lose = o.AddComponent<SoundSource>();
-        lose.Clip = RacingSounds.LoseClip;
+        lose.Clip = Sounds.LoseJingle;
         lose.PlayOnEnable = true;
         lose.enabled = false;
         race = o.AddComponent<gamemanager>();

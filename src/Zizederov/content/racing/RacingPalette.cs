@@ -43,14 +43,12 @@ public sealed class RacingPalette
         Gold = new Material("Gold", new Color(1f, 0.8f, 0.15f));
         Skin = new Material("Skin", new Color(1f, 0.82f, 0.68f));
         Dark = new Material("Dark", new Color(0.16f, 0.16f, 0.2f));
-        Laser = new Material("Laser", new Color(1f, 0.1f, 0.2f)) { Unlit = true };
     }
 
     public Material this[string name] => byName[name];
     public Material Gold { get; }
     public Material Skin { get; }
     public Material Dark { get; }
-    public Material Laser { get; }
 
     /// <summary>Shirt colours of the runners; the user's runner wears the first.</summary>
     public static readonly Color[] RunnerColors =

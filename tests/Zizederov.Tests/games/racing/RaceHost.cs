@@ -38,7 +38,7 @@ public sealed class RaceHost : IDisposable
     public SceneObject PlayerObject => Engine.Find("partcipants")!.Transform.GetChild(PlayerIndex).SceneObject;
     public playerScript Player => PlayerObject.GetComponent<playerScript>()!;
     public SplineFollower PlayerFollower => PlayerObject.GetComponent<SplineFollower>()!;
-    public RunnerAnimator PlayerAnim => PlayerObject.Transform.GetChild(0).SceneObject.GetComponent<RunnerAnimator>()!;
+    public Engine.Animation.AnimationController PlayerAnim => PlayerObject.Transform.GetChild(0).SceneObject.GetComponent<Engine.Animation.AnimationController>()!;
 
     int PlayerIndex
     {

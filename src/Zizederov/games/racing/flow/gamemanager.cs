@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
 
 namespace Racing;
 
@@ -87,7 +88,7 @@ public sealed class gamemanager : Behaviour
     /// <summary>Makes the celebration pieces small.</summary>
     public void reduceSize()
     {
-        var fx = popEffects?.GetComponent<RaceParticles>();
+        var fx = popEffects?.GetComponent<ParticleEffect>();
         if (fx != null) fx.StartSize = 0.2f;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Physics;
 
 namespace Racing;
@@ -9,7 +10,7 @@ public sealed class laser : Behaviour
 {
     public Transform? rayPos;
     public Transform? startPos, LastPos;
-    public BeamLine? line;
+    public LineRenderer? line;
     public bool change;
     public float speed = 5f;
     public Vector3 dir;
@@ -20,7 +21,7 @@ public sealed class laser : Behaviour
 
     protected override void Start()
     {
-        line = GetComponent<BeamLine>();
+        line = GetComponent<LineRenderer>();
         dir = directions switch
         {
             Directions.Up => Transform.Up,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 
 namespace Racing;
@@ -9,7 +10,7 @@ namespace Racing;
 /// finish ledge while one is left, and stops for good when it arrives too late or is eliminated.</summary>
 public sealed class enemyforce : Behaviour
 {
-    public RunnerAnimator? aIAnim;
+    public AnimationController? aIAnim;
     public Body? rb;
     public bool dontMove;
     public Collider? colls;
@@ -21,7 +22,7 @@ public sealed class enemyforce : Behaviour
     protected override void Awake()
     {
         rb = GetComponent<Body>();
-        if (Transform.ChildCount > 0) aIAnim = Transform.GetChild(0).SceneObject.GetComponent<RunnerAnimator>();
+        if (Transform.ChildCount > 0) aIAnim = Transform.GetChild(0).SceneObject.GetComponent<AnimationController>();
     }
 
     protected override void Start()

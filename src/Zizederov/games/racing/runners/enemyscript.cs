@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 
 namespace Racing;
@@ -10,7 +11,7 @@ public sealed partial class enemyscript : Behaviour
     public const float LookAhead = 3f;
 
     public SplineFollower? sF;
-    public RunnerAnimator? aiAnim;
+    public AnimationController? aiAnim;
     public Transform? rayPos;
     public bool hit;
     public bool wait;
@@ -38,7 +39,7 @@ public sealed partial class enemyscript : Behaviour
             SceneObject.Name = race.randomNames[a];
             race.randomNames.RemoveAt(a);
         }
-        if (Transform.ChildCount > 0) aiAnim = Transform.GetChild(0).SceneObject.GetComponent<RunnerAnimator>();
+        if (Transform.ChildCount > 0) aiAnim = Transform.GetChild(0).SceneObject.GetComponent<AnimationController>();
         sF = GetComponent<SplineFollower>();
         if (sF != null) sF.follow = false;
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;

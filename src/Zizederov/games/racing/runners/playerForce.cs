@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 
 namespace Racing;
@@ -13,7 +14,7 @@ public sealed class playerForce : Behaviour
     static readonly WaitSeconds settleWait = Wait.Seconds(1.8f);
 
     public Body? rb;
-    public RunnerAnimator? playerAnim;
+    public AnimationController? playerAnim;
     public float force = 4.5f;
     public bool dontMove;
     public Collider? colls;
@@ -30,7 +31,7 @@ public sealed class playerForce : Behaviour
         if (Transform.ChildCount > 0)
         {
             var model = Transform.GetChild(0);
-            playerAnim = model.SceneObject.GetComponent<RunnerAnimator>();
+            playerAnim = model.SceneObject.GetComponent<AnimationController>();
             if (model.ChildCount > 0) myColls = model.GetChild(0).SceneObject.GetComponent<Collider>();
         }
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 
 namespace Racing;
@@ -11,7 +12,7 @@ public sealed partial class playerScript : Behaviour
     public const float NormalSpeed = 10f, SlowSpeed = 4f, SwimSpeed = 5f, JumpSpeed = 5.5f;
 
     public SplineFollower? splineFollower;
-    public RunnerAnimator? playerAnim;
+    public AnimationController? playerAnim;
     public bool pushBack;
     public Body? rb;
     public bool dontMove;
@@ -29,7 +30,7 @@ public sealed partial class playerScript : Behaviour
         rb = GetComponent<Body>();
         splineFollower = GetComponent<SplineFollower>();
         if (splineFollower != null) splineFollower.follow = false;
-        if (Transform.ChildCount > 0) playerAnim = Transform.GetChild(0).SceneObject.GetComponent<RunnerAnimator>();
+        if (Transform.ChildCount > 0) playerAnim = Transform.GetChild(0).SceneObject.GetComponent<AnimationController>();
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;
         smokeEffect?.SetActive(false);
     }
