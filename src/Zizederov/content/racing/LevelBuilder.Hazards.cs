@@ -9,6 +9,9 @@ namespace Zizederov.Content.Racing;
 
 public sealed partial class LevelBuilder
 {
+    /// <summary>Heights between which a laser beam rises and sinks.</summary>
+    public const float LaserLow = 0.45f, LaserHigh = 3.4f;
+
     SceneObject hazardRoot = null!;
 
     void BuildHazards()
@@ -27,11 +30,11 @@ public sealed partial class LevelBuilder
             string checkpoint = s.Checkpoint.ToString(CultureInfo.InvariantCulture);
             switch (s.Def.Hazard)
             {
-                case HazardKind.Slider: Slider(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.55f : 0.95f), s.Def.HazardSpeed); break;
-                case HazardKind.Spinner: Spinners(checkpoint, z, height + 0.8f); break;
+                case HazardKind.Slider: Slider(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.7f : 0.95f), s.Def.HazardSpeed); break;
+                case HazardKind.Spinner: Spinners(checkpoint, z, height + 1.0f); break;
                 case HazardKind.Gloves: Gloves(checkpoint, z, height + 1.0f, s.Def.HazardSpeed); break;
                 case HazardKind.Square: Square(checkpoint, z, s.Def.HazardSpeed); break;
-                case HazardKind.Laser: Laser(checkpoint, s.ZBody + 1f, s.ZBody + 12f, s.Def.HazardSpeed); break;
+                case HazardKind.Laser: Laser(checkpoint, z, s.Def.HazardSpeed); break;
                 case HazardKind.Stones: Stones(s, checkpoint); break;
             }
         }
@@ -71,7 +74,7 @@ public sealed partial class LevelBuilder
         stick.lastPos = end.Transform;
         stick.moveSpeed = 5f * speed;
         stick.change = rng.Chance(0.5f);
-        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(1.1f, y < 0.7f ? 0.6f : 1.5f, 0.6f), Mesh.Box);
+        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(1.1f, y < 0.8f ? 1.3f : 1.5f, 0.6f), Mesh.Box);
         Box(group, "Slider rail", new Vector3(0f, y + 0.9f, z), new Vector3(reach * 2f, 0.15f, 0.2f), palette.Dark);
     }
 
@@ -88,13 +91,14 @@ public sealed partial class LevelBuilder
 
     void Spinners(string checkpoint, float z, float y)
     {
-        float arm = CourseLayout.LaneWidth * 0.5f + 0.55f;
+        // the arms reach just far enough to sweep both lanes, so a runner that times its dash gets through
+        float arm = CourseLayout.LaneWidth * 0.5f + 0.2f;
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
             hub.Transform.Rotation = RaceMath.Yaw(rng.Range(0f, 180f));
             hub.AddComponent<punch>();
-            HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.3f, 0.3f), Mesh.Box);
+            HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.5f, 0.35f), Mesh.Box);
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
         }
     }
@@ -117,31 +121,39 @@ public sealed partial class LevelBuilder
         }
     }
 
+    /// <summary>A block looping round a small square between each pair of lanes.</summary>
     void Square(string checkpoint, float z, float speed)
     {
-        float reach = course.HalfWidth - 0.6f;
-        var group = hazardRoot.CreateChild("Square " + checkpoint);
-        var ways = group.CreateChild("pathWays");
-        Point(ways, "way0", new Vector3(-reach, 0.9f, z - 2f));
-        Point(ways, "way1", new Vector3(reach, 0.9f, z - 2f));
-        Point(ways, "way2", new Vector3(reach, 0.9f, z + 2f));
-        Point(ways, "way3", new Vector3(-reach, 0.9f, z + 2f));
-        var block = group.CreateChild("Block");
-        block.Transform.Position = new Vector3(-reach, 0.9f, z - 2f);
-        var sq = block.AddComponent<squareMoveObs>();
-        sq.pathWays = ways.Transform;
-        sq.count = rng.Range(0, 3);
-        HazardPart(block, checkpoint, Vector3.Zero, new Vector3(1.3f, 1.6f, 1.3f), Mesh.Box);
+        const float half = CourseLayout.LaneWidth * 0.5f;
+        foreach (float x in PairPivots())
+        {
+            var group = hazardRoot.CreateChild("Square " + checkpoint);
+            var ways = group.CreateChild("pathWays");
+            Point(ways, "way0", new Vector3(x - half, 0.9f, z - half));
+            Point(ways, "way1", new Vector3(x + half, 0.9f, z - half));
+            Point(ways, "way2", new Vector3(x + half, 0.9f, z + half));
+            Point(ways, "way3", new Vector3(x - half, 0.9f, z + half));
+            var block = group.CreateChild("Block");
+            int first = rng.Range(0, 3);
+            block.Transform.Position = ways.Transform.GetChild(first).Position;
+            var sq = block.AddComponent<squareMoveObs>();
+            sq.pathWays = ways.Transform;
+            sq.count = first;
+            HazardPart(block, checkpoint, Vector3.Zero, new Vector3(1.0f, 1.6f, 1.0f), Mesh.Box);
+            Box(group, "Square base", new Vector3(x, 0.02f, z), new Vector3(half * 2f + 1f, 0.04f, half * 2f + 1f), palette["Hazard"]);
+        }
     }
 
-    void Laser(string checkpoint, float z0, float z1, float speed)
+    /// <summary>A beam across every lane that rises over the runners' heads and sinks again: runners dash under it
+    /// while it is high.</summary>
+    void Laser(string checkpoint, float z, float speed)
     {
         float side = course.HalfWidth + 1.2f;
         var group = hazardRoot.CreateChild("Laser " + checkpoint);
-        var start = Point(group, "startPos", new Vector3(-side, 0.9f, z0));
-        var end = Point(group, "LastPos", new Vector3(-side, 0.9f, z1));
+        var start = Point(group, "startPos", new Vector3(-side, LaserLow, z));
+        var end = Point(group, "LastPos", new Vector3(-side, LaserHigh, z));
         var node = group.CreateChild(checkpoint);
-        node.Transform.Position = new Vector3(-side, 0.9f, rng.Range(z0, z1));
+        node.Transform.Position = new Vector3(-side, rng.Range(LaserLow, LaserHigh), z);
         var ray = node.CreateChild("rayPos", new Vector3(0.35f, 0f, 0f));
         var line = node.AddComponent<LineRenderer>();
         line.StartColor = line.EndColor = new Color(1f, 0.12f, 0.2f);
@@ -153,11 +165,11 @@ public sealed partial class LevelBuilder
         l.speed = 5f * speed;
         l.directions = Directions.Right;
         node.AddComponent<LaserContact>().beam = l;
-        RunnerFigure.Part(node, "Emitter", Mesh.Box, new Vector3(0f, -0.2f, 0f), new Vector3(0.5f, 1.4f, 0.5f), palette.Dark);
-        var receiver = RunnerFigure.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, -0.2f, 0f), new Vector3(0.5f, 1.4f, 0.5f), palette.Dark);
+        RunnerFigure.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
+        var receiver = RunnerFigure.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
         receiver.AddComponent<BoxCollider>();
-        Box(group, "Laser rail L", new Vector3(-side, 0.02f, (z0 + z1) * 0.5f), new Vector3(0.4f, 0.05f, z1 - z0), palette["Hazard"]);
-        Box(group, "Laser rail R", new Vector3(side, 0.02f, (z0 + z1) * 0.5f), new Vector3(0.4f, 0.05f, z1 - z0), palette["Hazard"]);
+        Box(group, "Laser tower L", new Vector3(-side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
+        Box(group, "Laser tower R", new Vector3(side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
     }
 
     void Stones(PlacedSection s, string checkpoint)

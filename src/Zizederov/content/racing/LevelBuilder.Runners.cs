@@ -67,6 +67,9 @@ public sealed partial class LevelBuilder
                 ef.myColls = runner.Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Collider>();
                 ef.enabled = false;
             }
+            var landing = scene.CreateObject("Landing " + lane);
+            landing.Transform.Position = new Vector3(course.LaneX(lane), CourseLayout.LedgeHeight + 0.05f, course.LedgeZ + 1.6f);
+            runner.AddComponent<ClimbMotion>().landing = landing.Transform;
             runnerObjects.Add(runner);
         }
     }
@@ -142,6 +145,10 @@ public sealed partial class LevelBuilder
             else z = rng.Range(1f, course.EndZ - 1f);
             follower.AddEvent(course.FractionAtZ(z), es.RandomStop, "random stop");
         }
+        // a pause before each hazard, taken again on every attempt, so no runner repeats the same unlucky timing
+        foreach (var s in course.Sections)
+            if (s.Def.Hazard != HazardKind.None)
+                follower.AddEvent(course.FractionAtZ(s.ZStart + 1.5f), es.RandomStop, "hazard pause");
     }
 
     void AddCameraMove(SplineFollower follower)

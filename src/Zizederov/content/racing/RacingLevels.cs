@@ -103,7 +103,7 @@ public static class RacingLevels
             case SectionKind.Crawl:
                 return d > 0.4f && rng.Chance(0.6f) ? HazardKind.Slider : HazardKind.None;
             case SectionKind.Water:
-                return d > 0.45f && rng.Chance(0.7f) ? HazardKind.Spinner : HazardKind.None;
+                return d > 0.45f && rng.Chance(0.7f) ? HazardKind.Slider : HazardKind.None;
             default:
                 return HazardKind.None;
         }

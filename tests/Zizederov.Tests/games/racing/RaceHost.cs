@@ -95,11 +95,13 @@ public sealed class RaceHost : IDisposable
     public void Release() => Pointer.PointerDown = false;
 
     /// <summary>The active button named <paramref name="name"/> (its object name).</summary>
-    public Button Button(string name)
+    public Button Button(string name) => TryButton(name) ?? throw new InvalidOperationException("no active button '" + name + "'");
+
+    public Button? TryButton(string name)
     {
         Button? found = null;
         Engine.Visit(o => { if (found == null && o.Name == name && o.GetComponent<Button>() is { } b && b.IsActiveAndEnabled) found = b; });
-        return found ?? throw new InvalidOperationException("no active button '" + name + "'");
+        return found;
     }
 
     /// <summary>Clicks a control the way a player does: press over it for a frame, release over it.</summary>

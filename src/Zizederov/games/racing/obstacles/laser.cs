@@ -22,6 +22,7 @@ public sealed class laser : Behaviour
     protected override void Start()
     {
         line = GetComponent<LineRenderer>();
+        if (line != null && line.positionCount < 2) line.positionCount = 2;
         dir = directions switch
         {
             Directions.Up => Transform.Up,
