@@ -15,9 +15,11 @@ public sealed class CourseLayout
 {
     public const float LaneWidth = 2.4f;
     public const float RunUp = 3f;
+    public const float LeadIn = 4f;
     public const float WallHeight = 3.5f;
     public const float JumpGap = 7f;
-    public const float BeltLength = 4f;
+    /// <summary>Longest push-back belt; a belt is also kept shorter than the 4 % a fall on it sends a runner back.</summary>
+    public const float MaxBeltLength = 4f;
     public const float FinalStretch = 12f;
     public const float LedgeHeight = 1.5f;
     /// <summary>Height of the runner above its track curve on land: the curve runs this far below the ground.</summary>
@@ -31,8 +33,12 @@ public sealed class CourseLayout
     public CourseLayout(LevelDefinition level)
     {
         Level = level;
-        float z = 0f;
-        Add(z, 0f);
+        float estimate = LeadIn + 6f;
+        foreach (var def in level.Sections) estimate += RunUp + BodyLength(def.Kind, MaxBeltLength) + (def.Kind == SectionKind.Ladder ? 7f : 0f);
+        BeltLength = Math.Clamp(0.033f * estimate, 1.5f, MaxBeltLength);
+        // a short lead-in, so the first section's checkpoint lies ahead of the start
+        Add(0f, 0f);
+        float z = LeadIn;
         int checkpoint = 2;
         foreach (var def in level.Sections)
         {
@@ -60,7 +66,7 @@ public sealed class CourseLayout
                     ze = zb + JumpGap + 2f;
                     break;
                 default:
-                    ze = zb + BodyLength(def.Kind);
+                    ze = zb + BodyLength(def.Kind, BeltLength);
                     break;
             }
             Add(ze, 0f);
@@ -104,13 +110,17 @@ public sealed class CourseLayout
     /// <summary>Half the width the lanes cover, plus a margin.</summary>
     public float HalfWidth => LaneCount * LaneWidth * 0.5f + 0.6f;
 
-    static float BodyLength(SectionKind kind) => kind switch
+    /// <summary>Length of the push-back belts of this course.</summary>
+    public float BeltLength { get; }
+
+    static float BodyLength(SectionKind kind, float belt) => kind switch
     {
         SectionKind.Run => 14f,
         SectionKind.Crawl => 12f,
         SectionKind.Crouch => 10f,
         SectionKind.Water => 16f,
-        SectionKind.Belt => BeltLength,
+        SectionKind.Belt => belt,
+        SectionKind.Jump => JumpGap + 2f,
         _ => 10f,
     };
 

@@ -13,16 +13,6 @@ public class RaceEndTests
 
     static int Placed(RaceHost race) => race.ComputerRunners().Count(r => r.CompareTag("Untagged"));
 
-    /// <summary>A still hazard in a computer runner's lane: it stands in front of it for good.</summary>
-    static void Block(RaceHost race, SceneObject ai, float z)
-    {
-        var o = race.Engine.Scenes.ActiveScene.CreateObject("2");
-        o.Tag = "enemy";
-        o.Transform.Position = new System.Numerics.Vector3(ai.Transform.Position.X, 1f, z);
-        var c = o.AddComponent<Engine.Physics.BoxCollider>();
-        c.Size = new System.Numerics.Vector3(1f, 2f, 0.2f);
-        c.IsTrigger = true;
-    }
 
     [Fact]
     public void The_users_runner_first_on_the_ledge_wins_and_the_last_runner_is_eliminated()
@@ -64,6 +54,7 @@ public class RaceEndTests
     public void The_win_panel_and_its_one_interstitial_come_at_least_three_seconds_into_the_win_flight()
     {
         using var race = new RaceHost(1, catalog: Course(3, Plain(SectionKind.Run)));
+        foreach (var ai in race.ComputerRunners().ToList()) Block(race, ai, 8f);
         race.StartRace();
         race.Hold();
         Assert.True(race.RunUntil(() => race.Race.rotate, 30f));

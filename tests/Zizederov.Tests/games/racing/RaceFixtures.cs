@@ -20,6 +20,17 @@ public static class RaceFixtures
 
     public static SectionDef With(SectionKind kind, HazardKind hazard, float speed = 1f) => new(kind, hazard, speed);
 
+    /// <summary>A still hazard in a computer runner's lane: it stands in front of it for good.</summary>
+    public static void Block(RaceHost race, SceneObject ai, float z)
+    {
+        var o = race.Engine.Scenes.ActiveScene.CreateObject("2");
+        o.Tag = "enemy";
+        o.Transform.Position = new System.Numerics.Vector3(ai.Transform.Position.X, 1f, z);
+        var c = o.AddComponent<Engine.Physics.BoxCollider>();
+        c.Size = new System.Numerics.Vector3(1f, 2f, 0.2f);
+        c.IsTrigger = true;
+    }
+
     public static CourseLayout Layout(int runners, params SectionDef[] sections) =>
         new(new LevelDefinition(1, 99, runners, sections, 0, false, 0));
 }
