@@ -19,14 +19,13 @@ public sealed class PhysicsBench : IBenchCase
 
     public string Run()
     {
-        StayCounter? counter = null;
         var catalog = new SceneCatalog();
         catalog.Add("bench", scene =>
         {
             var ground = scene.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(80, 1, 80);
-            counter = ground.AddComponent<StayCounter>();
+            ground.AddComponent<StayCounter>();
             for (int i = 0; i < 200; i++)
             {
                 var o = scene.CreateObject("Box" + i);
@@ -47,9 +46,19 @@ public sealed class PhysicsBench : IBenchCase
         using var host = new GameHost(new HostOptions { Catalog = catalog });
         host.LoadNow("bench");
         const float frame = 0.02f; // one fixed step per frame
-        var (median, alloc, worst) = BenchRunner.Measure(() => host.Step(frame), 300, 1000);
-        int pairs = counter!.stays;
+        // a long warm-up lets the JIT settle its tiers before the measured frames
+        var (median, alloc, worst) = BenchRunner.Measure(() => host.Step(frame), 1000, 1000);
+        int before = CountStays(host);
+        for (int i = 0; i < 100; i++) host.Step(frame);
+        int contactsPerStep = (CountStays(host) - before) / 100;
         return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst)
-            + " bodies=" + host.Engine.Physics.BodyCount + " triggers=20 ground_contacts=" + (pairs / 1300) + " target_ms=1";
+            + " bodies=" + host.Engine.Physics.BodyCount + " triggers=20 contacts_per_step=" + contactsPerStep + " target_ms=1";
+    }
+
+    static int CountStays(GameHost host)
+    {
+        int n = 0;
+        foreach (var c in host.Engine.FindObjectsOfType<StayCounter>()) n += c.stays;
+        return n;
     }
 }

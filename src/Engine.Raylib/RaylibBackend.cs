@@ -30,6 +30,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         log.AddSink(forward);
         options ??= new WindowOptions();
+        string? why = DisplayProbe.WhyNoWindow();
+        if (why != null) throw new InvalidOperationException("the window cannot open: " + why);
         SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -45,7 +47,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (!scene.ShaderValid) log.Info("Window: the lit shader did not compile; the scene will look plain");
         ui = new UIRenderer(log);
         audio = options.Audio ? new RaylibAudioDevice(log) : new NullAudioDevice();
-        input.KeyPressed += OnKey;
         log.Info("Window: " + GetScreenWidth() + "x" + GetScreenHeight() + ", " + Rlgl.GetVersion() + (options.Msaa ? ", MSAA 4x requested" : ""));
     }
 
@@ -79,6 +80,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Draws the engine's current state and shows it; then checks the window's focus and size.</summary>
     public void Present(GameEngine shown)
     {
+        // read from the engine's input, so a replayed script works these keys too
+        if (shown.Input.GetKeyDown(Key.F11)) ToggleBorderlessWindowed();
+        if (shown.Input.GetKeyDown(Key.F12)) screenshotWanted = true;
         int w = GetScreenWidth(), h = GetScreenHeight();
         BeginDrawing();
         scene!.Draw(shown, w, h);
@@ -100,12 +104,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
             pausedByWindow = away;
             shown.SetPaused(away);
         }
-    }
-
-    void OnKey(Key key)
-    {
-        if (key == Key.F11) ToggleBorderlessWindowed();
-        else if (key == Key.F12) screenshotWanted = true;
     }
 
     void SaveTimestamped(GameEngine shown)
@@ -141,7 +139,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        input.KeyPressed -= OnKey;
         input.Dispose();
         audio.Shutdown();
         ui?.Dispose();

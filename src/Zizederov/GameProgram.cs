@@ -16,7 +16,13 @@ public static class GameProgram
           --input FILE          replay a scripted-input file
           --screenshot FILE.png save the last frame (window mode)
           --seed N              seed of the game's random source (default 1)
+          --analytics-report    print the recorded analytics of the data folder and exit
           --help                show this text
+        environment:
+          ZIZEDEROV_REMOTE_CONFIG          remote-configuration back end: a JSON file or an http(s) URL
+                                           (default: remote-config.json in the data folder)
+          ZIZEDEROV_ADS_FILL               fraction 0..1 of ad loads that fill (default 1)
+          ZIZEDEROV_FIREBASE_DEPENDENCIES  dependency status the configuration client reports (default Available)
         """;
 
     public sealed class Options
@@ -29,6 +35,7 @@ public static class GameProgram
         public string? Screenshot;
         public int Seed = 1;
         public bool Help;
+        public bool AnalyticsReport;
     }
 
     public static int Run(string[] args)
@@ -42,6 +49,11 @@ public static class GameProgram
             return 2;
         }
         if (o.Help) { Console.Out.WriteLine(Usage); return 0; }
+        if (o.AnalyticsReport)
+        {
+            Sdk.AnalyticsReport.Write(Path.Combine(DataFolder.Resolve(o.DataDir), Sdk.SdkOptions.AnalyticsFileName), Console.Out);
+            return 0;
+        }
         return o.Headless ? RunHeadless(o) : WindowMode.Run(o);
     }
 
@@ -73,10 +85,11 @@ public static class GameProgram
                     o.Seed = seed;
                     break;
                 case "--help": case "-h": o.Help = true; break;
+                case "--analytics-report": o.AnalyticsReport = true; break;
                 default: throw new FormatException("unknown option '" + a + "'");
             }
         }
-        if (o.Headless && o.Seconds == null) throw new FormatException("--headless needs --seconds N");
+        if (o.Headless && o.Seconds == null && !o.AnalyticsReport) throw new FormatException("--headless needs --seconds N");
         return o;
     }
 

@@ -17,9 +17,6 @@ public sealed class RaylibInput : IInputSource, IDisposable
     bool sawMotion;
     readonly X11ClickWatch? clicks = X11ClickWatch.TryOpen();
 
-    /// <summary>Keys the window itself handles (full screen, screenshot); they still reach the game.</summary>
-    public event Action<Key>? KeyPressed;
-
     public void Dispose() => clicks?.Dispose();
 
     public void Poll(List<InputEvent> events, double now)
@@ -89,13 +86,11 @@ public sealed class RaylibInput : IInputSource, IDisposable
             {
                 events.Add(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
                 keyDown[i] = down;
-                if (down) KeyPressed?.Invoke(key);
             }
             else if (!down && pressedThisFrame[i])
             {
                 events.Add(new InputEvent(InputEventKind.KeyDown, Key: key));
                 events.Add(new InputEvent(InputEventKind.KeyUp, Key: key));
-                KeyPressed?.Invoke(key);
             }
         }
     }

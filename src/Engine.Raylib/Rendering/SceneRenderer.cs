@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<InstanceBatch> active = new();
     readonly List<(EMesh, EMaterial?)> stale = new();
     int frame;
+    Raylib_cs.Material plain;
 
     /// <summary>Instanced draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -180,14 +181,35 @@ public sealed class SceneRenderer : IDisposable
 
     unsafe void DrawBatches(bool transparent)
     {
+        bool lit = shader.IsValid;
         for (int i = 0; i < active.Count; i++)
         {
             var b = active[i];
             if (b.Count == 0 || b.Transparent != transparent || b.Mesh.Mesh.VaoId == 0) continue;
-            shader.SetSurface(b.Material, b.Mesh.BoundsY);
-            fixed (Matrix4x4* m = b.Transforms) DrawMeshInstanced(b.Mesh.Mesh, shader.Material, m, b.Count);
-            DrawCalls++;
+            if (lit)
+            {
+                shader.SetSurface(b.Material, b.Mesh.BoundsY);
+                fixed (Matrix4x4* m = b.Transforms) DrawMeshInstanced(b.Mesh.Mesh, shader.Material, m, b.Count);
+                DrawCalls++;
+            }
+            else DrawPlain(b);
             Instances += b.Count;
+        }
+    }
+
+    /// <summary>Without the lit shader (a GPU that cannot compile it): each instance in its flat colour through
+    /// raylib's default material.</summary>
+    unsafe void DrawPlain(InstanceBatch b)
+    {
+        if (plain.Maps == null) plain = LoadMaterialDefault();
+        for (int k = 0; k < b.Count; k++)
+        {
+            var m = b.Transforms[k];
+            plain.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color((byte)(m.M41 * 255f), (byte)(m.M42 * 255f), (byte)(m.M43 * 255f), (byte)(m.M44 * 255f));
+            m.M41 = m.M42 = m.M43 = 0f;
+            m.M44 = 1f;
+            DrawMesh(b.Mesh.Mesh, plain, m);
+            DrawCalls++;
         }
     }
 

@@ -6,8 +6,8 @@ namespace Engine.Animation;
 /// fastest path. Setting a parameter that was never declared creates it.</summary>
 public sealed class AnimationController : Behaviour
 {
-    readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
-    readonly List<Parameter> parameters = new();
+    // one object, copied whole by Instantiate, so a copy's names and values never mix with the original's
+    readonly ParameterTable table = new();
     string baseState = "";
     string currentState = "";
     float speed = 1f;
@@ -32,11 +32,28 @@ public sealed class AnimationController : Behaviour
 
     public enum ParameterType { Float, Int, Bool, Trigger }
 
-    struct Parameter
+    internal struct Parameter
     {
         public ParameterType Type;
         public float Value;
     }
+
+    internal sealed class ParameterTable : IDeepCopy
+    {
+        public readonly Dictionary<string, int> Ids = new(StringComparer.Ordinal);
+        public readonly List<Parameter> Values = new();
+
+        public object CopyFor(Func<object?, object?> remap)
+        {
+            var copy = new ParameterTable();
+            foreach (var (k, v) in Ids) copy.Ids.Add(k, v);
+            copy.Values.AddRange(Values);
+            return copy;
+        }
+    }
+
+    Dictionary<string, int> ids => table.Ids;
+    List<Parameter> parameters => table.Values;
 
     public int ParameterCount => parameters.Count;
 
@@ -118,5 +135,54 @@ public sealed class AnimationController : Behaviour
 
     public bool IsInState(string state) => string.Equals(currentState, state, StringComparison.OrdinalIgnoreCase);
 
-    protected override void Update() => StateTime += Time.DeltaTime * speed;
+    struct StateEvent
+    {
+        public string State;
+        public float At;
+        public Action Action;
+    }
+
+    sealed class EventTable : IDeepCopy
+    {
+        public readonly List<StateEvent> Items = new();
+
+        public object CopyFor(Func<object?, object?> remap)
+        {
+            var copy = new EventTable();
+            foreach (var e in Items) copy.Items.Add(new StateEvent { State = e.State, At = e.At, Action = Motion.ActionRemap.Remap(e.Action, remap) });
+            return copy;
+        }
+    }
+
+    readonly EventTable eventTable = new();
+
+    List<StateEvent> stateEvents => eventTable.Items;
+
+    /// <summary>Runs <paramref name="action"/> when the playback of <paramref name="state"/> passes
+    /// <paramref name="seconds"/> (once each time the state is entered), as an event placed on an animation.</summary>
+    public void AddStateEvent(string state, float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(action);
+        if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
+        stateEvents.Add(new StateEvent { State = state, At = seconds, Action = action });
+    }
+
+    protected override void Update()
+    {
+        float before = StateTime;
+        StateTime += Time.DeltaTime * speed;
+        if (stateEvents.Count == 0 || StateTime == before) return;
+        string state = currentState;
+        for (int i = 0; i < stateEvents.Count; i++)
+        {
+            var e = stateEvents[i];
+            // an event at 0 fires on the first frame of the state
+            bool passed = e.At == 0f ? before == 0f : before < e.At && StateTime >= e.At;
+            if (!passed || !string.Equals(e.State, state, StringComparison.OrdinalIgnoreCase)) continue;
+            try { e.Action(); }
+            catch (Exception ex) { Log.Exception("AnimationController event " + e.State + " on " + Name, ex); }
+            if (!ReferenceEquals(state, currentState)) return;   // the action changed the state
+        }
+    }
 }

@@ -9,7 +9,7 @@ namespace Engine.Animation;
 public sealed class PoseRig : Behaviour
 {
     readonly List<PoseRule> rules = new();
-    readonly Dictionary<string, Pose> stateMap = new(StringComparer.OrdinalIgnoreCase);
+    readonly List<(string State, Pose Pose)> stateMap = new();
     [NonCopied] int[] ruleIds = Array.Empty<int>();
     [NonCopied] AnimationController? boundController;
     [NonCopied] readonly Transform?[] joints = new Transform?[FigurePart.Count];
@@ -78,7 +78,9 @@ public sealed class PoseRig : Behaviour
     /// <summary>Maps a state name given to <see cref="AnimationController.Play"/> to a pose (pose names map to themselves).</summary>
     public PoseRig MapState(string state, Pose pose)
     {
-        stateMap[state] = pose;
+        ArgumentNullException.ThrowIfNull(state);
+        stateMap.RemoveAll(e => string.Equals(e.State, state, StringComparison.OrdinalIgnoreCase));
+        stateMap.Add((state, pose));
         resolvedState = null;
         return this;
     }
@@ -180,11 +182,19 @@ public sealed class PoseRig : Behaviour
             if (!ReferenceEquals(played, resolvedState))
             {
                 resolvedState = played;
-                resolvedOk = stateMap.TryGetValue(played, out resolvedPose) || PoseLibrary.TryParse(played, out resolvedPose);
+                resolvedOk = TryMapState(played, out resolvedPose) || PoseLibrary.TryParse(played, out resolvedPose);
             }
             if (resolvedOk) return resolvedPose;
         }
         return DefaultPose;
+    }
+
+    bool TryMapState(string state, out Pose pose)
+    {
+        foreach (var e in stateMap)
+            if (string.Equals(e.State, state, StringComparison.OrdinalIgnoreCase)) { pose = e.Pose; return true; }
+        pose = default;
+        return false;
     }
 
     void Apply()

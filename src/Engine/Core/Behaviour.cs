@@ -97,6 +97,7 @@ public abstract class Behaviour : SwitchableComponent
     public Rng Random => Engine.Random;
     public Device Device => Engine.Device;
     public IClock Clock => Engine.Clock;
+    public Motion.Tweens Tweens => Engine.Tweens;
 
     // ---- timed sequences ----
 

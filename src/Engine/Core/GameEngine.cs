@@ -118,6 +118,7 @@ public sealed partial class GameEngine
         }
         if (fixedAccumulator < 0f) fixedAccumulator = 0f;
         Time.FixedStepsThisFrame = steps;
+        Physics.Interpolate(Time.FixedDeltaTime > 0f ? fixedAccumulator / Time.FixedDeltaTime : 0f);
 
         Lifecycle.RunUpdate();
         Tweens.Update(dt, Log);

@@ -8,13 +8,14 @@ namespace Engine.Motion;
 /// holds it in place with its destination kept.</summary>
 public sealed class NavAgent : Behaviour
 {
-    // directions tried, in degrees from the straight way, nearest first
-    static readonly float[] fan = { 0f, 25f, -25f, 50f, -50f, 75f, -75f, 100f, -100f, 135f, -135f };
+    // turns tried off the straight way, in degrees, nearest first
+    static readonly float[] fan = { 15f, 30f, 45f, 60f, 75f, 90f, 110f, 135f, 160f };
 
     [NonCopied] Vector3 destination;
     [NonCopied] bool hasPath;
     [NonCopied] Vector3 velocity;
-    [NonCopied] int preferredSide = 1;
+    [NonCopied] CarriedBody carried;
+    [NonCopied] int detourSide;   // 0 on the straight way, else the side (+1 right, −1 left) it goes round by
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -115,42 +116,64 @@ public sealed class NavAgent : Behaviour
         if (step > left) velocity *= left / step;     // never past the destination
         if (velocity.LengthSquared() < 1e-10f) { velocity = Vector3.Zero; return; }
         Transform.Position = pos + velocity * dt;
+        carried.Hold(this, keepHeight: true, holdSpin: UpdateRotation);
         if (UpdateRotation)
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
     }
 
-    /// <summary>The first clear direction of the fan around <paramref name="straight"/>, trying the side that
-    /// worked last time first so the agent does not dither in front of a wall.</summary>
+    /// <summary>The way to walk: straight at the destination when clear; else the nearest clear direction turning
+    /// to one side. Once a side is chosen the agent keeps to it until the straight way is clear again, so it follows
+    /// a wall instead of dithering in front of it.</summary>
     Vector3 Steer(Vector3 pos, Vector3 straight, float range)
     {
         Vector3 eye = pos + new Vector3(0f, EyeHeight, 0f);
-        for (int i = 0; i < fan.Length; i++)
+        if (ClearWay(eye, straight, range)) { detourSide = 0; return straight; }
+        if (detourSide == 0)
         {
-            float angle = fan[i] * preferredSide;
-            Vector3 dir = angle == 0f ? straight : Vector3.Transform(straight, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathX.Deg2Rad));
-            if (Clear(eye, dir, range + Radius) && Clear(eye + Side(dir) * Radius, dir, range) && Clear(eye - Side(dir) * Radius, dir, range))
-            {
-                if (angle != 0f) preferredSide = angle > 0f ? 1 : -1;
-                return dir;
-            }
+            // a new obstacle: take the side that needs the smaller turn
+            int right = FirstClear(eye, straight, range, 1), left = FirstClear(eye, straight, range, -1);
+            if (right < 0 && left < 0) return Vector3.Zero;
+            detourSide = left < 0 || (right >= 0 && right <= left) ? 1 : -1;
         }
-        return Vector3.Zero;   // boxed in: wait
+        int i = FirstClear(eye, straight, range, detourSide);
+        if (i < 0)
+        {
+            detourSide = -detourSide;
+            i = FirstClear(eye, straight, range, detourSide);
+            if (i < 0) { detourSide = 0; return Vector3.Zero; }   // boxed in: wait
+        }
+        return Turned(straight, fan[i] * detourSide);
+    }
+
+    int FirstClear(Vector3 eye, Vector3 straight, float range, int side)
+    {
+        for (int i = 0; i < fan.Length; i++)
+            if (ClearWay(eye, Turned(straight, fan[i] * side), range)) return i;
+        return -1;
+    }
+
+    static Vector3 Turned(Vector3 dir, float degrees) =>
+        Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad));
+
+    /// <summary>A corridor as wide as the agent is clear along <paramref name="dir"/>.</summary>
+    bool ClearWay(Vector3 eye, Vector3 dir, float range)
+    {
+        Vector3 side = Side(dir) * Radius;
+        return Clear(eye, dir, range + Radius) && Clear(eye + side, dir, range) && Clear(eye - side, dir, range);
     }
 
     static Vector3 Side(Vector3 dir) => new(dir.Z, 0f, -dir.X);
 
-    /// <summary>True when no solid collider of another object lies along the ray (triggers and this object's own
-    /// colliders are looked through).</summary>
+    /// <summary>True when no solid collider of another object lies along the ray (triggers and the colliders of this
+    /// object and its children are looked through).</summary>
     bool Clear(Vector3 from, Vector3 dir, float range)
     {
         Vector3 origin = from;
         float left = range;
         for (int tries = 0; tries < 4 && left > 0f; tries++)
         {
-            if (!Physics.Raycast(origin, dir, left, out RaycastHit hit)) return true;
-            var c = hit.Collider;
-            bool own = c.Transform.IsChildOf(Transform);
-            if (!c.IsTrigger && !own) return false;
+            if (!Physics.Raycast(origin, dir, left, out RaycastHit hit, hitTriggers: false)) return true;
+            if (!hit.Collider.Transform.IsChildOf(Transform)) return false;
             float step = hit.Distance + 0.01f;
             origin += dir * step;
             left -= step;

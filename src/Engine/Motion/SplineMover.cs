@@ -10,6 +10,7 @@ public sealed class SplineMover : Behaviour
 {
     double parameter;
     int direction = 1;
+    [NonCopied] CarriedBody carried;
 
     public SplineTrack? Track { get; set; }
 
@@ -57,6 +58,7 @@ public sealed class SplineMover : Behaviour
         Vector3 pos = Track.EvaluatePosition(parameter);
         pos.Y += HeightOffset;
         Transform.Position = pos;
+        carried.Hold(this, keepHeight: false, holdSpin: FaceTravel);
         if (FaceTravel)
         {
             Vector3 t = Track.EvaluateTangent(parameter) * direction;

@@ -4,7 +4,8 @@ namespace Engine.Motion;
 
 /// <summary>Moves its object along a <see cref="SplineTrack"/> at <see cref="FollowSpeed"/> units per second while
 /// <see cref="Follow"/> is on, keeping its position on the track as a fraction 0..1 of the track's length.
-/// Track events fire once each time the follower passes their point going forward (see <see cref="AddEvent"/>).</summary>
+/// Track events fire once each time the follower passes their point going forward (see <see cref="AddEvent"/>).
+/// A dynamic body on the object is carried: the speed gravity and pushes build up is dropped while following.</summary>
 public sealed class TrackFollower : Behaviour
 {
     struct TrackEvent
@@ -14,8 +15,23 @@ public sealed class TrackFollower : Behaviour
         public bool Armed;
     }
 
-    readonly List<TrackEvent> events = new();
+    sealed class EventTable : IDeepCopy
+    {
+        public readonly List<TrackEvent> Items = new();
+
+        public object CopyFor(Func<object?, object?> remap)
+        {
+            var copy = new EventTable();
+            foreach (var e in Items) copy.Items.Add(new TrackEvent { Fraction = e.Fraction, Armed = e.Armed, Action = ActionRemap.Remap(e.Action, remap) });
+            return copy;
+        }
+    }
+
+    readonly EventTable eventTable = new();
     double fraction;
+    [NonCopied] CarriedBody carried;
+
+    List<TrackEvent> events => eventTable.Items;
 
     /// <summary>The track followed; nothing moves without one.</summary>
     public SplineTrack? Track { get; set; }
@@ -35,8 +51,9 @@ public sealed class TrackFollower : Behaviour
     /// <summary>When off, the follower leaves the object's height alone (a body jumping under physics).</summary>
     public bool ApplyHeight { get; set; } = true;
 
-    /// <summary>Called once when the follower reaches the end of the track going forward.</summary>
-    public event Action? EndReached;
+    /// <summary>Move in the fixed physics steps instead of once per frame (for an object whose body collides
+    /// while it follows: the body is placed right before each step).</summary>
+    public bool MoveInFixedStep { get; set; }
 
     /// <summary>Position on the track as a fraction of its length, clamped to 0..1.</summary>
     public double Fraction => fraction;
@@ -44,7 +61,7 @@ public sealed class TrackFollower : Behaviour
     /// <summary>Same as <see cref="Fraction"/>: the current position as a fraction clamped to 0..1.</summary>
     public double ClampedFraction => fraction;
 
-    /// <summary>True once the follower stands at the end of the track.</summary>
+    /// <summary>True once the follower stands at the end of the track (an event at 1 fires as it arrives).</summary>
     public bool AtEnd => fraction >= 1.0;
 
     /// <summary>Sets the position on the track (clamped to 0..1) without firing events. Events ahead of the new
@@ -59,12 +76,10 @@ public sealed class TrackFollower : Behaviour
             e.Armed = e.Fraction >= fraction;
             events[i] = e;
         }
-        endFired = fraction >= 1.0;
     }
 
-    bool endFired;
-
-    /// <summary>Adds an action fired when the follower passes <paramref name="atFraction"/> (0..1) going forward.</summary>
+    /// <summary>Adds an action fired when the follower passes <paramref name="atFraction"/> (0..1) going forward.
+    /// In a copy made by Instantiate, an action bound to a component of the copied tree calls the copy's.</summary>
     public void AddEvent(double atFraction, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -116,16 +131,23 @@ public sealed class TrackFollower : Behaviour
 
     protected override void Update()
     {
+        if (!MoveInFixedStep) Advance();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (MoveInFixedStep) Advance();
+    }
+
+    void Advance()
+    {
         if (!Follow || Track == null) return;
         float length = Track.Length;
-        if (length > 1e-6f)
-        {
-            double before = fraction;
-            fraction = Math.Clamp(fraction + FollowSpeed * (double)Time.DeltaTime / length, 0.0, 1.0);
-            ApplyPose();
-            if (fraction > before) FirePassed();
-        }
-        else ApplyPose();
+        double before = fraction;
+        if (length > 1e-6f) fraction = Math.Clamp(fraction + FollowSpeed * (double)Time.DeltaTime / length, 0.0, 1.0);
+        ApplyPose();
+        carried.Hold(this, keepHeight: !ApplyHeight, holdSpin: ApplyYaw);
+        if (fraction > before) FirePassed();
     }
 
     void FirePassed()
@@ -140,11 +162,6 @@ public sealed class TrackFollower : Behaviour
             try { e.Action(); }
             catch (Exception ex) { Log.Exception("TrackFollower event at " + e.Fraction.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " on " + Name, ex); }
             if (IsDestroyed) return;
-        }
-        if (fraction >= 1.0 && !endFired)
-        {
-            endFired = true;
-            EndReached?.Invoke();
         }
     }
 }

@@ -13,10 +13,25 @@ public sealed class WaypointFollower : Behaviour
         public Action Action;
     }
 
+    sealed class EventTable : IDeepCopy
+    {
+        public readonly List<WaypointEvent> Items = new();
+
+        public object CopyFor(Func<object?, object?> remap)
+        {
+            var copy = new EventTable();
+            foreach (var e in Items) copy.Items.Add(new WaypointEvent { Index = e.Index, Action = ActionRemap.Remap(e.Action, remap) });
+            return copy;
+        }
+    }
+
     readonly List<Vector3> waypoints = new();
-    readonly List<WaypointEvent> events = new();
+    readonly EventTable eventTable = new();
     int target;
     bool finished;
+    [NonCopied] CarriedBody carried;
+
+    List<WaypointEvent> events => eventTable.Items;
     bool placed;
 
     /// <summary>Units per second of game time.</summary>
@@ -41,7 +56,9 @@ public sealed class WaypointFollower : Behaviour
 
     public IReadOnlyList<Vector3> Waypoints => waypoints;
 
-    /// <summary>Raised with the waypoint's index each time one is reached.</summary>
+    /// <summary>Raised with the waypoint's index each time one is reached. A copy made by Instantiate starts with no
+    /// listeners (use <see cref="AddWaypointEvent"/> for actions that copies carry).</summary>
+    [field: NonCopied]
     public event Action<int>? WaypointReached;
 
     public void SetWaypoints(IEnumerable<Vector3> points)
@@ -58,7 +75,8 @@ public sealed class WaypointFollower : Behaviour
         placed = false;
     }
 
-    /// <summary>Runs <paramref name="action"/> each time the object reaches waypoint <paramref name="index"/>.</summary>
+    /// <summary>Runs <paramref name="action"/> each time the object reaches waypoint <paramref name="index"/>. In a copy
+    /// made by Instantiate, an action bound to a component of the copied tree calls the copy's.</summary>
     public void AddWaypointEvent(int index, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -91,6 +109,7 @@ public sealed class WaypointFollower : Behaviour
             }
         }
         if (IsPaused) return;
+        carried.Hold(this, keepHeight: false, holdSpin: TurnSpeed > 0f);
         float budget = MathF.Max(Speed, 0f) * Time.DeltaTime;
         Vector3 pos = Transform.Position;
         // several short legs can pass in one frame; the loop is bounded by the points on the path

@@ -3,30 +3,6 @@ using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
-public enum ForceMode
-{
-    /// <summary>A force in newtons, applied over the next step (divided by mass, times the step).</summary>
-    Force,
-    /// <summary>An impulse in newton-seconds: the velocity changes at once by impulse / mass.</summary>
-    Impulse,
-    /// <summary>A change of velocity in m/s, whatever the mass.</summary>
-    VelocityChange,
-    /// <summary>An acceleration in m/s², applied over the next step, whatever the mass.</summary>
-    Acceleration,
-}
-
-/// <summary>Axes along which a body may not move or about which it may not turn (world axes).</summary>
-[Flags]
-public enum BodyConstraints
-{
-    None = 0,
-    FreezePositionX = 2, FreezePositionY = 4, FreezePositionZ = 8,
-    FreezeRotationX = 16, FreezeRotationY = 32, FreezeRotationZ = 64,
-    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
-    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
 /// <summary>A rigid body: the colliders on its object and on children without a body of their own move with it.
 /// Velocities are in world space (m/s and rad/s). A body the physics moves writes its pose to its transform after
 /// each step; moving the transform of a kinematic body drives it there over the next step (pushing what is in the
@@ -40,6 +16,7 @@ public sealed partial class Body : SwitchableComponent
     bool useGravity = true;
     bool canSleep;
     bool continuousCollision;
+    bool interpolate;
     BodyConstraints constraints;
     Vector3 velocity;
     Vector3 angularVelocity;
@@ -66,11 +43,19 @@ public sealed partial class Body : SwitchableComponent
     }
 
     /// <summary>A kinematic body is moved by its transform (or <see cref="MovePosition"/>) or by its velocity, never by
-    /// forces or contacts, and pushes dynamic bodies.</summary>
+    /// forces or contacts, and pushes dynamic bodies. Switching it on stops the body; switching it off lets the body go
+    /// on with the motion its transform gave it in the last step.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
-        set { if (isKinematic == value) return; isKinematic = value; if (rb != null) Engine.Physics.ApplySettings(this); }
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            // a body taken over by the game stops where it is; it moves again by its transform or a velocity set now
+            if (value) velocity = angularVelocity = Vector3.Zero;
+            if (rb != null) Engine.Physics.ApplySettings(this);
+        }
     }
 
     /// <summary>Whether world gravity pulls this body.</summary>
@@ -88,11 +73,20 @@ public sealed partial class Body : SwitchableComponent
         set { canSleep = value; if (rb != null) Engine.Physics.ApplySettings(this); }
     }
 
-    /// <summary>Continuous collision detection for fast bodies (balls, bullets) that would pass through thin walls.</summary>
+    /// <summary>Continuous collision detection for fast bodies (balls, bullets) that would pass through thin walls;
+    /// such a body also reports the thin triggers it crosses within one step.</summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
         set { continuousCollision = value; if (rb != null) rb.EnableCcd = value; }
+    }
+
+    /// <summary>Shows the body between its last two steps in frames that fall between steps, so a fast body moves
+    /// smoothly at any frame rate (its transform then trails the simulation by up to one step). Off by default.</summary>
+    public bool Interpolate
+    {
+        get => interpolate;
+        set { if (interpolate == value) return; interpolate = value; if (rb != null) Engine.Physics.SetInterpolated(this, value); }
     }
 
     public BodyConstraints Constraints
@@ -186,11 +180,20 @@ public sealed partial class Body : SwitchableComponent
     // ---- runtime state, owned by the physics world ----
 
     [NonCopied] internal RigidBody? rb;
+    /// <summary>Colliders whose shapes ride on this body, in placement order.</summary>
+    [NonCopied] internal readonly List<Collider> placed = new();
     [NonCopied] internal Vector3 pendingAcceleration;
     [NonCopied] internal Vector3 pendingAngularAcceleration;
     [NonCopied] internal Vector3 pendingTorque;
     [NonCopied] internal bool touched;
     [NonCopied] internal bool drivenThisStep;
+    /// <summary>The velocity that carried a kinematic body to its transform in the last step.</summary>
+    [NonCopied] internal Vector3 driveVelocity, driveAngularVelocity;
+    /// <summary>Where the body was when the last step began (for sweeping fast bodies through triggers).</summary>
+    [NonCopied] internal Vector3 stepStart;
+    /// <summary>Poses after the last two steps, and the pose last shown (interpolated bodies).</summary>
+    [NonCopied] internal Vector3 previousPosition, currentPosition, shownPosition;
+    [NonCopied] internal Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity, shownRotation = Quaternion.Identity;
     [NonCopied] internal Vector3 builtScale;
     /// <summary>Bodies sharing a group never collide with each other (the parts of one rag doll).</summary>
     [NonCopied] internal object? collisionGroup;

@@ -32,9 +32,10 @@ public sealed class MeshGeometry
 /// custom meshes (missing normals and texture coordinates are made up).</summary>
 public static class PrimitiveGeometry
 {
-    /// <summary>Segments around round shapes: few enough for the faceted look, enough to read as round.</summary>
-    public const int RoundSegments = 20;
-    public const int SphereRings = 12;
+    /// <summary>Segments around round shapes: few enough for the faceted look, enough to read as round; a multiple
+    /// of four keeps the shapes exactly as wide along X as along Z.</summary>
+    public const int RoundSegments = 16;
+    public const int SphereRings = 8;
 
     public static MeshGeometry For(Mesh mesh) => mesh.Shape switch
     {
@@ -106,41 +107,42 @@ public static class PrimitiveGeometry
     public static MeshGeometry Capsule(float radius, float height, int segments, int rings) =>
         RoundBody(radius, MathF.Max(0f, height - 2f * radius), segments, rings % 2 == 0 ? rings : rings + 1);
 
-    /// <summary>A sphere split at its equator with a straight middle of <paramref name="middle"/> (0 = a sphere).</summary>
+    /// <summary>A sphere split at its equator with a straight middle of <paramref name="middle"/> (0 = a sphere).
+    /// Neighbouring faces share their corners: the shader shades each face flat on its own.</summary>
     static MeshGeometry RoundBody(float radius, float middle, int segments, int rings)
     {
         var b = new Builder();
         float total = middle + 2f * radius;
-        for (int r = 0; r < rings; r++)
+        // rows from the bottom pole to the top one; a capsule repeats the equator, once per half
+        var rowLat = new List<float>();
+        var rowShift = new List<float>();
+        for (int r = 0; r <= rings; r++)
         {
-            float a0 = MathF.PI * r / rings - MathF.PI / 2f, a1 = MathF.PI * (r + 1) / rings - MathF.PI / 2f;
-            // a band lies wholly in the lower or the upper half; the straight middle separates them
-            float shift0 = r < rings / 2 ? -middle / 2f : middle / 2f;
-            float shift1 = shift0;
-            for (int s = 0; s < segments; s++)
+            float lat = MathF.PI * r / rings - MathF.PI / 2f;
+            if (middle > 0 && r == rings / 2) { rowLat.Add(lat); rowShift.Add(-middle / 2f); }
+            rowLat.Add(lat);
+            rowShift.Add(r < rings / 2 ? -middle / 2f : middle / 2f);
+        }
+        int perRow = segments + 1;
+        for (int r = 0; r < rowLat.Count; r++)
+        {
+            float lat = rowLat[r], shift = rowShift[r];
+            for (int sIdx = 0; sIdx <= segments; sIdx++)
             {
-                float t0 = MathF.Tau * s / segments, t1 = MathF.Tau * (s + 1) / segments;
-                Vector3 Pt(float lat, float lon, float shift) => new(MathF.Cos(lat) * MathF.Cos(lon) * radius, MathF.Sin(lat) * radius + shift, MathF.Cos(lat) * MathF.Sin(lon) * radius);
-                var p00 = Pt(a0, t0, shift0); var p01 = Pt(a0, t1, shift0); var p10 = Pt(a1, t0, shift1); var p11 = Pt(a1, t1, shift1);
-                Vector3 n = Vector3.Normalize(Vector3.Normalize(p00 + p01 + p10 + p11 - new Vector3(0, shift0 + shift1, 0) * 2f));
-                Vector2 Uv(Vector3 p, float lon) => new(lon / MathF.Tau, (p.Y + total / 2f) / total);
-                int i00 = b.Vertex(p00, Vector3.Normalize(p00 - new Vector3(0, shift0, 0)), Uv(p00, t0));
-                int i01 = b.Vertex(p01, Vector3.Normalize(p01 - new Vector3(0, shift0, 0)), Uv(p01, t1));
-                int i10 = b.Vertex(p10, Vector3.Normalize(p10 - new Vector3(0, shift1, 0)), Uv(p10, t0));
-                int i11 = b.Vertex(p11, Vector3.Normalize(p11 - new Vector3(0, shift1, 0)), Uv(p11, t1));
-                if (r > 0) b.Triangle(i00, i01, i11, n);
-                if (r < rings - 1) b.Triangle(i00, i11, i10, n);
+                float lon = MathF.Tau * sIdx / segments;
+                var n = new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+                var p = n * radius + new Vector3(0f, shift, 0f);
+                b.Vertex(p, n, new Vector2(sIdx / (float)segments, (p.Y + total / 2f) / total));
             }
         }
-        if (middle > 0)
+        for (int r = 0; r + 1 < rowLat.Count; r++)
         {
-            // the straight middle, between the two hemispheres
-            for (int s = 0; s < segments; s++)
+            for (int sIdx = 0; sIdx < segments; sIdx++)
             {
-                float t0 = MathF.Tau * s / segments, t1 = MathF.Tau * (s + 1) / segments;
-                Vector3 n = Vector3.Normalize(Ring((t0 + t1) / 2f, 1f, 0f));
-                b.Quad(Ring(t0, radius, -middle / 2f), Ring(t1, radius, -middle / 2f), Ring(t1, radius, middle / 2f), Ring(t0, radius, middle / 2f), n,
-                    new(t0 / MathF.Tau, radius / total), new(t1 / MathF.Tau, radius / total), new(t1 / MathF.Tau, 1 - radius / total), new(t0 / MathF.Tau, 1 - radius / total));
+                int i00 = r * perRow + sIdx, i01 = i00 + 1, i10 = i00 + perRow, i11 = i10 + 1;
+                Vector3 outward = b.N[i00] + b.N[i01] + b.N[i10] + b.N[i11];
+                if (r > 0) b.Triangle(i00, i01, i11, outward);
+                if (r + 2 < rowLat.Count) b.Triangle(i00, i11, i10, outward);
             }
         }
         return b.Build();
@@ -152,12 +154,23 @@ public static class PrimitiveGeometry
         float h = height / 2f;
         int top = b.Vertex(new(0, h, 0), Vector3.UnitY, new(0.5f, 0.5f));
         int bottom = b.Vertex(new(0, -h, 0), -Vector3.UnitY, new(0.5f, 0.5f));
+        int side = b.P.Count;
+        for (int s = 0; s <= segments; s++)
+        {
+            float t = MathF.Tau * s / segments;
+            b.Vertex(Ring(t, radius, -h), Ring(t, 1f, 0f), new(s / (float)segments, 0));
+            b.Vertex(Ring(t, radius, h), Ring(t, 1f, 0f), new(s / (float)segments, 1));
+        }
+        for (int s = 0; s < segments; s++)
+        {
+            int lo0 = side + s * 2, hi0 = lo0 + 1, lo1 = lo0 + 2, hi1 = lo0 + 3;
+            Vector3 outward = b.N[lo0] + b.N[lo1];
+            b.Triangle(lo0, lo1, hi1, outward);
+            b.Triangle(lo0, hi1, hi0, outward);
+        }
         for (int s = 0; s < segments; s++)
         {
             float t0 = MathF.Tau * s / segments, t1 = MathF.Tau * (s + 1) / segments;
-            Vector3 n = Vector3.Normalize(Ring((t0 + t1) / 2f, 1f, 0f));
-            b.Quad(Ring(t0, radius, -h), Ring(t1, radius, -h), Ring(t1, radius, h), Ring(t0, radius, h), n,
-                new(t0 / MathF.Tau, 0), new(t1 / MathF.Tau, 0), new(t1 / MathF.Tau, 1), new(t0 / MathF.Tau, 1));
             int a = b.Vertex(Ring(t0, radius, h), Vector3.UnitY, new(0.5f + MathF.Cos(t0) / 2f, 0.5f + MathF.Sin(t0) / 2f));
             int c = b.Vertex(Ring(t1, radius, h), Vector3.UnitY, new(0.5f + MathF.Cos(t1) / 2f, 0.5f + MathF.Sin(t1) / 2f));
             b.Triangle(top, a, c, Vector3.UnitY);

@@ -9,6 +9,7 @@ public sealed class Sequence : IWait
     internal Behaviour? owner;
     internal WaitKind waitKind;
     internal double resumeAt;
+    internal int waitFrame;
     internal IWait? customWait;
 
     public bool IsDone { get; internal set; }

@@ -102,6 +102,8 @@ public sealed class SequenceScheduler
                 case Sequence.WaitKind.EndOfFrame: if (!endOfFrame) continue; break;
                 default:
                     if (fixedStep || endOfFrame) continue;
+                    // a sequence that yielded for the next frame earlier in this one (from input or Update) waits
+                    if (s.waitKind == Sequence.WaitKind.NextFrame && s.waitFrame == engine.Time.FrameCount) continue;
                     if (s.waitKind == Sequence.WaitKind.GameTime && engine.Time.GameTime < s.resumeAt - 1e-9) continue;
                     if (s.waitKind == Sequence.WaitKind.RealTime && engine.Time.UnscaledGameTime < s.resumeAt - 1e-9) continue;
                     if (s.waitKind == Sequence.WaitKind.Custom && CustomKeepsWaiting(s)) continue;
@@ -142,7 +144,7 @@ public sealed class SequenceScheduler
             switch (y)
             {
                 case null:
-                    s.waitKind = Sequence.WaitKind.NextFrame; return;
+                    s.waitKind = Sequence.WaitKind.NextFrame; s.waitFrame = engine.Time.FrameCount; return;
                 case WaitSeconds w:
                     s.waitKind = Sequence.WaitKind.GameTime; s.resumeAt = engine.Time.GameTime + w.Duration; return;
                 case WaitRealtime r:
@@ -158,7 +160,7 @@ public sealed class SequenceScheduler
                     if (!custom.KeepWaiting(engine)) continue; // already over: go on this frame
                     return;
                 default:
-                    s.waitKind = Sequence.WaitKind.NextFrame; return;
+                    s.waitKind = Sequence.WaitKind.NextFrame; s.waitFrame = engine.Time.FrameCount; return;
             }
         }
         s.IsDone = true;

@@ -14,6 +14,7 @@ public sealed partial class AdsOverlay
 
     SceneObject? bannerRoot, interstitialRoot, rewardedRoot;
     Text? bannerLabel, rewardedCountdown;
+    Image? rewardedProgress;
     Button? interstitialClose, rewardedClose;
 
     void BuildViews()
@@ -45,6 +46,12 @@ public sealed partial class AdsOverlay
         UIFactory.Image(rcard.SceneObject, "Emblem", UIFactory.TopCenter, new Vector2(0, -280), new Vector2(320, 320), Badge, ImageShape.Play).RaycastTarget = false;
         UIFactory.Text(rcard.SceneObject, "Title", "Rewarded video", UIFactory.Center, new Vector2(0, -40), new Vector2(800, 120), 84f, Ink);
         rewardedCountdown = UIFactory.Text(rcard.SceneObject, "Countdown", "Reward in 5", UIFactory.Center, new Vector2(0, -200), new Vector2(800, 110), 64f, Accent);
+        var track = UIFactory.Panel(rcard.SceneObject, "ProgressTrack", UIFactory.BottomCenter, new Vector2(0, 150), new Vector2(700, 40), new Color(0.85f, 0.87f, 0.93f), 20f);
+        track.RaycastTarget = false;
+        rewardedProgress = UIFactory.Image(track.SceneObject, "Progress", UIFactory.Center, Vector2.Zero, new Vector2(700, 40), Accent, ImageShape.Rounded);
+        rewardedProgress.CornerRadius = 20f;
+        rewardedProgress.FillMethod = FillMethod.Horizontal;
+        rewardedProgress.RaycastTarget = false;
         rewardedClose = CloseButtonOn(rew.SceneObject);
         rewardedRoot = rew.SceneObject;
 

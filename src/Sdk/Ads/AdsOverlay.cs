@@ -44,9 +44,13 @@ public sealed partial class AdsOverlay : Behaviour
     protected override void Update()
     {
         if (sdk == null) return;
+        // Escape closes a full-screen ad like its close button (a rewarded one only once its reward is granted)
+        if (showing != null && Input.GetKeyDown(Key.Escape)) CloseFullScreen();
         if (showing is RewardedAd r && !rewardGranted)
         {
             rewardLeft -= Time.UnscaledDeltaTime;
+            float total = MathF.Max(sdk.Options.RewardedSeconds, 1e-3f);
+            if (rewardedProgress != null) rewardedProgress.FillAmount = 1f - MathF.Max(rewardLeft, 0f) / total;
             int whole = (int)MathF.Ceiling(MathF.Max(rewardLeft, 0f));
             if (whole != rewardShown) { rewardShown = whole; ShowCountdown(whole); }
             if (rewardLeft <= 0f)
@@ -65,7 +69,7 @@ public sealed partial class AdsOverlay : Behaviour
     {
         banner = view;
         if (bannerLabel != null)
-            bannerLabel.Value = "Test Ad · " + view.Size.Kind.Replace('_', ' ') + " · " + LogText.Escape(view.AdUnitId, 40);
+            bannerLabel.Value = "Test Ad · " + view.Size.Kind.Replace('_', ' ');
         Refresh();
     }
 
@@ -86,6 +90,7 @@ public sealed partial class AdsOverlay : Behaviour
             rewardLeft = MathF.Max(sdk!.Options.RewardedSeconds, 0f);
             rewardShown = -1;
             rewardGranted = false;
+            if (rewardedProgress != null) rewardedProgress.FillAmount = 0f;
         }
         Refresh();
         return true;

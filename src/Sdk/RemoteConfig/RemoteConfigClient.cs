@@ -39,9 +39,9 @@ public sealed class RemoteConfigClient : IRemoteConfigClient
     {
         var status = options.Dependencies;
         var held = options.ConfigGate;
-        return Task.Run(async () =>
+        return OnWorker("configuration dependency check", () =>
         {
-            if (held != null) await held.ConfigureAwait(false);
+            held?.Wait();
             return status;
         });
     }
@@ -69,15 +69,15 @@ public sealed class RemoteConfigClient : IRemoteConfigClient
     {
         string? source = options.ResolveRemoteSource(dataDirectory);
         var held = options.ConfigGate;
-        return Task.Run(async () =>
+        return OnWorker<bool>("configuration fetch", () =>
         {
-            if (held != null) await held.ConfigureAwait(false);
+            held?.Wait();
             long now = clock.UnixSeconds;
             lock (gate)
             {
                 if (fetched != null || active.Count > 0)
                 {
-                    if (lastSuccessSeconds != long.MinValue && now - lastSuccessSeconds < (long)cacheExpiration.TotalSeconds) return;
+                    if (lastSuccessSeconds != long.MinValue && now - lastSuccessSeconds < (long)cacheExpiration.TotalSeconds) return true;
                 }
                 if (windowStart == long.MinValue || now - windowStart >= ThrottleWindowSeconds) { windowStart = now; fetchesInWindow = 0; }
                 if (fetchesInWindow >= FetchesPerWindow)
@@ -92,7 +92,7 @@ public sealed class RemoteConfigClient : IRemoteConfigClient
             try
             {
                 if (source == null) throw new RemoteConfigFetchException("no remote-configuration back end is set");
-                values = await RemoteConfigSource.ReadAsync(source).ConfigureAwait(false);
+                values = RemoteConfigSource.Read(source);
             }
             catch (RemoteConfigFetchException e)
             {
@@ -106,7 +106,22 @@ public sealed class RemoteConfigClient : IRemoteConfigClient
                 lastSuccessSeconds = now;
                 info = info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = ToUtc(now) };
             }
+            return true;
         });
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a thread of its own: the client's answers never wait for a busy
+    /// thread pool, and continuations that run synchronously stay on that thread.</summary>
+    static Task<T> OnWorker<T>(string name, Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>();
+        var thread = new Thread(() =>
+        {
+            try { done.SetResult(work()); }
+            catch (Exception e) { done.SetException(e); }
+        }) { IsBackground = true, Name = name };
+        thread.Start();
+        return done.Task;
     }
 
     public bool ActivateFetched()

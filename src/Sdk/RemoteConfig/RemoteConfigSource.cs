@@ -9,9 +9,10 @@ public static class RemoteConfigSource
     public const int MaxBytes = 1 << 20;
     static readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(8) };
 
-    public static async Task<Dictionary<string, string>> ReadAsync(string source)
+    /// <summary>Reads and parses the back end (blocking: call it on a worker thread).</summary>
+    public static Dictionary<string, string> Read(string source)
     {
-        byte[] bytes = IsUrl(source, out var uri) ? await Download(uri!).ConfigureAwait(false) : await ReadFile(source).ConfigureAwait(false);
+        byte[] bytes = IsUrl(source, out var uri) ? Download(uri!) : ReadFile(source);
         return Parse(bytes);
     }
 
@@ -24,14 +25,14 @@ public static class RemoteConfigSource
         return true;
     }
 
-    static async Task<byte[]> ReadFile(string path)
+    static byte[] ReadFile(string path)
     {
         try
         {
             if (!File.Exists(path)) throw new RemoteConfigFetchException("no back end at " + path);
             var fi = new FileInfo(path);
             if (fi.Length > MaxBytes) throw new RemoteConfigFetchException(path + " is larger than " + MaxBytes + " bytes");
-            return await File.ReadAllBytesAsync(path).ConfigureAwait(false);
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -39,18 +40,19 @@ public static class RemoteConfigSource
         }
     }
 
-    static async Task<byte[]> Download(Uri uri)
+    static byte[] Download(Uri uri)
     {
         try
         {
-            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = http.Send(request, HttpCompletionOption.ResponseHeadersRead);
             if (!response.IsSuccessStatusCode) throw new RemoteConfigFetchException("the back end answered " + (int)response.StatusCode);
             if (response.Content.Headers.ContentLength > MaxBytes) throw new RemoteConfigFetchException("the back end's answer is too large");
-            using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            using var stream = response.Content.ReadAsStream();
             using var ms = new MemoryStream();
             var buffer = new byte[16384];
             int n;
-            while ((n = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+            while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
             {
                 if (ms.Length + n > MaxBytes) throw new RemoteConfigFetchException("the back end's answer is too large");
                 ms.Write(buffer, 0, n);

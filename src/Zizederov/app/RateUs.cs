@@ -1,6 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 
 /// <summary>The rate dialog: one to five stars and a submit button. A rating of at least the remote minimum opens the
@@ -8,6 +7,9 @@ using Engine.UI;
 public sealed class RateUs : Behaviour
 {
     public const string STORE_LINK_PREFIX = "market://details?id=";
+
+    /// <summary>The dialog's opening animation state.</summary>
+    public const string OPEN_STATE = "Open";
 
     /// <summary>Longest remote dialog text shown; longer text is cut.</summary>
     public const int MAX_MESSAGE_LENGTH = 160;
@@ -25,8 +27,6 @@ public sealed class RateUs : Behaviour
 
     /// <summary>1 once a rating was submitted (also kept under the settings key of the same name).</summary>
     public static int alreadyRated;
-
-    Sequence? opening;
 
     protected override void Start()
     {
@@ -69,27 +69,6 @@ public sealed class RateUs : Behaviour
         menu?.SetActive(false);
     }
 
-    /// <summary>Plays the dialog's opening: a short pop from a smaller scale, on real time.</summary>
-    public void ShowRatebutton()
-    {
-        if (opening != null && !opening.IsDone) StopSequence(opening);
-        opening = StartSequence(Open(Transform));
-    }
-
-    static IEnumerator Open(Transform t)
-    {
-        const float seconds = 0.25f;
-        float age = 0f;
-        var engine = t.Engine;
-        while (age < seconds)
-        {
-            float k = age / seconds;
-            float ease = 1f - (1f - k) * (1f - k) * (1f - k);
-            float s = 0.8f + 0.2f * ease;
-            t.LocalScale = new Vector3(s, s, 1f);
-            yield return null;
-            age += engine.Time.UnscaledDeltaTime;
-        }
-        t.LocalScale = Vector3.One;
-    }
+    /// <summary>Plays the state "Open" of the animation controller on the dialog's own object.</summary>
+    public void ShowRatebutton() => GetComponent<AnimationController>()?.Play(OPEN_STATE);
 }

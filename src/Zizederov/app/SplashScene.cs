@@ -50,8 +50,8 @@ public sealed class SplashScene : Behaviour
             if (stat != null && stat.firebaseInitialized) break;
             waits++;
             WaitsDone = waits;
+            // counted, not drawn: the bar is redrawn only once the hub load runs
             if (_nowprocess <= 9) _nowprocess++;
-            Show();
             yield return poll;
             if (waits >= MaxWaits) break;
         }

@@ -42,6 +42,12 @@ public sealed class AdsManager : Behaviour
     public void Init()
     {
         if (duplicate) return;
+        if (adManagerImpl != null)
+        {
+            // one implementation per launch: a second Init would request a second banner and interstitial
+            Log.Info("AdsManager.Init() already ran; the " + adManagerImpl.GetType().Name + " stays");
+            return;
+        }
         string impl = FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_AD_ADMANAGER_IMPL);
         Log.Info("AdsManager.Init() FirebaseStat.RCKEY_ZQ_AD_ADMANAGER_IMPL=" + LogText.Escape(impl));
         adManagerImpl = impl == IMPL_GOOGLE_TWO_ADUNIT

@@ -50,7 +50,7 @@ public sealed partial class FirebaseStat : Behaviour
     {
         if (startedUp || duplicate || config == null) return;
         startedUp = true;
-        config.CheckAndFixDependenciesAsync().ContinueWith(OnDependencies, TaskScheduler.Default);
+        config.CheckAndFixDependenciesAsync().ContinueWith(OnDependencies, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Blocks until the configuration client has reported back and its completion has run, or
@@ -77,9 +77,10 @@ public sealed partial class FirebaseStat : Behaviour
     {
         Log.Info("Enabling data collection.");
         analytics!.SetAnalyticsCollectionEnabled(true);
-        var defaults = RegisteredDefaults();
+        // the defaults go in before the fetch starts: a back end that answers at once would otherwise complete
+        // (and set the user properties) before any default is registered
+        config!.SetDefaults(RegisteredDefaults());
         FetchDataAsync();
-        config!.SetDefaults(defaults);
         Log.Info("RemoteConfig configured and ready!");
         appEvents!.Init();
     }
@@ -87,7 +88,7 @@ public sealed partial class FirebaseStat : Behaviour
     void FetchDataAsync()
     {
         Log.Info("Fetching data...");
-        config!.FetchAsync(TimeSpan.Zero).ContinueWith(FetchComplete, TaskScheduler.Default);
+        config!.FetchAsync(TimeSpan.Zero).ContinueWith(FetchComplete, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     void FetchComplete(Task task)

@@ -122,6 +122,24 @@ public class PoseRigTests
     }
 
     [Fact]
+    public void State_events_fire_once_per_entry_at_their_time()
+    {
+        using var f = new Fixture();
+        var fired = new List<float>();
+        f.Controller.AddStateEvent("Jump", 0.25f, () => fired.Add(f.Controller.StateTime));
+        f.Rig.MapBool("jump", Pose.Jump, 3);
+        f.Controller.SetBool("jump", true);
+        f.Host.Host.RunFor(1f);
+        Assert.Single(fired);
+        Assert.InRange(fired[0], 0.25f, 0.27f);
+        f.Controller.SetBool("jump", false);
+        f.Host.Step(2);
+        f.Controller.SetBool("jump", true);
+        f.Host.Host.RunFor(1f);
+        Assert.Equal(2, fired.Count);
+    }
+
+    [Fact]
     public void A_switched_off_controller_freezes_the_pose()
     {
         using var f = new Fixture();
@@ -152,6 +170,46 @@ public class PoseRigTests
         f.Host.Step(31);
         // the first frame enters the pose; the other 30 advance it
         Assert.Equal(30 / 60f * speed, f.Rig.PoseTime, 3);
+    }
+
+    [Fact]
+    public void Copies_of_a_template_keep_their_own_parameters_and_joints()
+    {
+        SceneObject? template = null;
+        using var h = new TestHost(scene =>
+        {
+            template = scene.CreateObject("runnerTemplate");
+            Figure.Build(template);
+            template.AddComponent<AnimationController>().SetBool("run", false);
+            template.AddComponent<PoseRig>().MapBool("run", Pose.Run).MapBool("swim", Pose.Swim, 2);
+            template.SetActive(false);
+        });
+        var a = h.Engine.Instantiate(template!, null);
+        var b = h.Engine.Instantiate(template!, null);
+        a.SetActive(true);
+        b.SetActive(true);
+        a.GetComponent<AnimationController>()!.SetBool("run", true);
+        b.GetComponent<AnimationController>()!.SetBool("swim", true);
+        b.GetComponent<AnimationController>()!.SetFloat("only-in-b", 1f);   // a new name in one copy only
+        h.Step(30);
+        Assert.Equal(Pose.Run, a.GetComponent<PoseRig>()!.CurrentPose);
+        Assert.Equal(Pose.Swim, b.GetComponent<PoseRig>()!.CurrentPose);
+        Assert.False(a.GetComponent<AnimationController>()!.HasParameter("only-in-b"));
+        Assert.False(template!.GetComponent<AnimationController>()!.GetBool("run"));
+        Assert.NotEqual(a.FindChild(FigurePart.UpperLegL)!.Transform.LocalRotation, template.FindChild(FigurePart.UpperLegL)!.Transform.LocalRotation);
+        h.AssertNoExceptions();
+    }
+
+    [Theory]
+    [InlineData("run", true, Pose.Run)]
+    [InlineData("CELEBRATE", true, Pose.Win)]
+    [InlineData("3", false, Pose.Idle)]          // a number is not a pose name
+    [InlineData("Open", false, Pose.Idle)]
+    [InlineData("", false, Pose.Idle)]
+    public void Pose_names_are_read_without_regard_to_case(string name, bool known, Pose expected)
+    {
+        Assert.Equal(known, PoseLibrary.TryParse(name, out var pose));
+        if (known) Assert.Equal(expected, pose);
     }
 
     [Fact]

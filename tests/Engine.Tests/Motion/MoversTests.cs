@@ -101,3 +101,40 @@ public class MoversTests
         Assert.Equal(new Vector3(0, 5, -10), cam!.Position, new Vec3Tolerance(1e-4f));
     }
 }
+
+public class NavAgentSteeringTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]     // with a collider of its own, which it must look through
+    public void An_agent_walks_around_a_wall_to_reach_its_destination(bool ownCollider)
+    {
+        NavAgent? a = null;
+        using var h = new TestHost(scene =>
+        {
+            var wall = scene.CreateObject("wall");
+            wall.Transform.Position = new Vector3(0, 1, 5);
+            wall.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(6, 2, 1);
+            var trigger = scene.CreateObject("zone");
+            trigger.Transform.Position = new Vector3(0, 1, 9);
+            var z = trigger.AddComponent<Engine.Physics.BoxCollider>();
+            z.Size = new Vector3(20, 2, 1);
+            z.IsTrigger = true;                  // walked through, not around
+            var o = scene.CreateObject("agent");
+            if (ownCollider) o.AddComponent<Engine.Physics.CapsuleCollider>();
+            a = o.AddComponent<NavAgent>();
+            a.Speed = 4f;
+        });
+        a!.SetDestination(new Vector3(0, 0, 12));
+        float closest = float.MaxValue;
+        bool arrived = h.Host.RunUntil(() =>
+        {
+            var p = a.Transform.Position;
+            if (MathF.Abs(p.Z - 5f) < 0.5f) closest = MathF.Min(closest, MathF.Abs(p.X));
+            return a.Arrived;
+        }, 20f);
+        Assert.True(arrived, "stuck at " + a.Transform.Position);
+        Assert.True(closest >= 3f, "passed through the wall at x = " + closest);
+        h.AssertNoExceptions();
+    }
+}

@@ -23,17 +23,45 @@ public class TrackFollowerTests
     }
 
     [Theory]
-    [InlineData(10f, 1f, 0.1)]
-    [InlineData(4f, 2.5f, 0.1)]
-    [InlineData(25f, 10f, 1.0)]      // runs past the end: clamped at 1
-    [InlineData(-10f, 1f, 0.0)]      // backwards from the start: clamped at 0
-    public void Fraction_grows_by_speed_over_length(float speed, float seconds, double expected)
+    [InlineData(10f, 1f, 0.1, false)]
+    [InlineData(4f, 2.5f, 0.1, false)]
+    [InlineData(4f, 2.5f, 0.1, true)]
+    [InlineData(25f, 10f, 1.0, false)]      // runs past the end: clamped at 1
+    [InlineData(-10f, 1f, 0.0, false)]      // backwards from the start: clamped at 0
+    public void Fraction_grows_by_speed_over_length(float speed, float seconds, double expected, bool fixedStep)
     {
         var (t, f) = Straight(speed);
         using var _ = t;
+        f.MoveInFixedStep = fixedStep;
         t.Host.RunFor(seconds);
         Assert.Equal(expected, f.Fraction, 3);
         Assert.Equal((float)expected * 100f, f.Transform.Position.Z, 1);
+        t.AssertNoExceptions();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_runner_with_a_falling_body_stays_on_its_track_while_following(bool fixedStep)
+    {
+        var (t, f) = Straight(10f, new Vector2(0f, 6.02f));
+        using var _ = t;
+        f.MoveInFixedStep = fixedStep;
+        f.SceneObject.AddComponent<Engine.Physics.CapsuleCollider>();
+        f.SceneObject.AddComponent<Engine.Physics.Body>().Mass = 1f;
+        f.ApplyPose();                      // on the track from the start
+        var body = f.GetComponent<Engine.Physics.Body>()!;
+        for (int i = 0; i < 600; i++)
+        {
+            t.Step();
+            Assert.InRange(f.Transform.Position.Y, 5.95f, 6.03f);
+        }
+        Assert.Equal(1.0, f.Fraction, 2);
+        // stopped after a long run it does not carry the speed gravity would have built up
+        f.Follow = false;
+        t.Step(3);
+        Assert.InRange(body.Velocity.Y, -1.5f, 0.01f);
+        Assert.InRange(body.Velocity.Z, -0.01f, 0.01f);
         t.AssertNoExceptions();
     }
 
@@ -143,4 +171,38 @@ public sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
 {
     public bool Equals(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
     public int GetHashCode(Vector3 v) => 0;
+}
+
+public class TrackCopyTests
+{
+    sealed class Marker : Behaviour
+    {
+        public int hits;
+        public void Hit() => hits++;
+    }
+
+    [Fact]
+    public void A_copied_runner_calls_its_own_section_operations()
+    {
+        SceneObject? template = null;
+        using var h = new TestHost(scene =>
+        {
+            var track = scene.CreateObject("track").AddComponent<SplineTrack>();
+            track.SetPoints(new[] { Vector3.Zero, new Vector3(0, 0, 10) });
+            template = scene.CreateObject("runner");
+            var marker = template.AddComponent<Marker>();
+            var f = template.AddComponent<TrackFollower>();
+            f.Track = track;
+            f.AddEvent(0.2, marker.Hit);
+            var w = template.AddComponent<WaypointFollower>();
+            w.SetWaypoints(new[] { Vector3.Zero });
+            w.AddWaypointEvent(0, marker.Hit);
+            template.SetActive(false);
+        });
+        var copy = h.Engine.Instantiate(template!, null);
+        copy.SetActive(true);
+        h.Host.RunFor(1f);
+        Assert.Equal(2, copy.GetComponent<Marker>()!.hits);
+        Assert.Equal(0, template!.GetComponent<Marker>()!.hits);
+    }
 }

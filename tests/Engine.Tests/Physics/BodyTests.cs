@@ -117,6 +117,25 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_sent_far_away_jumps_without_flinging_its_neighbours()
+    {
+        Body? runner = null, crate = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            runner = DynamicBox(scene, "Runner", new Vector3(0, 0.5f, 0));
+            runner.IsKinematic = true;
+            crate = DynamicBox(scene, "Crate", new Vector3(1f, 0.5f, 0));
+        });
+        t.Step(10, Step);
+        runner!.Transform.Position = new Vector3(50, 0.5f, 0);
+        t.Step(20, Step);
+        Assert.Equal(50f, runner.Transform.Position.X, 3);
+        Assert.InRange(crate!.Transform.Position.X, 0.95f, 1.1f);
+        Assert.True(crate.Velocity.Length() < 0.1f);
+    }
+
+    [Fact]
     public void Moving_a_static_collider_by_its_transform_moves_it_in_the_world()
     {
         Body? ball = null;
@@ -133,6 +152,32 @@ public class BodyTests
         Assert.True(ball.Transform.Position.Y < -1f, "the floor moved away, so the ball fell");
         Assert.True(t.Engine.Physics.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, 10f, out var hit));
         Assert.Equal("Floor", hit.SceneObject.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_interpolated_body_moves_every_frame_between_steps(bool interpolate)
+    {
+        var (t, body) = FloatingBody(1f);
+        using (t)
+        {
+            body.Interpolate = interpolate;
+            body.Drag = 0f;
+            body.Velocity = new Vector3(6, 0, 0);
+            t.Step(30);
+            var moves = new List<float>();
+            for (int i = 0; i < 60; i++)
+            {
+                float x = body.Transform.Position.X;
+                t.Step(1);
+                moves.Add(body.Transform.Position.X - x);
+            }
+            // 60 frames a second over 50 steps a second: without interpolation one frame in six stands still
+            if (interpolate) Assert.All(moves, m => Assert.InRange(m, 0.07f, 0.13f));
+            else Assert.Contains(moves, m => m == 0f);
+            Assert.InRange(moves.Sum(), 5.8f, 6.2f);
+        }
     }
 
     [Fact]
@@ -167,6 +212,26 @@ public class BodyTests
         ball.Transform.LocalScale = Vector3.One;
         t.Step(100, Step);
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.4f, 0.6f)]
+    [InlineData(0.8f, 2.4f, 3.6f)]   // a perfect 0.8 bounce from 4.5 m of fall climbs 2.9 m
+    public void Bounciness_of_a_collider_sets_how_high_a_ball_comes_back(float bounciness, float low, float high)
+    {
+        Body? ball = null;
+        ContactLog? log = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            ball = Ball(scene, "Ball", new Vector3(0, 5, 0));
+            ball.GetComponent<SphereCollider>()!.Bounciness = bounciness;
+            log = ball.SceneObject.AddComponent<ContactLog>();
+        });
+        while (log!.Collisions.Count == 0) t.Step(1, Step);
+        float top = 0f;
+        for (int i = 0; i < 60; i++) { t.Step(1, Step); top = MathF.Max(top, ball!.Transform.Position.Y); }
+        Assert.InRange(top, low, high);
     }
 
     [Fact]

@@ -67,6 +67,46 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_body_asleep_inside_a_trigger_is_still_inside_it()
+    {
+        ContactLog? zoneLog = null;
+        Body? ball = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            zoneLog = Box(scene, "Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), trigger: true).AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", new Vector3(0, 1, 0));
+            ball.CanSleep = true;
+        });
+        t.Step(200, Step);
+        Assert.True(ball!.IsSleeping);
+        Assert.Equal(new[] { "Enter:Ball", "Stay:Ball" }, ContactLog.Folded(zoneLog!.Triggers));
+        // a push wakes it and it rolls out
+        ball.AddForce(new Vector3(8, 0, 0), ForceMode.VelocityChange);
+        t.Step(60, Step);
+        Assert.False(ball.IsSleeping);
+        Assert.Equal("Exit:Ball", zoneLog.Triggers[^1]);
+    }
+
+    [Fact]
+    public void A_fast_ball_with_continuous_collision_is_seen_by_a_thin_trigger_it_crosses_between_steps()
+    {
+        ContactLog? goalLog = null;
+        Body? ball = null;
+        using var t = new TestHost(scene =>
+        {
+            goalLog = Box(scene, "Goal", new Vector3(0, 0, 10.3f), new Vector3(4, 4, 0.2f), trigger: true).AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", Vector3.Zero, 0.1f);
+            ball.UseGravity = false;
+            ball.ContinuousCollision = true;
+        });
+        ball!.Velocity = new Vector3(0, 0, 60); // 1.2 m per step: no step ends inside the 0.2 m goal
+        t.Step(20, Step);
+        Assert.True(ball.Transform.Position.Z > 20f);
+        Assert.Equal(new[] { "Enter:Ball", "Exit:Ball" }, ContactLog.Folded(goalLog!.Triggers));
+    }
+
+    [Fact]
     public void Two_boxes_colliding_both_hear_of_it_with_normals_facing_themselves()
     {
         ContactLog? left = null, right = null;
@@ -115,12 +155,13 @@ public class ContactTests
         Assert.InRange(t.Engine.Find("Cart")!.Transform.Position.Y, 0.75f, 0.85f);
     }
 
-    public enum Ending { DestroyObject, DeactivateObject, SwitchColliderOff, DestroyBody }
+    public enum Ending { DestroyObject, DeactivateObject, SwitchColliderOff, SwitchBodyOff, DestroyBody }
 
     [Theory]
     [InlineData(Ending.DestroyObject)]
     [InlineData(Ending.DeactivateObject)]
     [InlineData(Ending.SwitchColliderOff)]
+    [InlineData(Ending.SwitchBodyOff)]
     [InlineData(Ending.DestroyBody)]
     public void Removing_one_side_of_a_contact_tells_the_survivor_it_ended(Ending ending)
     {
@@ -141,6 +182,7 @@ public class ContactTests
             case Ending.DestroyObject: t.Engine.Destroy(go); break;
             case Ending.DeactivateObject: go.SetActive(false); break;
             case Ending.SwitchColliderOff: go.GetComponent<SphereCollider>()!.enabled = false; break;
+            case Ending.SwitchBodyOff: ball.enabled = false; break;
             case Ending.DestroyBody: t.Engine.Destroy(ball); break;
         }
         t.Step(10, Step);
@@ -186,4 +228,53 @@ public class ContactTests
         }
         t.AssertNoExceptions();
     }
+
+    [Fact]
+    public void A_collider_turned_into_a_trigger_mid_contact_passes_into_what_it_touched()
+    {
+        ContactLog? log = null;
+        Body? runner = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            runner = DynamicBox(scene, "Runner", new Vector3(0, 0.5f, 0));
+            log = runner.SceneObject.AddComponent<ContactLog>();
+        });
+        t.Step(30, Step);
+        var own = runner!.GetComponent<BoxCollider>()!;
+        own.IsTrigger = true;
+        t.Step(20, Step);
+        Assert.True(runner.Transform.Position.Y < 0.3f, "it sank into the ground: " + runner.Transform.Position);
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground", "Exit:Ground" }, ContactLog.Folded(log!.Collisions));
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log.Triggers));
+        own.IsTrigger = false;
+        runner.UseGravity = false;
+        runner.Velocity = Vector3.Zero;
+        t.Step(30, Step);
+        Assert.Equal("Exit:Ground", log.Triggers[^1]);
+        Assert.Equal("Enter:Ground", ContactLog.Folded(log.Collisions)[3]);
+        t.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void Ignored_pairs_pass_through_each_other_even_mid_contact()
+    {
+        Body? crate = null;
+        SceneObject? plank = null;
+        ContactLog? log = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            plank = Box(scene, "Plank", new Vector3(0, 1, 0), new Vector3(3, 0.2f, 3));
+            crate = DynamicBox(scene, "Crate", new Vector3(0, 2, 0));
+            log = crate.SceneObject.AddComponent<ContactLog>();
+        });
+        t.Step(60, Step);
+        Assert.InRange(crate!.Transform.Position.Y, 1.55f, 1.65f);
+        t.Engine.Physics.IgnoreCollision(crate.GetComponent<BoxCollider>()!, plank!.GetComponent<BoxCollider>()!);
+        t.Step(60, Step);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(new[] { "Enter:Plank", "Stay:Plank", "Exit:Plank", "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log!.Collisions));
+    }
 }
+

@@ -76,7 +76,10 @@ public class JointTests
         var joints = doll.Parts.Select(p => p.GetComponent<BallSocketJoint>()).Where(j => j != null).Select(j => j!).ToArray();
         var onParent = joints.Select(j => j.ConnectedBody!.Transform.InverseTransformPoint(j.Transform.TransformPoint(j.Anchor))).ToArray();
         doll.SwitchOn(new Vector3(60, 0, 0));
-        t.Step(150, Step);
+        t.Step(1, Step);
+        // it was carried at 3 m/s and pushed by 60 N·s over 60 kg: it tumbles on at about 4 m/s
+        Assert.InRange(doll.Part("Pelvis")!.Velocity.X, 3.3f, 4.7f);
+        t.Step(149, Step);
 
         Assert.True(head.Transform.Position.Y < 0.7f, "the figure fell over: head at " + head.Transform.Position);
         foreach (var part in doll.Parts) Assert.True(part.Transform.Position.Y > -0.05f, part.Name + " stayed above the ground");

@@ -32,6 +32,16 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_ray_starting_inside_a_volume_sees_past_it()
+    {
+        using var t = Lane();
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, 100f, out var hit));
+        Assert.Equal("Wall", hit.SceneObject.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(new[] { "Wall" }, t.Engine.Physics.RaycastAll(new Vector3(0, 0, 5), Vector3.UnitZ, 100f).Select(h => h.SceneObject.Name));
+    }
+
+    [Fact]
     public void RaycastAll_lists_every_collider_on_the_ray_nearest_first()
     {
         using var t = Lane();
@@ -54,6 +64,22 @@ public class QueryTests
         Assert.True(t.Engine.Physics.ScreenRaycast(screen / 2f, 100f, out var hit));
         Assert.Equal("Target", hit.SceneObject.Name);
         Assert.False(t.Engine.Physics.ScreenRaycast(new Vector2(0, 0), 100f, out _));
+    }
+
+    [Theory]
+    [InlineData(0f, "Wall", 9f)]       // through the hazard trigger, up to the wall's face at 9.5
+    [InlineData(2.2f, "Wall", 9.04f)]  // grazing the wall's edge at x = 2
+    [InlineData(2.6f, null, 0f)]       // clear beside it
+    public void A_sphere_cast_finds_the_first_solid_collider_on_its_path(float x, string? expected, float distance)
+    {
+        using var t = Lane();
+        bool found = t.Engine.Physics.SphereCast(new Vector3(x, 0, 0), 0.5f, Vector3.UnitZ, 50f, out var hit);
+        Assert.Equal(expected != null, found);
+        if (expected == null) return;
+        Assert.Equal(expected, hit.SceneObject.Name);
+        Assert.Equal(distance, hit.Distance, 2);
+        Assert.Equal(9.5f, hit.Point.Z, 2);
+        Assert.True(hit.Normal.Z < -0.9f, "the wall faces the sweep: " + hit.Normal);
     }
 
     [Fact]

@@ -123,3 +123,29 @@ public class AdsManagerTests
         Assert.Equal((int)t.Clock.UnixSeconds, AdsManagerImpl_GoogleAds_Basic.session_start_time);
     }
 }
+
+public class AdsManagerInitTests
+{
+    [Fact]
+    public void A_second_init_keeps_the_first_implementation_and_requests_nothing_more()
+    {
+        using var t = AdsTestKit.Start();
+        var first = AdsManager.Instance!.adManagerImpl;
+        AdsManager.Instance.Init();
+        Assert.Same(first, AdsManager.Instance.adManagerImpl);
+        Assert.Equal(1, t.Capture.Count("RequestBanner banner_id="));
+    }
+
+    [Fact]
+    public void Requests_before_init_are_dropped_without_a_fault()
+    {
+        using var t = AdsTestKit.Start(init: false);
+        var ads = AdsManager.Instance!;
+        ads.ShowInterstitial("level");
+        ads.ShowRewardedAd("shop");
+        Assert.False(ads.IsRewardedAdReady());
+        Assert.False(ads.isAdFree());
+        t.Step();
+        t.AssertNoExceptions();
+    }
+}

@@ -154,3 +154,41 @@ public class FirebaseStatTests
         Assert.DoesNotContain(t.Capture.Lines, l => l.Contains('\n'));
     }
 }
+
+public class FirebaseStatLifecycleTests
+{
+    [Fact]
+    public void Returning_from_the_background_activates_the_app_again_and_going_there_does_not()
+    {
+        using var t = new AppTestHost();
+        t.Catalog.Add("services", AppTestHost.ServicesScene);
+        t.Load("services");
+        t.Step();
+        t.WaitForConfig();
+        t.Engine.SetPaused(true);
+        Assert.Equal(1, t.AppEvents().Count(e => e == AppEventsClient.ActivateAppEvent));
+        t.Engine.SetPaused(false);
+        Assert.Equal(2, t.AppEvents().Count(e => e == AppEventsClient.ActivateAppEvent));
+    }
+
+    [Fact]
+    public void The_services_survive_scene_loads_and_a_second_pair_removes_itself()
+    {
+        using var t = new AppTestHost();
+        t.Catalog.Add("services", AppTestHost.ServicesScene);
+        t.Catalog.Add("other", _ => { });
+        t.Load("services");
+        var stat = FirebaseStat.Instance!;
+        var ads = AdsManager.Instance!;
+        t.Step();
+        t.Load("other");
+        t.Load("services");
+        t.Step(2);
+        Assert.Same(stat, FirebaseStat.Instance);
+        Assert.Same(ads, AdsManager.Instance);
+        Assert.Single(t.Engine.FindObjectsOfType<FirebaseStat>());
+        Assert.Single(t.Engine.FindObjectsOfType<AdsManager>());
+        Assert.Equal("FirebaseStat", stat.Name);
+        Assert.Equal("AdsManager", ads.Name);
+    }
+}

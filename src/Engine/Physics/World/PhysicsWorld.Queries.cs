@@ -10,14 +10,15 @@ public sealed partial class PhysicsWorld
 {
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPostAll;
+    readonly DynamicTree.RayCastFilterPost rayPostNearest = static r => !StartsInside(r);
     readonly List<RaycastHit> rayHits = new();
     static readonly Comparison<RaycastHit> nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     bool rayTriggers = true;
     Vector3 rayOrigin, rayDirection;
 
     /// <summary>The first collider hit by the ray from <paramref name="origin"/> along <paramref name="direction"/>
-    /// within <paramref name="maxDistance"/> (infinity allowed). Trigger volumes count as hits. A ray starting inside a
-    /// shape hits it at distance 0 with a zero normal.</summary>
+    /// within <paramref name="maxDistance"/> (infinity allowed). Trigger volumes count as hits. As in the common engine,
+    /// a ray starting inside a shape does not hit that shape (a runner inside a zone still sees what lies ahead).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, out hit, hitTriggers: true);
 
@@ -91,8 +92,8 @@ public sealed partial class PhysicsWorld
 
     bool CastNearest(Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
         float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, null, out proxy, out normal, out lambda)
-            : world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, null, out proxy, out normal, out lambda);
+            ? world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPostNearest, out proxy, out normal, out lambda)
+            : world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPostNearest, out proxy, out normal, out lambda);
 
     /// <summary>A tiny offset across the ray (never along it).</summary>
     static Vector3 EdgeNudge(Vector3 direction)
@@ -116,8 +117,12 @@ public sealed partial class PhysicsWorld
     bool RayPre(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && (rayTriggers || !c.IsTrigger);
 
+    /// <summary>Jitter reports a ray that starts inside a shape as a hit at 0 with no normal.</summary>
+    static bool StartsInside(DynamicTree.RayCastResult r) => r.Lambda <= 0f && r.Normal.X == 0f && r.Normal.Y == 0f && r.Normal.Z == 0f;
+
     bool RayPostAll(DynamicTree.RayCastResult r)
     {
+        if (StartsInside(r)) return false;
         if (r.Entity is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c))
             rayHits.Add(new RaycastHit(rayOrigin + rayDirection * r.Lambda, r.Normal.ToNumerics(), r.Lambda, c));
         return false; // keep looking: every hit is wanted
@@ -154,4 +159,36 @@ public sealed partial class PhysicsWorld
         OverlapSphere(center, radius, list);
         return list.ToArray();
     }
+
+    /// <summary>Stops (or, with <paramref name="ignore"/> false, restores) collisions between two colliders, e.g. a
+    /// player and the ball it throws. Triggers still report the pair.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a == b) return;
+        filter.IgnoreColliders(a, b, ignore);
+        if (ignore && a.registered && b.registered)
+        {
+            // a contact in progress ends now: the broad phase no longer offers the pair, but Jitter would keep
+            // solving the contact it already has
+            long key = Key(a, b);
+            if (pairs.TryGetValue(key, out var p) && !p.Trigger) { pairs.Remove(key); End(p); }
+            RemoveArbiters(a, b);
+        }
+    }
+
+    void RemoveArbiters(Collider a, Collider b)
+    {
+        var rb = a.staticBody ?? a.owner?.rb;
+        if (rb == null) return;
+        var doomed = new List<Jitter2.Dynamics.Arbiter>();
+        foreach (var arb in rb.Contacts)
+        {
+            ref var cd = ref arb.Handle.Data;
+            if (shapeOwners.TryGetValue(cd.Key.Key1, out var c1) && shapeOwners.TryGetValue(cd.Key.Key2, out var c2)
+                && ((c1 == a && c2 == b) || (c1 == b && c2 == a))) doomed.Add(arb);
+        }
+        foreach (var arb in doomed) world.Remove(arb);
+    }
+
+    public bool IsCollisionIgnored(Collider a, Collider b) => filter.AreIgnored(a, b);
 }

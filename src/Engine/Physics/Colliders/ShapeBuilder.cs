@@ -58,3 +58,9 @@ internal static class ShapeBuilder
         into.AddRange(TriangleShape.CreateAllShapes(mesh));
     }
 }
+
+/// <summary>Where a collider's shapes sit in the frame of the rigid body that carries them.</summary>
+internal readonly record struct ShapePlacement(Vector3 Position, Quaternion Rotation)
+{
+    public bool IsIdentity => Position == Vector3.Zero && Rotation == Quaternion.Identity;
+}

@@ -45,7 +45,13 @@ public sealed partial class PhysicsWorld
         if (j.socket != null) return;
         var self = j.Body;
         var other = j.ConnectedBody;
-        if (self?.rb == null || (other != null && (other.IsDestroyed || other.rb == null)) || other == self)
+        if (self == null || other == self)
+        {
+            if (!j.warned) engine.Log.Warning("BallSocketJoint on " + j.Name + (self == null ? " has no Body on its object" : " is connected to its own body") + "; it holds nothing");
+            j.warned = true;
+            return;
+        }
+        if (self.rb == null || (other != null && (other.IsDestroyed || other.rb == null)))
         {
             jointsPending = true;
             return;

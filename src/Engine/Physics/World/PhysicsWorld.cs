@@ -28,7 +28,14 @@ public sealed partial class PhysicsWorld
     public Vector3 Gravity
     {
         get => gravity;
-        set { PhysicsChecks.Finite(value, nameof(Gravity)); gravity = value; world.Gravity = value.ToJ(); }
+        set
+        {
+            PhysicsChecks.Finite(value, nameof(Gravity));
+            gravity = value;
+            world.Gravity = value.ToJ();
+            // sleeping bodies must feel the new pull
+            for (int i = 0; i < bodies.Count; i++) Touch(bodies[i]);
+        }
     }
 
     /// <summary>Solver sub-steps per fixed step (1 by default; more make joints and stacks stiffer at a cost).</summary>
@@ -37,6 +44,10 @@ public sealed partial class PhysicsWorld
         get => world.SubstepCount;
         set => world.SubstepCount = Math.Clamp(value, 1, 8);
     }
+
+    /// <summary>A kinematic body whose transform moved further than this in one step (metres), or turned more than
+    /// 90°, jumps there instead of sweeping: a respawn does not fling what stood by the old spot.</summary>
+    public float TeleportDistance { get; set; } = 2f;
 
     /// <summary>Number of steps run so far.</summary>
     public long StepCount { get; private set; }
@@ -64,7 +75,10 @@ public sealed partial class PhysicsWorld
     {
         if (IsShutDown) return;
         IsShutDown = true;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].rb = null;
+        for (int i = 0; i < bodies.Count; i++) { bodies[i].rb = null; bodies[i].placed.Clear(); }
+        for (int i = 0; i < joints.Count; i++) { var j = joints[i]; j.socket = null; j.cone = null; j.twist = null; j.registered = false; }
+        joints.Clear();
+        interpolated.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -82,5 +96,3 @@ public sealed partial class PhysicsWorld
 
     internal bool IsShutDown { get; private set; }
 }
-
-public enum ContactPhase { Enter, Stay, Exit }

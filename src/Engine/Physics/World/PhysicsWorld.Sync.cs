@@ -18,29 +18,36 @@ public sealed partial class PhysicsWorld
             var rb = b.rb!;
             var t = b.Transform;
             b.drivenThisStep = false;
+            b.driveVelocity = b.driveAngularVelocity = Vector3.Zero;
             if (t.HasChanged)
             {
                 t.HasChanged = false;
                 if (!NearlyEqual(t.LossyScale, b.builtScale)) RescaleBody(b);
                 Vector3 pos = t.Position;
                 Quaternion rot = t.Rotation;
-                if (b.IsKinematic)
+                Vector3 from = rb.Position.ToNumerics();
+                Quaternion fromRot = rb.Orientation.ToNumerics();
+                if (b.IsKinematic && Vector3.DistanceSquared(pos, from) <= TeleportDistance * TeleportDistance && MathX.Angle(fromRot, rot) <= 90f)
                 {
-                    Vector3 from = rb.Position.ToNumerics();
-                    Quaternion fromRot = rb.Orientation.ToNumerics();
-                    rb.Velocity = (b.StoredVelocity + (pos - from) / dt).ToJ();
-                    rb.AngularVelocity = (b.StoredAngularVelocity + AngularVelocityBetween(fromRot, rot, dt)).ToJ();
+                    // carried there over the step, so it pushes what is in the way
+                    b.driveVelocity = (pos - from) / dt;
+                    b.driveAngularVelocity = AngularVelocityBetween(fromRot, rot, dt);
+                    // the transform is the authority in this step, so the game's own velocity waits
+                    rb.Velocity = b.driveVelocity.ToJ();
+                    rb.AngularVelocity = b.driveAngularVelocity.ToJ();
                     b.drivenThisStep = true;
                 }
                 else
                 {
                     rb.Position = pos.ToJ();
                     rb.Orientation = rot.ToJ();
+                    if (b.Interpolate) ResetInterpolation(b);
                 }
                 b.touched = true;
             }
             SyncChildColliders(b);
             if (!b.IsKinematic) ApplyPendingForces(b, dt);
+            b.stepStart = rb.Position.ToNumerics();
             if (b.touched && !rb.IsActive) rb.SetActivationState(true);
         }
     }
@@ -71,10 +78,11 @@ public sealed partial class PhysicsWorld
     void SyncChildColliders(Body b)
     {
         var go = b.SceneObject;
-        for (int i = 0; i < colliders.Count; i++)
+        var placed = b.placed;
+        for (int i = placed.Count - 1; i >= 0; i--)
         {
-            var c = colliders[i];
-            if (c.owner != b || c.SceneObject == go) continue;
+            var c = placed[i];
+            if (c.SceneObject == go) continue;
             var t = c.Transform;
             if (!t.HasChanged) continue;
             t.HasChanged = false;
@@ -91,8 +99,7 @@ public sealed partial class PhysicsWorld
     void RescaleBody(Body b)
     {
         b.builtScale = b.Transform.LossyScale;
-        for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].owner == b) Reshape(colliders[i]);
+        for (int i = b.placed.Count - 1; i >= 0; i--) Reshape(b.placed[i]);
     }
 
     void ApplyPendingForces(Body b, float dt)
@@ -120,6 +127,8 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             var rb = b.rb!;
             var t = b.Transform;
+            // a body woken just before the step in which its island fell asleep stays asleep for good unless woken again
+            if (b.touched && !rb.IsActive) rb.SetActivationState(true);
             b.touched = false;
             if (b.IsKinematic && b.drivenThisStep)
             {
@@ -130,8 +139,22 @@ public sealed partial class PhysicsWorld
             }
             if (b.IsKinematic && b.StoredVelocity == Vector3.Zero && b.StoredAngularVelocity == Vector3.Zero) continue;
             if (!rb.IsActive) continue;
-            t.Position = rb.Position.ToNumerics();
-            t.Rotation = rb.Orientation.ToNumerics();
+            Vector3 p = rb.Position.ToNumerics();
+            Quaternion q = rb.Orientation.ToNumerics();
+            if (!MathX.IsFinite(p) || !MathX.IsFinite(q))
+            {
+                // a blown-up solve must not poison the transform: put the body back where it was, at rest
+                engine.Log.Warning("physics: body " + b.Name + " left the finite world; put back at rest");
+                rb.Position = t.Position.ToJ();
+                rb.Orientation = t.Rotation.ToJ();
+                rb.Velocity = default;
+                rb.AngularVelocity = default;
+                t.HasChanged = false;
+                continue;
+            }
+            t.Position = p;
+            t.Rotation = q;
+            if (b.Interpolate) RecordStep(b);
             t.HasChanged = false;
         }
     }

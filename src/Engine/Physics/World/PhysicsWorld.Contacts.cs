@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
             var c = colliders[i];
             if (c.IsTrigger && c.shapes.Count > 0) QueryTrigger(c, stamp);
         }
+        SweepFastBodiesThroughTriggers(stamp);
         endedKeys.Clear();
         foreach (var kv in pairs)
             if (kv.Value.Stamp != stamp) endedKeys.Add(kv.Key);

@@ -31,14 +31,14 @@ public abstract class Collider : SwitchableComponent
     public float Friction
     {
         get => friction;
-        set { PhysicsChecks.NonNegative(value, nameof(Friction)); friction = value; Reshape(); }
+        set { PhysicsChecks.NonNegative(value, nameof(Friction)); friction = value; Resurface(); }
     }
 
     /// <summary>Bounciness 0..1; a pair bounces like the bouncier of the two.</summary>
     public float Bounciness
     {
         get => bounciness;
-        set { PhysicsChecks.Finite(value, nameof(Bounciness)); bounciness = MathX.Clamp01(value); Reshape(); }
+        set { PhysicsChecks.Finite(value, nameof(Bounciness)); bounciness = MathX.Clamp01(value); Resurface(); }
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
@@ -63,6 +63,9 @@ public abstract class Collider : SwitchableComponent
     /// pairs in which at least one side moves.</summary>
     internal virtual bool Moves => owner != null;
 
+    /// <summary>True for colliders that never ride on a body (triangle meshes, character movers).</summary>
+    internal virtual bool AlwaysStatic => false;
+
     /// <summary>Adds this collider's Jitter shapes, placed by <paramref name="offset"/> relative to the body
     /// frame and scaled by <paramref name="scale"/>.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, in ShapePlacement offset, Vector3 scale);
@@ -73,6 +76,11 @@ public abstract class Collider : SwitchableComponent
         if (registered && !IsDestroyed) Engine.Physics.Reshape(this);
     }
 
+    void Resurface()
+    {
+        if (registered && !IsDestroyed) Engine.Physics.Resurface(this);
+    }
+
     /// <summary>The kind of shape changed (trigger or not): contacts end and start afresh.</summary>
     protected void Replace()
     {
@@ -81,6 +89,7 @@ public abstract class Collider : SwitchableComponent
 
     internal Body? FindOwnerBody()
     {
+        if (AlwaysStatic) return null;
         for (var t = Transform; t != null; t = t.Parent)
         {
             var comps = t.SceneObject.Components;
@@ -97,43 +106,4 @@ public abstract class Collider : SwitchableComponent
     }
 
     internal override void OnRemovedInternal() { if (IsAttached) Engine.Physics.Unregister(this); }
-}
-
-/// <summary>Where a collider's shapes sit in the frame of the rigid body that carries them.</summary>
-internal readonly record struct ShapePlacement(Vector3 Position, Quaternion Rotation)
-{
-    public bool IsIdentity => Position == Vector3.Zero && Rotation == Quaternion.Identity;
-}
-
-/// <summary>What a collision callback receives. The engine reuses one instance per touching pair and side
-/// while the contact lasts: read it inside the callback.</summary>
-public sealed class Collision
-{
-    public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
-    {
-        Collider = collider;
-        Point = point;
-        Normal = normal;
-        RelativeVelocity = relativeVelocity;
-    }
-
-    /// <summary>The other collider.</summary>
-    public Collider Collider { get; internal set; }
-
-    /// <summary>The other object.</summary>
-    public SceneObject SceneObject => Collider.SceneObject;
-
-    public Transform Transform => Collider.Transform;
-
-    /// <summary>The other collider's body, if it has one.</summary>
-    public Body? Body => Collider.AttachedBody;
-
-    /// <summary>A contact point in world space.</summary>
-    public Vector3 Point { get; internal set; }
-
-    /// <summary>Contact normal, pointing from the other collider toward this one.</summary>
-    public Vector3 Normal { get; internal set; }
-
-    /// <summary>Velocity of the other side relative to this one, in m/s.</summary>
-    public Vector3 RelativeVelocity { get; internal set; }
 }

@@ -65,11 +65,13 @@ public sealed class BallSocketJoint : SwitchableComponent
     [NonCopied] internal ConeLimit? cone;
     [NonCopied] internal TwistAngle? twist;
     [NonCopied] internal bool registered;
+    [NonCopied] internal bool warned;
     [NonCopied] internal Body? builtFor;
     [NonCopied] internal Body? builtTo;
 
     void Changed()
     {
+        warned = false;
         if (registered && !IsDestroyed) Engine.Physics.Reconnect(this);
     }
 

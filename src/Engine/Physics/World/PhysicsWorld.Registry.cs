@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
+    readonly List<Collider> subtreeBuffer = new();
     int nextColliderId;
     int triangleColliders;
 
@@ -28,11 +29,11 @@ public sealed partial class PhysicsWorld
         b.builtScale = t.LossyScale;
         bodies.Add(b);
         // colliders already in the world that belong to this body move onto it (a static collider gets a body)
-        for (int i = 0; i < colliders.Count; i++)
+        var tree = CollidersUnder(b);
+        for (int i = 0; i < tree.Count; i++)
         {
-            var c = colliders[i];
-            if (c is MeshCollider { IsTriangleMesh: true }) continue;
-            if (c.FindOwnerBody() != b) continue;
+            var c = tree[i];
+            if (!c.registered || c.AlwaysStatic || c.FindOwnerBody() != b) continue;
             Unplace(c);
             c.owner = b;
             Place(c, rebuildMass: false);
@@ -45,6 +46,7 @@ public sealed partial class PhysicsWorld
         rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
         t.HasChanged = false;
         if (joints.Count > 0) jointsPending = true;
+        if (b.Interpolate) SetInterpolated(b, true);
     }
 
     internal void Unregister(Body b)
@@ -54,29 +56,39 @@ public sealed partial class PhysicsWorld
         // keep the motion, so a body switched back on carries on
         var v = rb.Velocity.ToNumerics();
         var w = rb.AngularVelocity.ToNumerics();
-        for (int i = 0; i < colliders.Count; i++)
+        var tree = CollidersUnder(b);
+        for (int i = 0; i < tree.Count; i++)
         {
-            var c = colliders[i];
+            var c = tree[i];
             if (c.owner != b) continue;
             EndContacts(c);
             Unplace(c);
         }
         RemoveJointsOf(b);
+        interpolated.Remove(b);
         world.Remove(rb);
         b.rb = null;
         bodies.Remove(b);
         if (!b.IsKinematic) { b.Velocity = v; b.AngularVelocity = w; }
         // a body switched off or deactivated keeps its colliders out of the world; a body removed for good leaves
         // them behind as static colliders (or on a body further up)
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < tree.Count; i++)
         {
-            var c = colliders[i];
+            var c = tree[i];
             if (c.owner != b) continue;
             if (!b.IsDestroyed || c.SceneObject.IsDestroyPending || !c.IsActiveAndEnabled) continue;
             var other = c.FindOwnerBody();
             c.owner = other;
             if (other == null || other.rb != null) Place(c, rebuildMass: true);
         }
+    }
+
+    /// <summary>The colliders on the body's object and below it (inactive ones included), in a reused buffer.</summary>
+    List<Collider> CollidersUnder(Body b)
+    {
+        subtreeBuffer.Clear();
+        b.SceneObject.CollectInChildren(subtreeBuffer, includeInactive: true);
+        return subtreeBuffer;
     }
 
     /// <summary>Mass and inertia from the body's shapes, scaled to its mass.</summary>
@@ -91,7 +103,23 @@ public sealed partial class PhysicsWorld
     {
         var rb = b.rb!;
         var motion = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (rb.MotionType != motion) rb.MotionType = motion;
+        if (rb.MotionType != motion)
+        {
+            bool released = rb.MotionType == MotionType.Kinematic;
+            rb.MotionType = motion;
+            if (!released)
+            {
+                rb.Velocity = b.StoredVelocity.ToJ();
+                rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
+            }
+            // a body let go while its transform carried it keeps that motion (a runner's rag doll tumbles on)
+            if (released)
+            {
+                bool carried = b.driveVelocity != Vector3.Zero || b.driveAngularVelocity != Vector3.Zero;
+                rb.Velocity = (carried ? b.driveVelocity : b.StoredVelocity).ToJ();
+                rb.AngularVelocity = (carried ? b.driveAngularVelocity : b.StoredAngularVelocity).ToJ();
+            }
+        }
         float dt = engine.Time.FixedDeltaTime > 0f ? engine.Time.FixedDeltaTime : lastStep;
         rb.Damping = (Damping(b.Drag, dt), Damping(b.AngularDrag, dt));
         rb.DeactivationTime = b.CanSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
@@ -116,14 +144,20 @@ public sealed partial class PhysicsWorld
 
     void ApplySurface(RigidBody rb, Body b)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < b.placed.Count; i++)
         {
-            var c = colliders[i];
-            if (c.owner != b || c.shapes.Count == 0) continue;
+            var c = b.placed[i];
+            if (c.shapes.Count == 0) continue;
             rb.Friction = c.Friction;
             rb.Restitution = c.Bounciness;
             return;
         }
+    }
+
+    internal void Resurface(Collider c)
+    {
+        if (c.staticBody != null) { c.staticBody.Friction = c.Friction; c.staticBody.Restitution = c.Bounciness; }
+        else if (c.owner?.rb is { } rb) ApplySurface(rb, c.owner);
     }
 
     /// <summary>Keeps a body the game changed awake.</summary>
@@ -141,7 +175,7 @@ public sealed partial class PhysicsWorld
         c.registered = true;
         c.id = ++nextColliderId;
         colliders.Add(c);
-        c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        c.owner = c.FindOwnerBody();
         if (c.owner != null && c.owner.rb == null)
         {
             // its body is switched off: the collider waits for it
@@ -154,10 +188,13 @@ public sealed partial class PhysicsWorld
     {
         if (!c.registered) return;
         EndContacts(c);
+        var body = c.owner;
         Unplace(c);
         c.registered = false;
         c.owner = null;
         colliders.Remove(c);
+        if (body?.rb != null && !body.IsDestroyed) RefreshMass(body);
+        if (c.IsDestroyed) filter.Forget(c);
     }
 
     /// <summary>Rebuilds the shapes of a collider whose size or placement changed; its contacts carry on.</summary>
@@ -165,7 +202,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.registered) return;
         Unplace(c);
-        if (c is MeshCollider) c.owner = c is MeshCollider { IsTriangleMesh: true } ? null : c.FindOwnerBody();
+        if (c is MeshCollider) c.owner = c.FindOwnerBody();
         if (c.owner != null && c.owner.rb == null) return;
         Place(c, rebuildMass: true);
     }
@@ -194,6 +231,7 @@ public sealed partial class PhysicsWorld
             c.builtRelativeRotation = relRot;
             c.BuildShapes(shapeBuffer, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
             AddShapes(c, rb);
+            b.placed.Add(c);
             if (rebuildMass) { RefreshMass(b); ApplySurface(rb, b); }
             return;
         }
@@ -233,7 +271,7 @@ public sealed partial class PhysicsWorld
             c.staticBody = null;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
         }
-        else if (shapes.Count > 0)
+        else if (c.owner != null && c.owner.placed.Remove(c))
         {
             for (int i = 0; i < shapes.Count; i++)
             {

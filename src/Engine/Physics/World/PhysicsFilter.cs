@@ -10,6 +10,7 @@ internal sealed class PhysicsFilter : IBroadPhaseFilter
 {
     readonly Dictionary<ulong, Collider> owners;
     readonly Dictionary<(ulong, ulong), int> ignored = new();
+    readonly HashSet<(Collider, Collider)> ignoredColliders = new();
 
     public PhysicsFilter(Dictionary<ulong, Collider> owners) { this.owners = owners; }
 
@@ -20,7 +21,22 @@ internal sealed class PhysicsFilter : IBroadPhaseFilter
         if (ca.IsTrigger || cb.IsTrigger) return false;
         var ga = ca.owner?.collisionGroup;
         if (ga != null && ReferenceEquals(ga, cb.owner?.collisionGroup)) return false;
+        if (ignoredColliders.Count > 0 && ignoredColliders.Contains((ca, cb))) return false;
         return ignored.Count == 0 || !ignored.ContainsKey(Key(sa.RigidBody, sb.RigidBody));
+    }
+
+    public void IgnoreColliders(Collider a, Collider b, bool ignore)
+    {
+        if (ignore) { ignoredColliders.Add((a, b)); ignoredColliders.Add((b, a)); }
+        else { ignoredColliders.Remove((a, b)); ignoredColliders.Remove((b, a)); }
+    }
+
+    public bool AreIgnored(Collider a, Collider b) => ignoredColliders.Contains((a, b));
+
+    /// <summary>Forgets the ignore rules of a collider removed for good.</summary>
+    public void Forget(Collider c)
+    {
+        if (ignoredColliders.Count > 0) ignoredColliders.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
     }
 
     static (ulong, ulong) Key(RigidBody? a, RigidBody? b)

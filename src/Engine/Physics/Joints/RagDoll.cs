@@ -18,7 +18,7 @@ public sealed class RagDoll : Behaviour
 
     // part layout for a 1.8 m figure: centre (x, y), capsule radius and height, share of the mass, parent part, joint
     // point (x, y), swing limit and twist range in degrees
-    static readonly PartSpec[] specs =
+    static readonly PartLayout[] layouts =
     {
         new("Pelvis", 0f, 0.95f, 0.15f, 0.32f, 0.16f, -1, 0f, 0f, 0f, 0f),
         new("Chest", 0f, 1.3f, 0.16f, 0.46f, 0.28f, 0, 0f, 1.1f, 30f, 20f),
@@ -33,7 +33,7 @@ public sealed class RagDoll : Behaviour
         new("ShinR", 0.1f, 0.22f, 0.065f, 0.44f, 0.06f, 9, 0.1f, 0.41f, 70f, 5f),
     };
 
-    readonly record struct PartSpec(string Name, float X, float Y, float Radius, float Height, float MassShare, int Parent,
+    readonly record struct PartLayout(string Name, float X, float Y, float Radius, float Height, float MassShare, int Parent,
         float JointX, float JointY, float Swing, float Twist);
 
     /// <summary>Height of the figure in metres; the parts scale with it.</summary>
@@ -77,40 +77,40 @@ public sealed class RagDoll : Behaviour
         float s = Height / 1.8f;
         var own = GetComponent<Body>();
         if (own != null) own.collisionGroup = this;
-        for (int i = 0; i < specs.Length; i++)
+        for (int i = 0; i < layouts.Length; i++)
         {
-            var spec = specs[i];
-            var existing = Transform.Find(spec.Name);
-            var part = existing?.SceneObject ?? SceneObject.CreateChild(spec.Name);
+            var layout = layouts[i];
+            var existing = Transform.Find(layout.Name);
+            var part = existing?.SceneObject ?? SceneObject.CreateChild(layout.Name);
             var t = part.Transform;
-            t.LocalPosition = new Vector3(spec.X, spec.Y, 0f) * s;
+            t.LocalPosition = new Vector3(layout.X, layout.Y, 0f) * s;
             t.LocalRotation = Quaternion.Identity;
             var capsule = part.GetComponent<CapsuleCollider>() ?? part.AddComponent<CapsuleCollider>();
-            capsule.Radius = spec.Radius * s;
-            capsule.Height = spec.Height * s;
+            capsule.Radius = layout.Radius * s;
+            capsule.Height = layout.Height * s;
             var body = part.GetComponent<Body>() ?? part.AddComponent<Body>();
             body.collisionGroup = this;
             body.IsKinematic = true;
-            body.Mass = MathF.Max(Mass * spec.MassShare / 0.96f, 0.01f);
+            body.Mass = MathF.Max(Mass * layout.MassShare / 0.96f, 0.01f);
             body.AngularDrag = 0.5f;
             body.Drag = 0.05f;
             parts.Add(body);
             if (Material != null && existing == null)
             {
                 var visual = part.CreateChild("Visual");
-                visual.Transform.LocalScale = new Vector3(spec.Radius * 2f, spec.Height * 0.5f, spec.Radius * 2f) * s;
+                visual.Transform.LocalScale = new Vector3(layout.Radius * 2f, layout.Height * 0.5f, layout.Radius * 2f) * s;
                 var r = visual.AddComponent<MeshRenderer>();
                 r.Mesh = Mesh.Capsule;
                 r.Material = Material;
             }
-            if (spec.Parent < 0 || part.GetComponent<BallSocketJoint>() != null) continue;
+            if (layout.Parent < 0 || part.GetComponent<BallSocketJoint>() != null) continue;
             var joint = part.AddComponent<BallSocketJoint>();
-            joint.ConnectedBody = parts[spec.Parent];
-            joint.Anchor = new Vector3(spec.JointX - spec.X, spec.JointY - spec.Y, 0f) * s;
+            joint.ConnectedBody = parts[layout.Parent];
+            joint.Anchor = new Vector3(layout.JointX - layout.X, layout.JointY - layout.Y, 0f) * s;
             joint.Axis = Vector3.UnitY;
-            joint.SwingLimit = spec.Swing;
-            joint.TwistMin = -spec.Twist;
-            joint.TwistMax = spec.Twist;
+            joint.SwingLimit = layout.Swing;
+            joint.TwistMin = -layout.Twist;
+            joint.TwistMax = layout.Twist;
         }
     }
 
@@ -144,11 +144,11 @@ public sealed class RagDoll : Behaviour
             p.IsKinematic = true;
             p.Velocity = Vector3.Zero;
             p.AngularVelocity = Vector3.Zero;
-            var spec = specs[i];
+            var layout = layouts[i];
             // standing pose again: re-placing the joints keeps their starting frames true to it
             var joint = p.GetComponent<BallSocketJoint>();
             if (joint != null) joint.enabled = false;
-            p.Transform.LocalPosition = new Vector3(spec.X, spec.Y, 0f) * s;
+            p.Transform.LocalPosition = new Vector3(layout.X, layout.Y, 0f) * s;
             p.Transform.LocalRotation = Quaternion.Identity;
             p.Teleport();
         }

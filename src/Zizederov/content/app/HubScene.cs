@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Zizederov.Content.App;
+
+/// <summary>The hub ("Zizederov"): six large game tiles, the sound switch, music and click, and the rate dialog.
+/// Portrait 1080 × 1920; the bottom strip is left free for the banner.</summary>
+public static class HubScene
+{
+    public const float TileWidth = 470f, TileHeight = 420f, TileGap = 36f, TilesTop = -330f;
+
+    public static void Build(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        var camera = cam.AddComponent<Camera>();
+        camera.SkyGradient = false;
+        camera.ClearColor = AppPalette.HubBackground;
+
+        var canvas = UIFactory.Canvas(scene).SceneObject;
+        UIFactory.Screen(canvas, "Background", AppPalette.HubBackground);
+
+        var header = UIFactory.Panel(canvas, "Header", UIFactory.TopCenter, new Vector2(0, -160), new Vector2(1020, 260), AppPalette.Header, 60f);
+        var title = UIFactory.Text(header.SceneObject, "Title", "Zizederov", UIFactory.Center, new Vector2(-70, 30), new Vector2(700, 150), 120f);
+        title.Shadow = true;
+        UIFactory.Text(header.SceneObject, "Subtitle", "Pick a game", UIFactory.Center, new Vector2(-70, -70), new Vector2(700, 70), 50f, new Color(1, 1, 1, 0.85f));
+
+        var ui = scene.CreateObject("MutigameUI").AddComponent<MutigameUI>();
+        ui.soundToggle = SoundSwitch(header.SceneObject, ui);
+        var music = scene.CreateObject("Music").AddComponent<SoundSource>();
+        music.Clip = Sounds.MusicBed;
+        music.Loop = true;
+        ui.bgm = music;
+        var click = scene.CreateObject("Click").AddComponent<SoundSource>();
+        click.Clip = Sounds.Click;
+        ui.buttonClick = click;
+
+        for (int i = 0; i < GameTiles.All.Length; i++) AddTile(canvas, GameTiles.All[i], i, ui);
+
+        ui.rateusDialog = RateDialog.Build(canvas);
+    }
+
+    static Toggle SoundSwitch(SceneObject header, MutigameUI ui)
+    {
+        var toggle = UIFactory.Toggle(header, "SoundToggle", new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(170, 170), new Color(1, 1, 1, 0.22f), false);
+        toggle.SceneObject.GetComponent<Panel>()!.CornerRadius = 85f;
+        var on = (Image)toggle.Checkmark!;
+        on.Shape = ImageShape.Sound;
+        var muted = UIFactory.Image(toggle.SceneObject, "Muted", UIFactory.Center, Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.75f), ImageShape.Muted);
+        muted.RaycastTarget = false;
+        toggle.OnValueChanged.AddListener(ui.OnSoundToggleClick);
+        toggle.OnValueChanged.AddListener(v => muted.enabled = !v);
+        return toggle;
+    }
+
+    static void AddTile(SceneObject canvas, GameTiles.Tile tile, int index, MutigameUI ui)
+    {
+        int col = index % 2, row = index / 2;
+        var at = new Vector2((col == 0 ? -1 : 1) * (TileWidth + TileGap) / 2f, TilesTop - TileHeight / 2f - row * (TileHeight + TileGap));
+        var color = AppPalette.Tiles[index];
+        var button = UIFactory.Button(canvas, "Tile_" + tile.Key, "", UIFactory.TopCenter, at, new Vector2(TileWidth, TileHeight), color, () => ui.OpenScene(tile.Key));
+        var panel = button.SceneObject.GetComponent<Panel>()!;
+        panel.CornerRadius = 64f;
+        panel.OutlineWidth = 6f;
+        panel.OutlineColor = new Color(1, 1, 1, 0.5f);
+        var badge = UIFactory.Image(button.SceneObject, "EmblemBack", UIFactory.Center, new Vector2(0, 45), new Vector2(250, 250), new Color(1, 1, 1, 0.3f), ImageShape.Circle);
+        badge.RaycastTarget = false;
+        tile.Emblem(badge.SceneObject);
+        var name = UIFactory.Text(button.SceneObject, "Name", tile.Title, UIFactory.BottomCenter, new Vector2(0, 70), new Vector2(TileWidth - 40, 90), 66f);
+        name.Shadow = true;
+    }
+}

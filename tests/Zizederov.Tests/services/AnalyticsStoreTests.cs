@@ -1,0 +1,71 @@
+using Engine;
+using Microsoft.Data.Sqlite;
+using Sdk;
+
+namespace Zizederov.Tests.Services;
+
+/// <summary>The analytics store on its own: what is committed survives, and a database that cannot be opened only
+/// costs the records, never the game.</summary>
+public class AnalyticsStoreTests
+{
+    static (AnalyticsClient client, AnalyticsStore store, CapturingLogSink capture) Make(string path)
+    {
+        var capture = new CapturingLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var store = new AnalyticsStore(path, log, new ManualClock(1_700_000_123));
+        return (new AnalyticsClient(store, log), store, capture);
+    }
+
+    [Fact]
+    public void Flushed_events_are_in_the_database_even_without_a_clean_shutdown()
+    {
+        string dir = Directory.CreateTempSubdirectory("zz-store-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "analytics.db");
+            var (client, store, _) = Make(path);
+            client.LogEvent("zq_game_start_level", "level", 105);
+            client.LogEvent("zq_more_open", new Parameter("item_id", "shop"), new Parameter("score", 2.5));
+            client.SetUserProperty("zq_userprop_custom", "a");
+            client.SetUserProperty("zq_userprop_custom", "b");
+            client.SetAnalyticsCollectionEnabled(false);
+            client.LogEvent("not_collected");
+            Assert.True(store.Flush());
+            // read while the store still holds its connection, as after a crash
+            using var db = new SqliteConnection("Data Source=" + path + ";Mode=ReadOnly;Pooling=False");
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "SELECT (SELECT COUNT(*) FROM events), (SELECT COUNT(*) FROM event_params), (SELECT value FROM user_properties WHERE name = 'zq_userprop_custom'), (SELECT unix_time FROM events LIMIT 1), (SELECT journal_mode FROM pragma_journal_mode)";
+            using var r = cmd.ExecuteReader();
+            Assert.True(r.Read());
+            Assert.Equal(2L, r.GetInt64(0));
+            Assert.Equal(3L, r.GetInt64(1));
+            Assert.Equal("b", r.GetString(2));
+            Assert.Equal(1_700_000_123L, r.GetInt64(3));
+            Assert.Equal("wal", r.GetString(4));
+            store.Dispose();
+        }
+        finally { SqliteConnection.ClearAllPools(); Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_database_that_cannot_be_opened_is_logged_once_and_events_still_reach_the_log()
+    {
+        string dir = Directory.CreateTempSubdirectory("zz-store-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "analytics.db");
+            Directory.CreateDirectory(path);
+            var (client, store, capture) = Make(path);
+            client.LogEvent("zq_config_success");
+            Assert.True(store.Flush());
+            client.LogEvent("zq_game_show_multi_game");
+            Assert.True(store.Flush());
+            Assert.Equal(1, capture.Count("cannot be opened"));
+            Assert.True(capture.Contains("Analytics event zq_game_show_multi_game"));
+            store.Dispose();
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
