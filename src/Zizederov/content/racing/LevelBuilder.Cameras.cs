@@ -45,7 +45,7 @@ public sealed partial class LevelBuilder
 
         // the intro camera: shows the whole course while the menu and the countdown run
         float mid = course.EndZ * 0.5f;
-        var intro = CameraObject("Main Camera", new Vector3(course.HalfWidth + 14f, 22f, -12f), new Vector3(0f, 0f, mid * 0.6f));
+        var intro = CameraObject("Main Camera", new Vector3(course.HalfWidth + 6f, 16f, -14f), new Vector3(0f, 0f, MathF.Min(mid, 30f)));
         var introFollow = intro.AddComponent<CameraFollow>();
         introFollow.mainCamera = true;
         introFollow.Player = player.Transform;

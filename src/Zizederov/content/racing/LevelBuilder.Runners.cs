@@ -32,12 +32,12 @@ public sealed partial class LevelBuilder
             fx.Looping = true;
             fx.BurstCount = 0;
             fx.RateOverTime = 14f;
-            fx.StartSize = 0.3f;
-            fx.StartSpeed = 1.5f;
-            fx.Lifetime = 0.5f;
+            fx.StartSize = 0.16f;
+            fx.StartSpeed = 1.2f;
+            fx.Lifetime = 0.45f;
             fx.GravityModifier = -0.2f;
             fx.EndSizeFactor = 1.8f;
-            fx.StartColor = new Color(0.85f, 0.8f, 0.7f, 0.8f);
+            fx.StartColor = new Color(0.78f, 0.72f, 0.62f, 0.8f);
             var rayPos = runner.CreateChild("RayPos", new Vector3(0f, 1.0f, RunnerFigure.ColliderRadius + 0.25f));
 
             var body = runner.AddComponent<Body>();

@@ -74,8 +74,9 @@ public sealed partial class LevelBuilder
         var light = o.AddComponent<Light>();
         light.Intensity = 1.05f;
         light.Ambient = new Color(0.5f, 0.52f, 0.6f);
-        light.FogStart = 60f;
-        light.FogEnd = 220f;
+        light.FogStart = 90f;
+        light.FogEnd = 280f;
+        light.FogColor = new Color(0.8f, 0.9f, 1f);
     }
 
     void BuildColourScheme()

@@ -16,16 +16,16 @@ public sealed class RacingPalette
     // per scheme: main colours in the order of Names, then the top and bottom colours of the gradient materials
     static readonly string[][] schemes =
     {
-        new[] { "#7BC96F", "#F4E3C1", "#FF8A5B", "#6C8CD5", "#FFD166", "#EF476F", "#4FC3F7AA", "#3A3A4A", "#8EC9FF" },
-        new[] { "#9AD17A", "#FFF1D6", "#FF6F91", "#845EC2", "#FFC75F", "#F9484A", "#00C9A7AA", "#2F2F3F", "#A7D8FF" },
-        new[] { "0xE9D6A5", "0xFFE8C2", "0xD65A31", "0x8C5E58", "0xF2A541", "0xC0392B", "0x48CAE4AA", "0x333344", "0xFFD6A5" },
-        new[] { "#B8E0D2", "#EAF4F4", "#FF9F1C", "#2EC4B6", "#FFBF69", "#E71D36", "#90E0EFAA", "#3D405B", "#CBF3F0" },
-        new[] { "#C7F9CC", "#F1FAEE", "#E63946", "#457B9D", "#F4A261", "#D62828", "#A8DADCAA", "#1D3557", "#BDE0FE" },
-        new[] { "#F7D6E0", "#FFF0F5", "#7A5CFA", "#F26CA7", "#FFCA3A", "#FF595E", "#6A9BD8AA", "#2D2A32", "#FFC8DD" },
-        new[] { "#A3C4BC", "#E7EFC5", "#F28F3B", "#588B8B", "#FFD5C2", "#C8553D", "#93B7BEAA", "#2B2D42", "#D8E2DC" },
-        new[] { "#DDE5B6", "#FEFAE0", "#BC6C25", "#606C38", "#DDA15E", "#9B2226", "#94D2BDAA", "#283618", "#E9EDC9" },
-        new[] { "#CDB4DB", "#FFF5FF", "#FF006E", "#3A86FF", "#FFBE0B", "#FB5607", "#8ECAE6AA", "#22223B", "#BDE0FE" },
-        new[] { "#B7E4C7", "#F8F9FA", "#F77F00", "#003049", "#FCBF49", "#D62828", "#4CC9F0AA", "#14213D", "#CAF0F8" },
+        new[] { "#5DBB63", "#FFD59E", "#FF8A5B", "#6C8CD5", "#FFD166", "#EF476F", "#4FC3F7AA", "#3A3A4A", "#8EC9FF" },
+        new[] { "#6CC070", "#FFC2D4", "#FF6F91", "#845EC2", "#FFC75F", "#F9484A", "#00C9A7AA", "#2F2F3F", "#A7D8FF" },
+        new[] { "0xC9A66B", "0xFFCC80", "0xD65A31", "0x8C5E58", "0xF2A541", "0xC0392B", "0x48CAE4AA", "0x333344", "0xFFD6A5" },
+        new[] { "#4DB6AC", "#B2EBF2", "#FF9F1C", "#2EC4B6", "#FFBF69", "#E71D36", "#90E0EFAA", "#3D405B", "#CBF3F0" },
+        new[] { "#66BB6A", "#BBDEFB", "#E63946", "#457B9D", "#F4A261", "#D62828", "#A8DADCAA", "#1D3557", "#BDE0FE" },
+        new[] { "#F48FB1", "#F8BBD0", "#7A5CFA", "#F26CA7", "#FFCA3A", "#FF595E", "#6A9BD8AA", "#2D2A32", "#FFC8DD" },
+        new[] { "#7CB342", "#DCE775", "#F28F3B", "#588B8B", "#FFD5C2", "#C8553D", "#93B7BEAA", "#2B2D42", "#D8E2DC" },
+        new[] { "#A1887F", "#FFE082", "#BC6C25", "#606C38", "#DDA15E", "#9B2226", "#94D2BDAA", "#283618", "#E9EDC9" },
+        new[] { "#9575CD", "#D1C4E9", "#FF006E", "#3A86FF", "#FFBE0B", "#FB5607", "#8ECAE6AA", "#22223B", "#BDE0FE" },
+        new[] { "#26A69A", "#B2DFDB", "#F77F00", "#003049", "#FCBF49", "#D62828", "#4CC9F0AA", "#14213D", "#CAF0F8" },
     };
 
     static readonly string[] gradientTop = { "#FFFFFF", "#FFF3B0", "#FFE5EC", "#E0FBFC", "#FFFFFF", "#FFF0F3", "#F1FAEE", "#FEFAE0", "#FFFFFF", "#FFFCF2" };
@@ -39,7 +39,6 @@ public sealed class RacingPalette
         byName["Wall"].Gradient = true;
         byName["Belt"].Pattern = SurfacePattern.Stripes;
         byName["Belt"].TextureScale = new System.Numerics.Vector2(1f, 4f);
-        byName["Hazard"].Gradient = true;
         Gold = new Material("Gold", new Color(1f, 0.8f, 0.15f));
         Skin = new Material("Skin", new Color(1f, 0.82f, 0.68f));
         Dark = new Material("Dark", new Color(0.16f, 0.16f, 0.2f));
