@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Racing;
+
+namespace Zizederov.Content.Racing;
+
+public sealed partial class LevelBuilder
+{
+    /// <summary>Heights between which a laser beam rises and sinks.</summary>
+    public const float LaserLow = 0.45f, LaserHigh = 3.4f;
+
+    SceneObject hazardRoot = null!;
+
+    void BuildHazards()
+    {
+        hazardRoot = scene.CreateObject("Hazards");
+        foreach (var s in course.Sections)
+        {
+            if (s.Def.Hazard == HazardKind.None) continue;
+            float z = s.Kind switch
+            {
+                SectionKind.Run => s.ZBody + 7f,
+                SectionKind.Water => (s.ZBody + s.ZBodyEnd) * 0.5f,
+                _ => (s.ZBody + s.ZBodyEnd) * 0.5f,
+            };
+            float height = s.Kind == SectionKind.Water ? -0.2f : 0f;
+            string checkpoint = s.Checkpoint.ToString(CultureInfo.InvariantCulture);
+            switch (s.Def.Hazard)
+            {
+                case HazardKind.Slider: Slider(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.7f : 0.95f), s.Def.HazardSpeed); break;
+                case HazardKind.Spinner: Spinners(checkpoint, z, height + 1.0f); break;
+                case HazardKind.Gloves: Gloves(checkpoint, z, height + 1.0f, s.Def.HazardSpeed); break;
+                case HazardKind.Square: Square(checkpoint, z, s.Def.HazardSpeed); break;
+                case HazardKind.Laser: Laser(checkpoint, z, s.Def.HazardSpeed); break;
+                case HazardKind.Stones: Stones(s, checkpoint); break;
+            }
+        }
+    }
+
+    /// <summary>The part of a hazard that knocks runners down: a trigger tagged "enemy" named with its checkpoint.</summary>
+    SceneObject HazardPart(SceneObject parent, string checkpoint, Vector3 localPosition, Vector3 size, Mesh mesh)
+    {
+        var o = parent.CreateChild(checkpoint, localPosition);
+        o.Tag = "enemy";
+        o.Transform.LocalScale = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = palette["Hazard"];
+        if (mesh == Mesh.Sphere) o.AddComponent<SphereCollider>().IsTrigger = true;
+        else o.AddComponent<BoxCollider>().IsTrigger = true;
+        return o;
+    }
+
+    SceneObject Point(SceneObject parent, string name, Vector3 world)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.Position = world;
+        return o;
+    }
+
+    void Slider(string checkpoint, float z, float y, float speed)
+    {
+        float reach = course.HalfWidth + 1.2f;
+        var group = hazardRoot.CreateChild("Slider " + checkpoint);
+        var start = Point(group, "startPos", new Vector3(-reach, y, z));
+        var end = Point(group, "lastPos", new Vector3(reach, y, z));
+        var mover = group.CreateChild("Stick");
+        mover.Transform.Position = new Vector3(rng.Range(-reach, reach), y, z);
+        var stick = mover.AddComponent<stickObs>();
+        stick.startPos = start.Transform;
+        stick.lastPos = end.Transform;
+        stick.moveSpeed = 5f * speed;
+        stick.change = rng.Chance(0.5f);
+        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(1.1f, y < 0.8f ? 1.3f : 1.5f, 0.6f), Mesh.Box);
+        Box(group, "Slider rail", new Vector3(0f, y + 0.9f, z), new Vector3(reach * 2f, 0.15f, 0.2f), palette.Dark);
+    }
+
+    /// <summary>Pivots between pairs of lanes, so each spinning arm sweeps two lanes.</summary>
+    IEnumerable<float> PairPivots()
+    {
+        for (int lane = 0; lane < course.LaneCount; lane += 2)
+        {
+            float a = course.LaneX(lane);
+            float b = lane + 1 < course.LaneCount ? course.LaneX(lane + 1) : a + CourseLayout.LaneWidth;
+            yield return (a + b) * 0.5f;
+        }
+    }
+
+    void Spinners(string checkpoint, float z, float y)
+    {
+        // the arms reach just far enough to sweep both lanes, so a runner that times its dash gets through
+        float arm = CourseLayout.LaneWidth * 0.5f + 0.2f;
+        foreach (float x in PairPivots())
+        {
+            var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
+            hub.Transform.Rotation = RaceMath.Yaw(rng.Range(0f, 180f));
+            hub.AddComponent<punch>();
+            HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.5f, 0.35f), Mesh.Box);
+            Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
+        }
+    }
+
+    void Gloves(string checkpoint, float z, float y, float speed)
+    {
+        float arm = CourseLayout.LaneWidth * 0.5f + 0.6f;
+        foreach (float x in PairPivots())
+        {
+            var hub = hazardRoot.CreateChild("Gloves " + checkpoint, new Vector3(x, y, z));
+            var g = hub.AddComponent<glovesObs>();
+            g.speed = -60f * speed;
+            g.value = -90 * rng.Range(0, 3);
+            var bar = hub.CreateChild("Arm");
+            bar.Transform.LocalScale = new Vector3(arm * 2f, 0.15f, 0.15f);
+            bar.AddComponent<MeshRenderer>().Material = palette.Dark;
+            HazardPart(hub, checkpoint, new Vector3(-arm, 0f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Mesh.Sphere);
+            HazardPart(hub, checkpoint, new Vector3(arm, 0f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Mesh.Sphere);
+            Box(hazardRoot, "Gloves post", new Vector3(x, y + 0.9f, z), new Vector3(0.2f, 1.8f, 0.2f), palette.Dark);
+        }
+    }
+
+    /// <summary>A block looping round a small square between each pair of lanes.</summary>
+    void Square(string checkpoint, float z, float speed)
+    {
+        const float half = CourseLayout.LaneWidth * 0.5f;
+        foreach (float x in PairPivots())
+        {
+            var group = hazardRoot.CreateChild("Square " + checkpoint);
+            var ways = group.CreateChild("pathWays");
+            Point(ways, "way0", new Vector3(x - half, 0.9f, z - half));
+            Point(ways, "way1", new Vector3(x + half, 0.9f, z - half));
+            Point(ways, "way2", new Vector3(x + half, 0.9f, z + half));
+            Point(ways, "way3", new Vector3(x - half, 0.9f, z + half));
+            var block = group.CreateChild("Block");
+            int first = rng.Range(0, 3);
+            block.Transform.Position = ways.Transform.GetChild(first).Position;
+            var sq = block.AddComponent<squareMoveObs>();
+            sq.pathWays = ways.Transform;
+            sq.count = first;
+            HazardPart(block, checkpoint, Vector3.Zero, new Vector3(1.0f, 1.6f, 1.0f), Mesh.Box);
+            Box(group, "Square base", new Vector3(x, 0.02f, z), new Vector3(half * 2f + 1f, 0.04f, half * 2f + 1f), palette["Hazard"]);
+        }
+    }
+
+    /// <summary>A beam across every lane that rises over the runners' heads and sinks again: runners dash under it
+    /// while it is high.</summary>
+    void Laser(string checkpoint, float z, float speed)
+    {
+        float side = course.HalfWidth + 1.2f;
+        var group = hazardRoot.CreateChild("Laser " + checkpoint);
+        var start = Point(group, "startPos", new Vector3(-side, LaserLow, z));
+        var end = Point(group, "LastPos", new Vector3(-side, LaserHigh, z));
+        var node = group.CreateChild(checkpoint);
+        node.Transform.Position = new Vector3(-side, rng.Range(LaserLow, LaserHigh), z);
+        var ray = node.CreateChild("rayPos", new Vector3(0.35f, 0f, 0f));
+        var line = node.AddComponent<LineRenderer>();
+        line.StartColor = line.EndColor = new Color(1f, 0.12f, 0.2f);
+        line.StartWidth = line.EndWidth = 0.09f;
+        var l = node.AddComponent<laser>();
+        l.rayPos = ray.Transform;
+        l.startPos = start.Transform;
+        l.LastPos = end.Transform;
+        l.speed = 5f * speed;
+        l.directions = Directions.Right;
+        node.AddComponent<LaserContact>().beam = l;
+        RunnerFigure.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
+        var receiver = RunnerFigure.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
+        receiver.AddComponent<BoxCollider>();
+        Box(group, "Laser tower L", new Vector3(-side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
+        Box(group, "Laser tower R", new Vector3(side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
+    }
+
+    void Stones(PlacedSection s, string checkpoint)
+    {
+        var group = hazardRoot.CreateChild("Stones " + checkpoint, new Vector3(0f, 0f, s.ZBody));
+        var drop = group.AddComponent<stoneobs>();
+        for (int lane = 0; lane < course.LaneCount; lane++)
+        {
+            var stone = group.CreateChild(checkpoint, new Vector3(course.LaneX(lane), 7f, 3f + rng.Range(0f, 8f)));
+            stone.Tag = "enemy";
+            stone.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
+            var r = stone.AddComponent<MeshRenderer>();
+            r.Mesh = Mesh.Sphere;
+            r.Material = palette["Hazard"];
+            stone.AddComponent<SphereCollider>().IsTrigger = true;
+            var ds = stone.AddComponent<DropStones>();
+            ds.valueY = 0.7f;
+            ds.enabled = false;
+        }
+        stones[s] = drop;
+    }
+}

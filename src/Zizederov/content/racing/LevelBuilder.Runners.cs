@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Racing;
+
+namespace Zizederov.Content.Racing;
+
+public sealed partial class LevelBuilder
+{
+    /// <summary>Mass and drag that turn the final stretch's push of 4.5 per physics step into a running pace.</summary>
+    public const float RunnerMass = 1.2f, RunnerDrag = 12f;
+
+    /// <summary>The user's runner takes the middle lane; computer runners fill the others.</summary>
+    int PlayerLane => (course.LaneCount - 1) / 2;
+
+    void BuildRunners()
+    {
+        var participants = scene.CreateObject("partcipants");
+        int ai = 0;
+        for (int lane = 0; lane < course.LaneCount; lane++)
+        {
+            bool isPlayer = lane == PlayerLane;
+            var runner = participants.CreateChild(isPlayer ? "Player" : "AI" + (++ai));
+            runner.Tag = isPlayer ? "Player" : "AI";
+            var shirt = new Material("Shirt " + lane, RacingPalette.RunnerColors[isPlayer ? 0 : 1 + (ai - 1) % (RacingPalette.RunnerColors.Length - 1)]);
+            RunnerFigure.Build(runner, shirt, palette.Skin, palette.Dark);
+            var dust = runner.CreateChild("Dust", new Vector3(0f, 0.1f, -0.3f));
+            dust.Transform.LocalRotation = MathX.Euler(-60f, 180f, 0f);
+            var fx = dust.AddComponent<ParticleEffect>();
+            fx.Shape = ParticleShape.Sphere;
+            fx.Looping = true;
+            fx.BurstCount = 0;
+            fx.RateOverTime = 14f;
+            fx.StartSize = 0.16f;
+            fx.StartSpeed = 1.2f;
+            fx.Lifetime = 0.45f;
+            fx.GravityModifier = -0.2f;
+            fx.EndSizeFactor = 1.8f;
+            fx.StartColor = new Color(0.78f, 0.72f, 0.62f, 0.8f);
+            var rayPos = runner.CreateChild("RayPos", new Vector3(0f, 1.0f, RunnerFigure.ColliderRadius + 0.25f));
+
+            var body = runner.AddComponent<Body>();
+            body.IsKinematic = true;
+            body.Mass = RunnerMass;
+            body.Drag = RunnerDrag;
+            body.Constraints = BodyConstraints.FreezeRotation;
+
+            var follower = runner.AddComponent<SplineFollower>();
+            follower.track = new RaceTrack(course.LanePoints(lane), 1);
+            follower.offset = new Vector2(0f, CourseLayout.CurveDepth);
+            follower.followSpeed = 10f;
+            follower.SetPercent(0.0);
+            runner.Transform.Position = follower.EvaluatePosition(0.0) + new Vector3(0f, CourseLayout.CurveDepth, 0f);
+
+            if (isPlayer)
+            {
+                runner.AddComponent<playerScript>();
+                runner.AddComponent<playerForce>().enabled = false;
+                player = runner;
+            }
+            else
+            {
+                var es = runner.AddComponent<enemyscript>();
+                es.rayPos = rayPos.Transform;
+                var ef = runner.AddComponent<enemyforce>();
+                ef.myColls = runner.Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Collider>();
+                ef.enabled = false;
+            }
+            var landing = scene.CreateObject("Landing " + lane);
+            landing.Transform.Position = new Vector3(course.LaneX(lane), CourseLayout.LedgeHeight + 0.05f, course.LedgeZ + 1.6f);
+            runner.AddComponent<ClimbMotion>().landing = landing.Transform;
+            runnerObjects.Add(runner);
+        }
+    }
+
+    void WireTrackEvents()
+    {
+        foreach (var runner in runnerObjects)
+        {
+            var follower = runner.GetComponent<SplineFollower>()!;
+            var ps = runner.GetComponent<playerScript>();
+            var es = runner.GetComponent<enemyscript>();
+            foreach (var s in course.Sections)
+            {
+                double fb = course.FractionAtZ(s.ZBody), fe = course.FractionAtZ(s.ZBodyEnd);
+                switch (s.Kind)
+                {
+                    case SectionKind.Crawl:
+                        follower.AddEvent(fb, ps != null ? ps.CrawlEnter : es!.CrawlMethodStart, "crawl in");
+                        follower.AddEvent(fe, ps != null ? ps.CrawlExit : es!.CrawlMethodEnd, "crawl out");
+                        break;
+                    case SectionKind.Crouch:
+                        follower.AddEvent(fb, ps != null ? ps.CrouchStartMethod : es!.CrouchStartMethod, "crouch in");
+                        follower.AddEvent(fe, ps != null ? ps.CrouchEndMethod : es!.CrouchEndMethod, "crouch out");
+                        break;
+                    case SectionKind.Ladder:
+                        var (bottom, top) = course.LadderFractions(s);
+                        follower.AddEvent(bottom, ps != null ? ps.LadderStart : es!.LadderStart, "ladder in");
+                        follower.AddEvent(top, ps != null ? ps.LadderExit : es!.LadderExit, "ladder out");
+                        break;
+                    case SectionKind.Jump:
+                        follower.AddEvent(fb, ps != null ? ps.JumpStartAnim : es!.JumpStartAnim, "jump anim");
+                        follower.AddEvent(fb, ps != null ? ps.JumpMethod : es!.JumpMethod, "jump");
+                        follower.AddEvent(fe, ps != null ? ps.JumpExitMethod : es!.JumpExitMethod, "land");
+                        follower.AddEvent(fe, ps != null ? ps.JumpEndAnim : es!.JumpEndAnim, "land anim");
+                        break;
+                    case SectionKind.Belt:
+                        follower.AddEvent(fb, ps != null ? ps.SlowDown : es!.animSpeed, "belt in");
+                        follower.AddEvent(fe, ps != null ? ps.SpeedUp : es!.animSlow, "belt out");
+                        break;
+                }
+                if (stones.TryGetValue(s, out var drop)) follower.AddEvent(course.FractionAtZ(s.ZStart + 1f), OnceOnly(drop), "stones");
+            }
+            if (es != null) AddRandomStops(follower, es);
+            if (ps != null && midCamera != null) AddCameraMove(follower);
+            follower.AddEvent(1.0, HandOver(runner), "final stretch");
+        }
+    }
+
+    static Action OnceOnly(stoneobs drop)
+    {
+        bool fired = false;
+        return () =>
+        {
+            if (fired) return;
+            fired = true;
+            drop.TurnOnBool();
+        };
+    }
+
+    void AddRandomStops(SplineFollower follower, enemyscript es)
+    {
+        var runs = new List<PlacedSection>();
+        foreach (var s in course.Sections) if (s.Kind == SectionKind.Run) runs.Add(s);
+        for (int i = 0; i < level.RandomStopsPerRunner; i++)
+        {
+            float z;
+            if (runs.Count > 0)
+            {
+                var s = runs[rng.RangeExclusive(0, runs.Count)];
+                // before the hazard, where a pause is safe
+                z = s.ZBody + rng.Range(0.5f, 3f);
+            }
+            else z = rng.Range(1f, course.EndZ - 1f);
+            follower.AddEvent(course.FractionAtZ(z), es.RandomStop, "random stop");
+        }
+        // a pause before each hazard, taken again on every attempt, so no runner repeats the same unlucky timing
+        foreach (var s in course.Sections)
+            if (s.Def.Hazard != HazardKind.None)
+                follower.AddEvent(course.FractionAtZ(s.ZStart + 1.5f), es.RandomStop, "hazard pause");
+    }
+
+    void AddCameraMove(SplineFollower follower)
+    {
+        var s = course.Sections[course.Sections.Count / 2];
+        follower.AddEvent(course.FractionAtZ(s.ZStart + 1f), () => ActiveRaceCamera()?.MoveCamera(), "camera move");
+    }
+
+    CameraFollow? ActiveRaceCamera() => raceCamera.SceneObject.ActiveInHierarchy ? raceCamera : null;
+
+    static Action HandOver(SceneObject runner)
+    {
+        var follower = runner.GetComponent<SplineFollower>()!;
+        var ps = runner.GetComponent<playerScript>();
+        var pf = runner.GetComponent<playerForce>();
+        var es = runner.GetComponent<enemyscript>();
+        var ef = runner.GetComponent<enemyforce>();
+        return () =>
+        {
+            follower.follow = false;
+            if (ps != null) ps.enabled = false;
+            if (pf != null) pf.enabled = true;
+            if (es != null) es.enabled = false;
+            if (ef != null) ef.enabled = true;
+        };
+    }
+}

@@ -1,0 +1,111 @@
+using Engine;
+
+namespace Zizederov.Content.Racing;
+
+/// <summary>The thirty Racing levels, generated deterministically from one seed per level. Difficulty rises with
+/// the number: more runners, more and longer sections, faster hazards, and new section kinds unlocked on the way.</summary>
+public static class RacingLevels
+{
+    public const int Count = 30;
+
+    public static IReadOnlyList<LevelDefinition> All => Table.Levels;
+
+    /// <summary>Level 1 to 30.</summary>
+    public static LevelDefinition Get(int number)
+    {
+        if (number < 1 || number > Count) throw new ArgumentOutOfRangeException(nameof(number), "levels are numbered 1 to " + Count);
+        return Table.Levels[number - 1];
+    }
+
+    /// <summary>The level where each section kind and hazard first appears.</summary>
+    static readonly (SectionKind kind, int from)[] sectionUnlocks =
+    {
+        (SectionKind.Run, 1), (SectionKind.Crawl, 1), (SectionKind.Crouch, 2), (SectionKind.Water, 4),
+        (SectionKind.Jump, 6), (SectionKind.Ladder, 8), (SectionKind.Belt, 10),
+    };
+
+    static readonly (HazardKind kind, int from)[] hazardUnlocks =
+    {
+        (HazardKind.Slider, 1), (HazardKind.Spinner, 3), (HazardKind.Gloves, 5), (HazardKind.Square, 7),
+        (HazardKind.Laser, 9), (HazardKind.Stones, 11),
+    };
+
+    /// <summary>Built on first use, after the unlock tables above.</summary>
+    static class Table
+    {
+        public static readonly LevelDefinition[] Levels = Generate();
+    }
+
+    static LevelDefinition[] Generate()
+    {
+        var result = new LevelDefinition[Count];
+        for (int n = 1; n <= Count; n++) result[n - 1] = Make(n);
+        return result;
+    }
+
+    static LevelDefinition Make(int n)
+    {
+        int seed = 1000 + n * 7919;
+        var rng = new Rng(seed);
+        float d = (n - 1) / (float)(Count - 1);
+        int runners = 3 + (n - 1) * 3 / (Count - 1);
+        int sectionCount = 2 + (int)(d * 6f + 0.001f);
+        float hazardSpeed = 0.6f + 0.8f * d;
+
+        var kinds = new List<SectionKind>();
+        foreach (var (kind, from) in sectionUnlocks) if (n >= from) kinds.Add(kind);
+        var hazards = new List<HazardKind>();
+        foreach (var (kind, from) in hazardUnlocks) if (n >= from) hazards.Add(kind);
+
+        var sections = new List<SectionDef>();
+        SectionKind? newest = null;
+        foreach (var (kind, from) in sectionUnlocks) if (from == n && kind != SectionKind.Run) newest = kind;
+        HazardKind? newestHazard = null;
+        foreach (var (kind, from) in hazardUnlocks) if (from == n) newestHazard = kind;
+
+        if (n == 1)
+        {
+            sections.Add(new SectionDef(SectionKind.Run, HazardKind.Slider, hazardSpeed));
+            sections.Add(new SectionDef(SectionKind.Crawl, HazardKind.None, hazardSpeed));
+        }
+        else
+        {
+            SectionKind previous = SectionKind.Run;
+            bool previousHadHazard = false;
+            for (int i = 0; i < sectionCount; i++)
+            {
+                SectionKind kind;
+                if (i == 1 && newest != null) kind = newest.Value;
+                else if (!previousHadHazard && i > 0 && rng.Chance(0.6f)) kind = SectionKind.Run;
+                else
+                {
+                    do kind = kinds[rng.RangeExclusive(0, kinds.Count)];
+                    while (kind == previous && kinds.Count > 1);
+                }
+                if (i == 0) kind = SectionKind.Run;
+                HazardKind hazard = HazardFor(kind, n, d, rng, hazards, i == 0 ? newestHazard : null);
+                sections.Add(new SectionDef(kind, hazard, hazardSpeed * rng.Range(0.9f, 1.1f)));
+                previous = kind;
+                previousHadHazard = hazard != HazardKind.None;
+            }
+        }
+        return new LevelDefinition(n, seed, runners, sections, (n - 1) % RacingPalette.SchemeCount, n % 3 == 0, 1 + (int)(d * 2.5f));
+    }
+
+    static HazardKind HazardFor(SectionKind kind, int n, float d, Rng rng, List<HazardKind> hazards, HazardKind? prefer)
+    {
+        switch (kind)
+        {
+            case SectionKind.Run:
+                return prefer ?? hazards[rng.RangeExclusive(0, hazards.Count)];
+            case SectionKind.Crouch:
+                return n >= 5 && rng.Chance(0.5f) ? HazardKind.Gloves : HazardKind.Slider;
+            case SectionKind.Crawl:
+                return d > 0.4f && rng.Chance(0.6f) ? HazardKind.Slider : HazardKind.None;
+            case SectionKind.Water:
+                return d > 0.45f && rng.Chance(0.7f) ? HazardKind.Slider : HazardKind.None;
+            default:
+                return HazardKind.None;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+
+namespace Racing;
+
+/// <summary>One camera of the race's chain: trails the user's runner, glides into the pose of the next camera and
+/// hands over to it (the intro camera's hand-over starts the race), flies the win sequence, or circles the runner
+/// when the race was decided without it.</summary>
+public sealed class CameraFollow : Behaviour
+{
+    public Transform? Player;
+    public Transform? nextCamera;
+    public Transform? cameraRotate;
+    public Transform? lastPos;
+    public Vector3 _cameraoffset;
+    public float Smooth = 0.5f;
+    public bool move;
+    public float cameraMoveSpeed = 0.1f;
+    public float timer;
+    public bool mainCamera;
+    public bool win;
+
+    protected override void Start()
+    {
+        if (Player != null) _cameraoffset = Transform.Position - Player.Position;
+    }
+
+    /// <summary>Orders a glide to the next camera; the user's runner stays frozen until the camera is nearly there.</summary>
+    public void MoveCamera()
+    {
+        move = true;
+        var race = gamemanager.Instance;
+        if (race != null) race.dontmove = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        var race = gamemanager.Instance;
+        if (race == null || Player == null) return;
+        float dt = Time.DeltaTime;
+        if (race.rotate) WinSequence(dt);
+        else if (race.winPos < race.playerList.Count - 1)
+        {
+            if (!move) Transform.Position = RaceMath.Slerp(Transform.Position, Player.Position + _cameraoffset, Smooth);
+            else Glide(race);
+        }
+        else if (Vector3.Distance(Transform.Position, Player.Position) > 10f)
+        {
+            Transform.MoveTowards(Player.Position, 2.5f * dt);
+            Transform.RotateAround(Player.Position, Vector3.UnitY, -45f * dt);
+            Transform.LookAt(Player);
+        }
+    }
+
+    void WinSequence(float dt)
+    {
+        if (timer < 3f)
+        {
+            if (cameraRotate != null) Transform.MoveTowards(cameraRotate.Position, (timer < 1.8f ? 10f : 9f) * dt);
+            Transform.LookAt(Player!);
+            timer += dt;
+            return;
+        }
+        if (lastPos == null) return;
+        Transform.Position = RaceMath.Slerp(Transform.Position, lastPos.Position, cameraMoveSpeed * 2f);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, lastPos.Rotation, MathX.Clamp01(cameraMoveSpeed * 2f));
+        if (Vector3.Distance(Transform.Position, lastPos.Position) < 3f && !win)
+        {
+            win = true;
+            canvasmanager.Instance?.winPanel?.SetActive(true);
+            AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        }
+    }
+
+    void Glide(gamemanager race)
+    {
+        if (nextCamera == null) return;
+        Transform.Position = RaceMath.Slerp(Transform.Position, nextCamera.Position, cameraMoveSpeed);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, nextCamera.Rotation, MathX.Clamp01(cameraMoveSpeed));
+        float d = Vector3.Distance(Transform.LocalPosition, nextCamera.Position);
+        if (d < 0.1f)
+        {
+            nextCamera.SceneObject.SetActive(true);
+            SceneObject.SetActive(false);
+            Log.Info("changecamera!!");
+            if (mainCamera)
+            {
+                race.gameStart = true;
+                canvasmanager.Instance?.uIPanel?.SetActive(true);
+            }
+        }
+        else if (d < 0.6f) race.dontmove = false;
+    }
+}

@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Racing;
+
+/// <summary>A kept-alive sound holder: the first one lives across scene loads, later copies remove themselves.</summary>
+public sealed class AudioManager : Behaviour
+{
+    public static AudioManager? Instance => GameEngine.Current?.Shared<AudioManager>();
+
+    protected override void Awake()
+    {
+        if (!Engine.TrySetShared(this))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy() => Engine.ClearShared(this);
+}

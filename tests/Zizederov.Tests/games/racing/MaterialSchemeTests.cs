@@ -1,0 +1,84 @@
+using Engine;
+using Engine.Rendering;
+using Racing;
+
+namespace Zizederov.Tests.Games.Racing;
+
+public class MaterialSchemeTests
+{
+    [Theory]
+    [InlineData("FF000080", 255, 0, 0, 128)]
+    [InlineData("#ff8000", 255, 128, 0, 255)]
+    [InlineData("0x00FF00", 0, 255, 0, 255)]
+    [InlineData("0x#1A2b3C", 26, 43, 60, 255)]
+    [InlineData("12#34#56#", 18, 52, 86, 255)]
+    [InlineData("ABCDEF1", 171, 205, 239, 255)]
+    [InlineData("00000000", 0, 0, 0, 0)]
+    public void Hex_text_becomes_a_colour(string hex, int r, int g, int b, int a)
+    {
+        var c = materialmanager.hexToColor(hex);
+        Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, a / 255f), c);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 255, "0A14FF")]
+    [InlineData(0, 0, 0, "000000")]
+    [InlineData(255, 128, 1, "FF8001")]
+    public void A_colour_becomes_six_upper_case_digits_without_alpha(int r, int g, int b, string hex)
+    {
+        Assert.Equal(hex, materialmanager.colorToHex(new Color(r / 255f, g / 255f, b / 255f, 0.5f)));
+        Assert.Equal(new Color(r / 255f, g / 255f, b / 255f), materialmanager.hexToColor(hex));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("12345")]
+    [InlineData("GG0000")]
+    [InlineData("#")]
+    public void Text_that_is_no_colour_recolours_nothing(string hex)
+    {
+        Assert.False(materialmanager.TryHexToColor(hex, out _));
+        using var host = SchemeScene(out var mm, out var shared, hex);
+        mm.apply("Track");
+        mm.applyTopColr("Track");
+        Assert.Equal(Color.Gray, shared.Color);
+        Assert.False(shared.HasColor("_TopColor"));
+    }
+
+    [Fact]
+    public void Applying_an_entry_recolours_the_shared_material_of_every_object_that_uses_it()
+    {
+        using var host = SchemeScene(out var mm, out var shared, "#102030");
+        mm.apply("Track");
+        mm.applyTopColr("Track");
+        mm.applyBotColr("Track");
+        var renderers = host.Engine.FindObjectsOfType<MeshRenderer>();
+        Assert.Equal(2, renderers.Length);
+        Assert.All(renderers, r => Assert.Equal(materialmanager.hexToColor("102030"), r.Material!.Color));
+        Assert.Equal(materialmanager.hexToColor("FFFFFF"), shared.GetColor("_TopColor"));
+        Assert.Equal(materialmanager.hexToColor("000000"), shared.GetColor("_BottomColor"));
+        // names are exact: another case finds nothing
+        mm.materials[0].MaterialColor = "FF0000";
+        mm.apply("track");
+        Assert.Equal(materialmanager.hexToColor("102030"), shared.Color);
+        Assert.Same(mm, materialmanager.Implement);
+    }
+
+    static GameHost SchemeScene(out materialmanager mm, out Material shared, string main)
+    {
+        var material = new Material("Track", Color.Gray);
+        materialmanager? made = null;
+        var catalog = new SceneCatalog();
+        catalog.Add("scheme", scene =>
+        {
+            for (int i = 0; i < 2; i++) scene.CreateObject("Piece" + i).AddComponent<MeshRenderer>().Material = material;
+            made = scene.CreateObject("materialmanager").AddComponent<materialmanager>();
+            made.materials = new[] { new materialmanager.Objects { Name = "Track", mat = material, MaterialColor = main, TopColor = main.Length >= 6 && materialmanager.TryHexToColor(main, out _) ? "FFFFFF" : main, BottomColor = "000000" } };
+        });
+        var host = new GameHost(new HostOptions { Catalog = catalog });
+        host.LoadNow("scheme");
+        mm = made!;
+        shared = material;
+        return host;
+    }
+}
