@@ -22,6 +22,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly List<InstanceBatch> active = new();
     readonly List<(EMesh, EMaterial?, bool)> stale = new();
     int frame;
+    int generation;
     Frustum frustum;
     Raylib_cs.Material plain;
 
@@ -94,15 +95,32 @@ public sealed partial class SceneRenderer : IDisposable
             b = new InstanceBatch(meshes.Get(mesh, frame), material) { Mirrored = mirrored };
             batches[(mesh, material, mirrored)] = b;
         }
+        return Use(b);
+    }
+
+    /// <summary>Starts a batch's frame the first time it is used in it.</summary>
+    InstanceBatch Use(InstanceBatch b)
+    {
         if (b.LastUsedFrame != frame)
         {
             b.LastUsedFrame = frame;
             b.Count = 0;
-            b.Transparent = material != null && material.Color.A < 0.999f;
-            meshes.Get(mesh, frame);
+            b.Transparent = b.Material != null && b.Material.Color.A < 0.999f;
+            b.Mesh.LastUsedFrame = frame;
             active.Add(b);
         }
         return b;
+    }
+
+    /// <summary>Where a renderer went last frame, so a steady scene skips the lookups.</summary>
+    sealed class RendererSlot
+    {
+        public EMesh? Mesh;
+        public EMaterial? Material;
+        public bool Mirrored;
+        public int Generation;
+        public GpuMesh? Gpu;
+        public InstanceBatch? Batch;
     }
 
     void CollectRenderers(GameEngine engine)
@@ -116,9 +134,23 @@ public sealed partial class SceneRenderer : IDisposable
             if (!r.Visible || r.Mesh == null) continue;
             var material = r.Material ?? defaultMaterial;
             var world = r.Transform.LocalToWorldMatrix;
-            var gpu = meshes.Get(r.Mesh, frame);
-            if (!frustum.Sees(gpu, world)) { Culled++; continue; }
-            var b = Batch(r.Mesh, material, world.GetDeterminant() < 0f);
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (r.DrawCache is not RendererSlot slot) r.DrawCache = slot = new RendererSlot();
+            if (slot.Generation != generation || slot.Mesh != r.Mesh || slot.Gpu!.Version != r.Mesh.Version)
+            {
+                slot.Mesh = r.Mesh;
+                slot.Gpu = meshes.Get(r.Mesh, frame);
+                slot.Batch = null;
+                slot.Generation = generation;
+            }
+            if (!frustum.Sees(slot.Gpu, world)) { Culled++; continue; }
+            if (slot.Batch == null || slot.Material != material || slot.Mirrored != mirrored)
+            {
+                slot.Material = material;
+                slot.Mirrored = mirrored;
+                slot.Batch = Batch(r.Mesh, material, mirrored);
+            }
+            var b = Use(slot.Batch);
             b.Add(RaylibSpace.Transform(world), material.Color);
         }
     }
@@ -165,8 +197,9 @@ public sealed partial class SceneRenderer : IDisposable
         foreach (var (key, b) in batches)
             if (frame - b.LastUsedFrame > MeshCache.EvictAfterFrames / 2) stale.Add(key);
         foreach (var key in stale) batches.Remove(key);
+        // renderers that remember a dropped batch or mesh look theirs up again
+        if (stale.Count > 0 | meshes.Trim(frame)) generation++;
         stale.Clear();
-        meshes.Trim(frame);
     }
 
     public void Dispose()
