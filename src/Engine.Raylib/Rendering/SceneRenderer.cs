@@ -47,7 +47,7 @@ public sealed partial class SceneRenderer : IDisposable
             DrawCalls = Instances = 0;
             return;
         }
-        DrawSky(cam, width, height);
+        ClearBackground(RaylibSpace.Color(cam.SkyGradient ? cam.SkyBottom : cam.ClearColor));
         frustum.Set(cam.ViewMatrix * cam.ProjectionMatrix);
         CollectRenderers(engine);
         CollectDrawables(engine);
@@ -55,24 +55,45 @@ public sealed partial class SceneRenderer : IDisposable
         var t = cam.Transform;
         Vector3 eye = RaylibSpace.Point(t.Position);
         var camera = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), MathX.Clamp(cam.FieldOfView, 1f, 179f), CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip + 0.1f));
+        float near = MathF.Max(cam.NearClip, 0.01f), far = MathF.Max(cam.FarClip, near + 0.1f);
+        Rlgl.SetClipPlanes(near, far);
         BeginMode3D(camera);
         SetLight(engine.Graphics.MainLight, eye);
         DrawCalls = Instances = 0;
         DrawBatches(transparent: false);
+        if (cam.SkyGradient) DrawSky(cam, eye, width, height, far);
         DrawBatches(transparent: true);
         EndMode3D();
         Trim();
     }
 
-    void DrawSky(Camera cam, int width, int height)
+    /// <summary>The sky gradient as a screen-filling quad just inside the far plane, drawn after the opaque scene so
+    /// the depth test leaves out every pixel the scene already covers.</summary>
+    static void DrawSky(Camera cam, Vector3 eye, int width, int height, float far)
     {
-        if (cam.SkyGradient)
-        {
-            ClearBackground(RaylibSpace.Color(cam.SkyBottom));
-            DrawRectangleGradientV(0, 0, width, height, RaylibSpace.Color(cam.SkyTop), RaylibSpace.Color(cam.SkyBottom));
-        }
-        else ClearBackground(RaylibSpace.Color(cam.ClearColor));
+        var t = cam.Transform;
+        Vector3 fwd = RaylibSpace.Direction(t.Forward), up = RaylibSpace.Direction(t.Up), right = RaylibSpace.Direction(t.Right);
+        float d = far * 0.98f;
+        float h = d * MathF.Tan(MathX.Clamp(cam.FieldOfView, 1f, 179f) * MathX.Deg2Rad * 0.5f) * 1.02f;
+        float w = h * (height > 0 ? width / (float)height : 1f) * 1.02f;
+        Vector3 c = eye + fwd * d;
+        Vector3 tl = c - right * w + up * h, tr = c + right * w + up * h, bl = c - right * w - up * h, br = c + right * w - up * h;
+        var top = RaylibSpace.Color(cam.SkyTop);
+        var bottom = RaylibSpace.Color(cam.SkyBottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        Corner(tl, top); Corner(bl, bottom); Corner(br, bottom);
+        Corner(tl, top); Corner(br, bottom); Corner(tr, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Corner(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     void SetLight(Light? light, Vector3 eye)
