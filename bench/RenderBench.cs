@@ -1,40 +1,102 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Engine.Raylib.Rendering;
-using Engine.Rendering;
 using Raylib_cs;
-using Mesh = Engine.Rendering.Mesh;
 using static Raylib_cs.Raylib;
 
 namespace Bench;
 
-/// <summary>Frame time of a bare raylib loop drawing the scaled showcase's 500 primitives with the game's shader,
-/// instanced by (mesh, material), and nothing else: the floor under <see cref="RenderShowcaseBench"/>.</summary>
-public sealed class RenderBareBench : IBenchCase
+/// <summary>The scaled showcase (engine frame, 3D scene, particles, full UI) and a bare raylib loop drawing the same
+/// 500 primitives with the same shader, instanced by (mesh, material), in one window. The two run in alternating
+/// blocks of frames, so a drift in the machine's load falls on both alike.</summary>
+public static class RenderSession
 {
-    public const int Warmup = 60, Frames = 400;
+    public const int Warmup = 200, Blocks = 8, FramesPerBlock = 50;
 
-    /// <summary>The lowest median measured so far, for the showcase's ratio.</summary>
-    public static double? BestMedianMs;
+    public sealed record Result(double MedianMs, double WorstMs, long AllocPerFrame);
 
-    public string Name => "render_bare";
+    static (Result showcase, Result bare, int instances, int draws, int bareDraws, double rssMb)? results;
 
-    public string Run()
+    public static (Result showcase, Result bare, int instances, int draws, int bareDraws, double rssMb) Run() => results ??= Measure();
+
+    static (Result, Result, int, int, int, double) Measure()
     {
-        if (!RenderWindow.HasDisplay) return "skipped=no_display";
-        // the primitives as the engine lays them out, read from a headless run of the same scene
-        var snapshot = Snapshot();
-        using var window = RenderWindow.Open();
-        var shader = new LitShader();
-        var meshes = new MeshCache();
-        var groups = new List<(GpuMesh mesh, Engine.Rendering.Material material, Matrix4x4[] xf)>();
-        foreach (var g in snapshot)
-            groups.Add((meshes.Get(g.Key.Item1, 0), g.Key.Item2, g.Value.ToArray()));
-        var (eye, target) = (RaylibSpace.Point(new Vector3(0f, 5.2f, -10f)), RaylibSpace.Point(new Vector3(0f, 1.2f, 2.5f)));
-        var camera = new Camera3D(eye, target, Vector3.UnitY, 55f, CameraProjection.Perspective);
-        void Frame()
+        using var backend = new RaylibBackend(RenderWindow.Options);
+        using var host = new GameHost(new HostOptions { Catalog = RenderScene.Catalog(), Backend = backend });
+        backend.Attach(host.Engine);
+        host.LoadNow(RenderScene.Name);
+        host.Step();
+        using var bare = new BareLoop(host.Engine);
+
+        void Showcase() { host.Step(GameHost.DefaultFrameTime); backend.Present(host.Engine); }
+        for (int i = 0; i < Warmup; i++) Showcase();
+        for (int i = 0; i < Warmup / 2; i++) bare.Frame();
+
+        var ours = new List<double>(Blocks * FramesPerBlock);
+        var theirs = new List<double>(Blocks * FramesPerBlock);
+        long oursAlloc = 0, theirsAlloc = 0;
+        for (int b = 0; b < Blocks; b++)
+        {
+            oursAlloc += Block(Showcase, ours);
+            theirsAlloc += Block(bare.Frame, theirs);
+        }
+        int frames = Blocks * FramesPerBlock;
+        double rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        return (Summary(ours, oursAlloc / frames), Summary(theirs, theirsAlloc / frames), backend.Scene!.Instances, backend.Scene.DrawCalls, bare.Draws, rss);
+    }
+
+    static long Block(Action frame, List<double> times)
+    {
+        var sw = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < FramesPerBlock; i++)
+        {
+            sw.Restart();
+            frame();
+            times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    static Result Summary(List<double> times, long alloc)
+    {
+        times.Sort();
+        return new Result(times[times.Count / 2], times[^1], alloc);
+    }
+
+    /// <summary>The renderers of the scene as they stand, drawn with plain raylib calls and nothing else.</summary>
+    sealed class BareLoop : IDisposable
+    {
+        readonly LitShader shader = new();
+        readonly MeshCache meshes = new();
+        readonly List<(GpuMesh mesh, Engine.Rendering.Material material, Matrix4x4[] xf)> groups = new();
+        readonly Camera3D camera;
+        readonly Vector3 eye;
+
+        public BareLoop(GameEngine engine)
+        {
+            var byKey = new Dictionary<(Engine.Rendering.Mesh, Engine.Rendering.Material), List<Matrix4x4>>();
+            foreach (var r in engine.Graphics.Renderers)
+            {
+                var key = (r.Mesh, r.Material!);
+                if (!byKey.TryGetValue(key, out var list)) byKey[key] = list = new List<Matrix4x4>();
+                var m = RaylibSpace.Transform(r.Transform.LocalToWorldMatrix);
+                var c = r.Material!.Color;
+                m.M41 = c.R; m.M42 = c.G; m.M43 = c.B; m.M44 = c.A;
+                list.Add(m);
+            }
+            foreach (var (key, list) in byKey) groups.Add((meshes.Get(key.Item1, 0), key.Item2, list.ToArray()));
+            var t = engine.Graphics.MainCamera!.Transform;
+            eye = RaylibSpace.Point(t.Position);
+            camera = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), 55f, CameraProjection.Perspective);
+        }
+
+        public int Draws => groups.Count;
+
+        public void Frame()
         {
             BeginDrawing();
             ClearBackground(new Raylib_cs.Color(200, 225, 255, 255));
@@ -48,36 +110,31 @@ public sealed class RenderBareBench : IBenchCase
             EndMode3D();
             EndDrawing();
         }
-        var (median, alloc, worst) = BenchRunner.Measure(Frame, Warmup, Frames);
-        meshes.Dispose();
-        shader.Dispose();
-        BestMedianMs = Math.Min(BestMedianMs ?? double.MaxValue, median);
-        int count = groups.Sum(g => g.xf.Length);
-        return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst) + " primitives=" + count + " draws=" + groups.Count + " size=540x960";
-    }
 
-    /// <summary>Renderer transforms (raylib matrices with their colours) grouped by mesh and material.</summary>
-    static Dictionary<(Mesh, Engine.Rendering.Material), List<Matrix4x4>> Snapshot()
-    {
-        using var host = new GameHost(new HostOptions { Catalog = RenderScene.Catalog() });
-        host.LoadNow(RenderScene.Name);
-        host.Step();
-        var groups = new Dictionary<(Mesh, Engine.Rendering.Material), List<Matrix4x4>>();
-        foreach (var r in host.Engine.Graphics.Renderers)
+        public void Dispose()
         {
-            var key = (r.Mesh, r.Material!);
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<Matrix4x4>();
-            var m = RaylibSpace.Transform(r.Transform.LocalToWorldMatrix);
-            var c = r.Material!.Color;
-            m.M41 = c.R; m.M42 = c.G; m.M43 = c.B; m.M44 = c.A;
-            list.Add(m);
+            meshes.Dispose();
+            shader.Dispose();
         }
-        return groups;
     }
 }
 
-/// <summary>Frame time of the scaled showcase in the game's window: the engine's frame, the 3D scene, particles and
-/// the full UI. Prints the ratio to the bare loop and the resident memory.</summary>
+/// <summary>Frame time of the bare raylib loop drawing the scaled showcase's 500 primitives: the floor under
+/// <see cref="RenderShowcaseBench"/>.</summary>
+public sealed class RenderBareBench : IBenchCase
+{
+    public string Name => "render_bare";
+
+    public string Run()
+    {
+        if (!RenderWindow.HasDisplay) return "skipped=no_display";
+        var r = RenderSession.Run();
+        return "median_ms=" + BenchRunner.F(r.bare.MedianMs) + " alloc_bytes_per_frame=" + r.bare.AllocPerFrame + " worst_ms=" + BenchRunner.F(r.bare.WorstMs)
+            + " primitives=" + RenderScene.Primitives + " draws=" + r.bareDraws + " size=540x960";
+    }
+}
+
+/// <summary>Frame time of the scaled showcase in the game's window, its ratio to the bare loop and the resident memory.</summary>
 public sealed class RenderShowcaseBench : IBenchCase
 {
     public string Name => "render_showcase";
@@ -85,57 +142,18 @@ public sealed class RenderShowcaseBench : IBenchCase
     public string Run()
     {
         if (!RenderWindow.HasDisplay) return "skipped=no_display";
-        // the machine's load drifts: alternate with the bare loop and compare the best runs of each
-        var bare = new RenderBareBench();
-        if (RenderBareBench.BestMedianMs == null) bare.Run();
-        var (median, alloc, worst, instances, draws) = Measure();
-        bare.Run();
-        var second = Measure();
-        if (second.median < median) (median, alloc, worst, instances, draws) = second;
-        double rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-        double bareMs = RenderBareBench.BestMedianMs ?? double.NaN;
-        return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst)
-            + " ratio=" + BenchRunner.F(median / bareMs) + " bare_ms=" + BenchRunner.F(bareMs) + " rss_mb=" + rss.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
-            + " instances=" + instances + " draws=" + draws + " target_ratio=1.15 target_rss_mb=250";
-    }
-
-    static (double median, long alloc, double worst, int instances, int draws) Measure()
-    {
-        double median, worst;
-        long alloc;
-        int instances, draws;
-        using (var backend = new RaylibBackend(RenderWindow.Options))
-        using (var host = new GameHost(new HostOptions { Catalog = RenderScene.Catalog(), Backend = backend }))
-        {
-            backend.Attach(host.Engine);
-            host.LoadNow(RenderScene.Name);
-            (median, alloc, worst) = BenchRunner.Measure(() =>
-            {
-                host.Step(GameHost.DefaultFrameTime);
-                backend.Present(host.Engine);
-            }, RenderBareBench.Warmup, RenderBareBench.Frames);
-            instances = backend.Scene!.Instances;
-            draws = backend.Scene.DrawCalls;
-        }
-        return (median, alloc, worst, instances, draws);
+        var r = RenderSession.Run();
+        return "median_ms=" + BenchRunner.F(r.showcase.MedianMs) + " alloc_bytes_per_frame=" + r.showcase.AllocPerFrame + " worst_ms=" + BenchRunner.F(r.showcase.WorstMs)
+            + " ratio=" + BenchRunner.F(r.showcase.MedianMs / r.bare.MedianMs) + " bare_ms=" + BenchRunner.F(r.bare.MedianMs)
+            + " rss_mb=" + r.rssMb.ToString("0", CultureInfo.InvariantCulture) + " instances=" + r.instances + " draws=" + r.draws
+            + " target_ratio=1.15 target_rss_mb=250";
     }
 }
 
-/// <summary>The window both render cases use: 540 × 960, no frame cap, no vsync, the game's MSAA.</summary>
-public sealed class RenderWindow : IDisposable
+/// <summary>The window of the render cases: 540 × 960, no frame cap, no vsync, the game's multisampling.</summary>
+public static class RenderWindow
 {
     public static readonly WindowOptions Options = new() { TargetFps = 0, VSync = false, Audio = false };
 
     public static bool HasDisplay => DisplayProbe.WhyNoWindow() == null;
-
-    public static RenderWindow Open()
-    {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint);
-        InitWindow(Options.Width, Options.Height, "render_bare");
-        SetTargetFPS(0);
-        return new RenderWindow();
-    }
-
-    public void Dispose() => CloseWindow();
 }

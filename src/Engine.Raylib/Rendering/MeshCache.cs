@@ -50,19 +50,22 @@ public sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
-    /// <summary>Frees the meshes not drawn for a while (custom meshes of scenes that have gone).</summary>
-    public void Trim(int frame)
+    /// <summary>Frees the meshes not drawn for a while (custom meshes of scenes that have gone); true when any went.</summary>
+    public bool Trim(int frame)
     {
-        if (frame % 120 != 0) return;
         foreach (var (mesh, gpu) in meshes)
             if (frame - gpu.LastUsedFrame > EvictAfterFrames) evict.Add(mesh);
         foreach (var mesh in evict)
         {
             var gpu = meshes[mesh];
             if (gpu.Mesh.VaoId != 0) UnloadMesh(gpu.Mesh);
+            gpu.Mesh = default;
+            gpu.Version = -1;
             meshes.Remove(mesh);
         }
+        bool any = evict.Count > 0;
         evict.Clear();
+        return any;
     }
 
     /// <summary>Copies geometry into raylib's memory in raylib's space and uploads it. Meshes beyond 16-bit indices

@@ -22,6 +22,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly List<InstanceBatch> active = new();
     readonly List<(EMesh, EMaterial?, bool)> stale = new();
     int frame;
+    int generation;
     Frustum frustum;
     Raylib_cs.Material plain;
 
@@ -46,7 +47,7 @@ public sealed partial class SceneRenderer : IDisposable
             DrawCalls = Instances = 0;
             return;
         }
-        DrawSky(cam, width, height);
+        ClearBackground(RaylibSpace.Color(cam.SkyGradient ? cam.SkyBottom : cam.ClearColor));
         frustum.Set(cam.ViewMatrix * cam.ProjectionMatrix);
         CollectRenderers(engine);
         CollectDrawables(engine);
@@ -54,24 +55,45 @@ public sealed partial class SceneRenderer : IDisposable
         var t = cam.Transform;
         Vector3 eye = RaylibSpace.Point(t.Position);
         var camera = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), MathX.Clamp(cam.FieldOfView, 1f, 179f), CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip + 0.1f));
+        float near = MathF.Max(cam.NearClip, 0.01f), far = MathF.Max(cam.FarClip, near + 0.1f);
+        Rlgl.SetClipPlanes(near, far);
         BeginMode3D(camera);
         SetLight(engine.Graphics.MainLight, eye);
         DrawCalls = Instances = 0;
         DrawBatches(transparent: false);
+        if (cam.SkyGradient) DrawSky(cam, eye, width, height, far);
         DrawBatches(transparent: true);
         EndMode3D();
         Trim();
     }
 
-    void DrawSky(Camera cam, int width, int height)
+    /// <summary>The sky gradient as a screen-filling quad just inside the far plane, drawn after the opaque scene so
+    /// the depth test leaves out every pixel the scene already covers.</summary>
+    static void DrawSky(Camera cam, Vector3 eye, int width, int height, float far)
     {
-        if (cam.SkyGradient)
-        {
-            ClearBackground(RaylibSpace.Color(cam.SkyBottom));
-            DrawRectangleGradientV(0, 0, width, height, RaylibSpace.Color(cam.SkyTop), RaylibSpace.Color(cam.SkyBottom));
-        }
-        else ClearBackground(RaylibSpace.Color(cam.ClearColor));
+        var t = cam.Transform;
+        Vector3 fwd = RaylibSpace.Direction(t.Forward), up = RaylibSpace.Direction(t.Up), right = RaylibSpace.Direction(t.Right);
+        float d = far * 0.98f;
+        float h = d * MathF.Tan(MathX.Clamp(cam.FieldOfView, 1f, 179f) * MathX.Deg2Rad * 0.5f) * 1.02f;
+        float w = h * (height > 0 ? width / (float)height : 1f) * 1.02f;
+        Vector3 c = eye + fwd * d;
+        Vector3 tl = c - right * w + up * h, tr = c + right * w + up * h, bl = c - right * w - up * h, br = c + right * w - up * h;
+        var top = RaylibSpace.Color(cam.SkyTop);
+        var bottom = RaylibSpace.Color(cam.SkyBottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        Corner(tl, top); Corner(bl, bottom); Corner(br, bottom);
+        Corner(tl, top); Corner(br, bottom); Corner(tr, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Corner(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     void SetLight(Light? light, Vector3 eye)
@@ -94,15 +116,32 @@ public sealed partial class SceneRenderer : IDisposable
             b = new InstanceBatch(meshes.Get(mesh, frame), material) { Mirrored = mirrored };
             batches[(mesh, material, mirrored)] = b;
         }
+        return Use(b);
+    }
+
+    /// <summary>Starts a batch's frame the first time it is used in it.</summary>
+    InstanceBatch Use(InstanceBatch b)
+    {
         if (b.LastUsedFrame != frame)
         {
             b.LastUsedFrame = frame;
             b.Count = 0;
-            b.Transparent = material != null && material.Color.A < 0.999f;
-            meshes.Get(mesh, frame);
+            b.Transparent = b.Material != null && b.Material.Color.A < 0.999f;
+            b.Mesh.LastUsedFrame = frame;
             active.Add(b);
         }
         return b;
+    }
+
+    /// <summary>Where a renderer went last frame, so a steady scene skips the lookups.</summary>
+    sealed class RendererSlot
+    {
+        public EMesh? Mesh;
+        public EMaterial? Material;
+        public bool Mirrored;
+        public int Generation;
+        public GpuMesh? Gpu;
+        public InstanceBatch? Batch;
     }
 
     void CollectRenderers(GameEngine engine)
@@ -116,9 +155,23 @@ public sealed partial class SceneRenderer : IDisposable
             if (!r.Visible || r.Mesh == null) continue;
             var material = r.Material ?? defaultMaterial;
             var world = r.Transform.LocalToWorldMatrix;
-            var gpu = meshes.Get(r.Mesh, frame);
-            if (!frustum.Sees(gpu, world)) { Culled++; continue; }
-            var b = Batch(r.Mesh, material, world.GetDeterminant() < 0f);
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (r.DrawCache is not RendererSlot slot) r.DrawCache = slot = new RendererSlot();
+            if (slot.Generation != generation || slot.Mesh != r.Mesh || slot.Gpu!.Version != r.Mesh.Version)
+            {
+                slot.Mesh = r.Mesh;
+                slot.Gpu = meshes.Get(r.Mesh, frame);
+                slot.Batch = null;
+                slot.Generation = generation;
+            }
+            if (!frustum.Sees(slot.Gpu, world)) { Culled++; continue; }
+            if (slot.Batch == null || slot.Material != material || slot.Mirrored != mirrored)
+            {
+                slot.Material = material;
+                slot.Mirrored = mirrored;
+                slot.Batch = Batch(r.Mesh, material, mirrored);
+            }
+            var b = Use(slot.Batch);
             b.Add(RaylibSpace.Transform(world), material.Color);
         }
     }
@@ -165,8 +218,9 @@ public sealed partial class SceneRenderer : IDisposable
         foreach (var (key, b) in batches)
             if (frame - b.LastUsedFrame > MeshCache.EvictAfterFrames / 2) stale.Add(key);
         foreach (var key in stale) batches.Remove(key);
+        // renderers that remember a dropped batch or mesh look theirs up again
+        if (stale.Count > 0 | meshes.Trim(frame)) generation++;
         stale.Clear();
-        meshes.Trim(frame);
     }
 
     public void Dispose()

@@ -8,6 +8,9 @@ public sealed class MeshRenderer : SwitchableComponent
     /// <summary>The shared material; several renderers may use one material.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>Backend data (where this renderer was last batched), owned by the backend.</summary>
+    [NonCopied] internal object? DrawCache;
+
     /// <summary>Hidden renderers stay registered but are not drawn.</summary>
     public bool Visible => IsActiveAndEnabled;
 

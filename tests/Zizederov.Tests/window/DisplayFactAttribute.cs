@@ -1,13 +1,16 @@
+using Engine.Raylib;
+
 namespace Zizederov.Tests.Window;
 
-/// <summary>A test that needs a display: skipped, with the reason, where DISPLAY is unset.</summary>
+/// <summary>A test that needs a display: skipped, with the reason, where no window can open (DISPLAY unset or no
+/// X server answering).</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!HasDisplay)
-            Skip = "no display (DISPLAY is unset): run under xvfb-run, as .ci/run does, to include the window tests";
+        string? why = DisplayProbe.WhyNoWindow();
+        if (why != null) Skip = why + ": run under xvfb-run, as .ci/run does, to include the window tests";
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool HasDisplay => DisplayProbe.WhyNoWindow() == null;
 }
