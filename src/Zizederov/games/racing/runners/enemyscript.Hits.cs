@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using Engine;
 using Engine.Physics;
 
@@ -7,7 +5,7 @@ namespace Racing;
 
 public sealed partial class enemyscript
 {
-    static readonly WaitSeconds respawnWait = Wait.Seconds(2f);
+    const float RespawnSeconds = 2f;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -83,12 +81,12 @@ public sealed partial class enemyscript
         countname = checkpointName;
         respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, sF?.GetPercent() ?? 0.0, Log);
         Follow(false);
-        StartSequence(Respawn());
+        respawnTimer.Start(Time, RespawnSeconds);
     }
 
-    IEnumerator Respawn()
+    /// <summary>End of a knock-down: the runner is put back at its checkpoint.</summary>
+    void EndRespawn()
     {
-        yield return respawnWait;
         if (swim)
         {
             SetHeight(orgOffset);
@@ -118,7 +116,7 @@ public sealed partial class enemyscript
             Transform.Position = sF.EvaluatePosition(respawnCount);
             sF.SetPercent(respawnCount);
         }
-        Log.Info(Checkpoints.Number(countname).ToString(CultureInfo.InvariantCulture));
+        Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         hit = false;
         wait = false;
         dontMove = false;

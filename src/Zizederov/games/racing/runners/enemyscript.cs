@@ -29,6 +29,8 @@ public sealed partial class enemyscript : Behaviour
     public bool jump, ladder, crawl;
     public Body? rb;
 
+    RaceTimer respawnTimer, pauseTimer;
+
     protected override void Start()
     {
         var race = gamemanager.Instance;
@@ -49,6 +51,8 @@ public sealed partial class enemyscript : Behaviour
 
     protected override void Update()
     {
+        if (respawnTimer.Elapsed(Time)) EndRespawn();
+        if (pauseTimer.Elapsed(Time)) EndPause();
         if (dontMove)
         {
             if (!jump) Follow(false);

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -8,8 +6,7 @@ namespace Racing;
 
 public sealed partial class playerScript
 {
-    static readonly WaitSeconds respawnWait = Wait.Seconds(2f);
-    static readonly WaitSeconds knockBackWait = Wait.Seconds(2.3f);
+    const float RespawnSeconds = 2f, KnockBackSeconds = 2.3f;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -91,12 +88,12 @@ public sealed partial class playerScript
         countname = checkpointName;
         respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, splineFollower?.GetPercent() ?? 0.0, Log);
         Follow(false);
-        StartSequence(Respawn());
+        respawnTimer.Start(Time, RespawnSeconds);
     }
 
-    IEnumerator Respawn()
+    /// <summary>End of a knock-down: the runner stands at its checkpoint.</summary>
+    void EndRespawn()
     {
-        yield return respawnWait;
         var ui = canvasmanager.Instance;
         if (ui?.aS != null) ui.aS.enabled = false;
         if (swim)
@@ -123,15 +120,20 @@ public sealed partial class playerScript
             SetAnim("ladderdie", false);
         }
         PlaceAt(respawnCount);
-        Log.Info(Checkpoints.Number(countname).ToString(CultureInfo.InvariantCulture));
+        Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         dontMove = false;
         hit = false;
     }
 
-    IEnumerator KnockBack()
+    /// <summary>A fall on the push-back belt: the follower stops now, the runner goes back 4 % of the track later.</summary>
+    void StartKnockBack()
     {
         Follow(false);
-        yield return knockBackWait;
+        knockBackTimer.Start(Time, KnockBackSeconds);
+    }
+
+    void EndKnockBack()
+    {
         dontMove = false;
         if (rb != null) rb.Velocity = Vector3.Zero;
         SetSpeed(NormalSpeed);

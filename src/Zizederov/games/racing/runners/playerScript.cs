@@ -25,6 +25,8 @@ public sealed partial class playerScript : Behaviour
     public float orgOffset = 6.02f;
     public float changeOffset = 5.52f;
 
+    RaceTimer respawnTimer, knockBackTimer;
+
     protected override void Start()
     {
         rb = GetComponent<Body>();
@@ -37,6 +39,8 @@ public sealed partial class playerScript : Behaviour
 
     protected override void Update()
     {
+        if (respawnTimer.Elapsed(Time)) EndRespawn();
+        if (knockBackTimer.Elapsed(Time)) EndKnockBack();
         var race = gamemanager.Instance;
         if (race == null) return;
         bool pressed = Input.GetMouseButtonDown(0), held = Input.GetMouseButton(0), released = Input.GetMouseButtonUp(0);
@@ -99,7 +103,7 @@ public sealed partial class playerScript : Behaviour
             rb?.AddForce(-Transform.Forward * 15f, ForceMode.Impulse);
             Log.Info("Died!!");
             pushBack = false;
-            StartSequence(KnockBack());
+            StartKnockBack();
         }
 
         if (dontMove) return;
