@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Motion;
 using Engine.UI;
 using Racing;
 using Zizederov.Content;
@@ -39,7 +40,7 @@ public sealed class RacingBench : IBenchCase
         var (median, alloc, worst) = BenchRunner.Measure(() => host.Step(), 120, 600);
         var race = gamemanager.Instance!;
         int onTrack = 0;
-        foreach (var r in race.playerList) if (r.SceneObject.GetComponent<SplineFollower>() is { } f && f.GetPercent() < 1.0) onTrack++;
+        foreach (var r in race.playerList) if (r.SceneObject.GetComponent<TrackFollower>() is { } f && f.ClampedFraction < 1.0) onTrack++;
         return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst)
             + " runners=" + race.playerList.Count + " on_track=" + onTrack + " target_ms=1";
     }

@@ -79,7 +79,7 @@ public sealed partial class enemyscript
     void KnockDownAt(string checkpointName)
     {
         countname = checkpointName;
-        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, sF?.GetPercent() ?? 0.0, Log);
+        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, sF?.ClampedFraction ?? 0.0, Log);
         Follow(false);
         respawnTimer.Start(Time, RespawnSeconds);
     }
@@ -114,7 +114,8 @@ public sealed partial class enemyscript
         if (sF != null)
         {
             Transform.Position = sF.EvaluatePosition(respawnCount);
-            sF.SetPercent(respawnCount);
+            sF.SetFraction(respawnCount);
+            sF.ApplyPose();
         }
         Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         hit = false;

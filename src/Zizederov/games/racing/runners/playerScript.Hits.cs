@@ -86,7 +86,7 @@ public sealed partial class playerScript
     void KnockDownAt(string checkpointName)
     {
         countname = checkpointName;
-        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, splineFollower?.GetPercent() ?? 0.0, Log);
+        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, splineFollower?.ClampedFraction ?? 0.0, Log);
         Follow(false);
         respawnTimer.Start(Time, RespawnSeconds);
     }
@@ -140,7 +140,7 @@ public sealed partial class playerScript
         if (playerAnim != null) playerAnim.Speed = 1f;
         SetAnim("die", false);
         SetAnim("run", false);
-        double f = (splineFollower?.GetPercent() ?? 0.0) - 0.04;
+        double f = (splineFollower?.ClampedFraction ?? 0.0) - 0.04;
         PlaceAt(f);
     }
 
@@ -148,6 +148,7 @@ public sealed partial class playerScript
     {
         if (splineFollower == null) return;
         Transform.Position = splineFollower.EvaluatePosition(fraction);
-        splineFollower.SetPercent(fraction);
+        splineFollower.SetFraction(fraction);
+        splineFollower.ApplyPose();
     }
 }

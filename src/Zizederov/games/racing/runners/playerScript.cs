@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Motion;
 using Engine.Animation;
 using Engine.Physics;
 
@@ -11,7 +12,7 @@ public sealed partial class playerScript : Behaviour
 {
     public const float NormalSpeed = 10f, SlowSpeed = 4f, SwimSpeed = 5f, JumpSpeed = 5.5f;
 
-    public SplineFollower? splineFollower;
+    public TrackFollower? splineFollower;
     public AnimationController? playerAnim;
     public bool pushBack;
     public Body? rb;
@@ -30,8 +31,8 @@ public sealed partial class playerScript : Behaviour
     protected override void Start()
     {
         rb = GetComponent<Body>();
-        splineFollower = GetComponent<SplineFollower>();
-        if (splineFollower != null) splineFollower.follow = false;
+        splineFollower = GetComponent<TrackFollower>();
+        if (splineFollower != null) splineFollower.Follow = false;
         if (Transform.ChildCount > 0) playerAnim = Transform.GetChild(0).SceneObject.GetComponent<AnimationController>();
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;
         smokeEffect?.SetActive(false);
@@ -131,21 +132,21 @@ public sealed partial class playerScript : Behaviour
 
     void Follow(bool on)
     {
-        if (splineFollower != null) splineFollower.follow = on;
+        if (splineFollower != null) splineFollower.Follow = on;
     }
 
     void SetSpeed(float speed)
     {
-        if (splineFollower != null) splineFollower.followSpeed = speed;
+        if (splineFollower != null) splineFollower.FollowSpeed = speed;
     }
 
     void SetApplyYaw(bool on)
     {
-        if (splineFollower != null) splineFollower.applyYaw = on;
+        if (splineFollower != null) splineFollower.ApplyYaw = on;
     }
 
     void SetHeight(float height)
     {
-        if (splineFollower != null) splineFollower.offset = new System.Numerics.Vector2(splineFollower.offset.X, height);
+        if (splineFollower != null) splineFollower.MotionOffset = new System.Numerics.Vector2(splineFollower.MotionOffset.X, height);
     }
 }
