@@ -16,8 +16,8 @@ public sealed class RenderBareBench : IBenchCase
 {
     public const int Warmup = 60, Frames = 400;
 
-    /// <summary>The last measured median, for the showcase's ratio.</summary>
-    public static double? LastMedianMs;
+    /// <summary>The lowest median measured so far, for the showcase's ratio.</summary>
+    public static double? BestMedianMs;
 
     public string Name => "render_bare";
 
@@ -51,7 +51,7 @@ public sealed class RenderBareBench : IBenchCase
         var (median, alloc, worst) = BenchRunner.Measure(Frame, Warmup, Frames);
         meshes.Dispose();
         shader.Dispose();
-        LastMedianMs = median;
+        BestMedianMs = Math.Min(BestMedianMs ?? double.MaxValue, median);
         int count = groups.Sum(g => g.xf.Length);
         return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst) + " primitives=" + count + " draws=" + groups.Count + " size=540x960";
     }
@@ -85,8 +85,22 @@ public sealed class RenderShowcaseBench : IBenchCase
     public string Run()
     {
         if (!RenderWindow.HasDisplay) return "skipped=no_display";
-        // cases run in name order, so render_bare has run when both were asked for; alone, measure it here
-        if (RenderBareBench.LastMedianMs == null) new RenderBareBench().Run();
+        // the machine's load drifts: alternate with the bare loop and compare the best runs of each
+        var bare = new RenderBareBench();
+        if (RenderBareBench.BestMedianMs == null) bare.Run();
+        var (median, alloc, worst, instances, draws) = Measure();
+        bare.Run();
+        var second = Measure();
+        if (second.median < median) (median, alloc, worst, instances, draws) = second;
+        double rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        double bareMs = RenderBareBench.BestMedianMs ?? double.NaN;
+        return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst)
+            + " ratio=" + BenchRunner.F(median / bareMs) + " bare_ms=" + BenchRunner.F(bareMs) + " rss_mb=" + rss.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
+            + " instances=" + instances + " draws=" + draws + " target_ratio=1.15 target_rss_mb=250";
+    }
+
+    static (double median, long alloc, double worst, int instances, int draws) Measure()
+    {
         double median, worst;
         long alloc;
         int instances, draws;
@@ -103,11 +117,7 @@ public sealed class RenderShowcaseBench : IBenchCase
             instances = backend.Scene!.Instances;
             draws = backend.Scene.DrawCalls;
         }
-        double rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-        double bare = RenderBareBench.LastMedianMs ?? double.NaN;
-        return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst)
-            + " ratio=" + BenchRunner.F(median / bare) + " bare_ms=" + BenchRunner.F(bare) + " rss_mb=" + rss.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
-            + " instances=" + instances + " draws=" + draws + " target_ratio=1.15 target_rss_mb=250";
+        return (median, alloc, worst, instances, draws);
     }
 }
 

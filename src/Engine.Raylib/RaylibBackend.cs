@@ -16,12 +16,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
 {
     readonly Log log = new();
     readonly ForwardingLogSink forward = new();
-    readonly RaylibInput input = new();
+    readonly FocusWatch focus = new();
+    readonly RaylibInput input;
     readonly IAudioDevice audio;
     SceneRenderer? scene;
     UIRenderer? ui;
-    bool hadFocus;
-    bool pausedByWindow;
     bool screenshotWanted;
     string? pendingScreenshot;
     bool disposed;
@@ -39,10 +38,19 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady() && options.Msaa)
+        {
+            // a GPU without multisampling refuses the whole window: ask again without it
+            SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            InitWindow(options.Width, options.Height, options.Title);
+            if (IsWindowReady()) log.Info("Window: no multisampling on this GPU; edges are drawn plain");
+        }
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
+        WindowIcon.Apply();
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
+        input = new RaylibInput();
         scene = new SceneRenderer();
         if (!scene.ShaderValid) log.Info("Window: the lit shader did not compile; the scene will look plain");
         ui = new UIRenderer(log);
@@ -95,15 +103,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     void WatchFocus(GameEngine shown)
     {
-        bool focused = IsWindowFocused();
-        if (focused) hadFocus = true;
-        // without a window manager (a virtual display) the window may never get focus: only a loss counts
-        bool away = IsWindowMinimized() || (hadFocus && !focused);
-        if (away != pausedByWindow)
-        {
-            pausedByWindow = away;
-            shown.SetPaused(away);
-        }
+        if (focus.Update(IsWindowFocused(), IsWindowMinimized())) shown.SetPaused(focus.Away);
     }
 
     void SaveTimestamped(GameEngine shown)

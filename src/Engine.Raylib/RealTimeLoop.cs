@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Raylib;
 
 /// <summary>Runs a host in real time in a window: each frame the engine steps by the time the last frame took, then
@@ -20,8 +22,11 @@ public static class RealTimeLoop
             bool last = seconds != null && elapsed >= seconds.Value;
             if (last && screenshot != null) backend.CaptureNextFrame(screenshot);
             backend.Present(host.Engine);
-            if (last) return frames;
+            if (last) break;
         }
+        host.Log.Info("Window: " + frames + " frames in " + elapsed.ToString("0.0", CultureInfo.InvariantCulture) + " s ("
+            + (elapsed > 0 ? frames / elapsed : 0).ToString("0", CultureInfo.InvariantCulture) + " fps)");
+        if (seconds != null && elapsed >= seconds.Value) return frames;
         // closed by the player: show the frame once more to keep it
         if (screenshot != null)
         {

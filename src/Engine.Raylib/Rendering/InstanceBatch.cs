@@ -17,6 +17,9 @@ public sealed class InstanceBatch
     /// <summary>The shared material; null for batches whose instances bring their own colours (particles, lines).</summary>
     public Engine.Rendering.Material? Material { get; }
 
+    /// <summary>Instances scaled inside out (a negative scale on one axis).</summary>
+    public bool Mirrored { get; init; }
+
     public Matrix4x4[] Transforms = new Matrix4x4[16];
     public int Count;
     public bool Transparent;

@@ -11,6 +11,10 @@ public sealed class GpuMesh
     public RlMesh Mesh;
     public int Version;
     public Vector2 BoundsY;
+
+    /// <summary>A sphere around the geometry in the mesh's own space (for culling).</summary>
+    public Vector3 BoundsCenter;
+    public float BoundsRadius;
     public int LastUsedFrame;
 }
 
@@ -38,6 +42,8 @@ public sealed unsafe class MeshCache : IDisposable
             var geometry = PrimitiveGeometry.For(mesh);
             gpu.Mesh = Upload(geometry);
             gpu.BoundsY = new Vector2(geometry.BoundsMin.Y, geometry.BoundsMax.Y);
+            gpu.BoundsCenter = (geometry.BoundsMin + geometry.BoundsMax) * 0.5f;
+            gpu.BoundsRadius = (geometry.BoundsMax - geometry.BoundsMin).Length() * 0.5f;
             gpu.Version = mesh.Version;
         }
         gpu.LastUsedFrame = frame;

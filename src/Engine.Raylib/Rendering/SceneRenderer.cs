@@ -9,16 +9,20 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>Draws the 3D scene of an engine through its main camera: the sky, then every renderer, particle effect,
 /// line and trail, batched by (mesh, material) into instanced draws of the lit shader.</summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     static readonly EMaterial defaultMaterial = new("Default", new Color(0.85f, 0.85f, 0.88f));
 
+    // rlgl's cull modes
+    const int CullFront = 0, CullBack = 1;
+
     readonly LitShader shader = new();
     readonly MeshCache meshes = new();
-    readonly Dictionary<(EMesh, EMaterial?), InstanceBatch> batches = new();
+    readonly Dictionary<(EMesh, EMaterial?, bool), InstanceBatch> batches = new();
     readonly List<InstanceBatch> active = new();
-    readonly List<(EMesh, EMaterial?)> stale = new();
+    readonly List<(EMesh, EMaterial?, bool)> stale = new();
     int frame;
+    Frustum frustum;
     Raylib_cs.Material plain;
 
     /// <summary>Instanced draw calls of the last frame.</summary>
@@ -26,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Instances drawn in the last frame.</summary>
     public int Instances { get; private set; }
+
+    /// <summary>Renderers left out in the last frame because they were outside the view.</summary>
+    public int Culled { get; private set; }
 
     public bool ShaderValid => shader.IsValid;
 
@@ -40,6 +47,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         DrawSky(cam, width, height);
+        frustum.Set(cam.ViewMatrix * cam.ProjectionMatrix);
         CollectRenderers(engine);
         CollectDrawables(engine);
 
@@ -77,12 +85,14 @@ public sealed class SceneRenderer : IDisposable
         shader.SetScene(eye, dir, new Vector3(lc.R, lc.G, lc.B) * k, new Vector3(amb.R, amb.G, amb.B), new Vector3(fog.R, fog.G, fog.B), fogRange);
     }
 
-    InstanceBatch Batch(EMesh mesh, EMaterial? material)
+    /// <summary>The batch of a mesh and material this frame; <paramref name="mirrored"/> batches hold instances turned
+    /// inside out by a negative scale, drawn with the other face culled.</summary>
+    InstanceBatch Batch(EMesh mesh, EMaterial? material, bool mirrored = false)
     {
-        if (!batches.TryGetValue((mesh, material), out var b))
+        if (!batches.TryGetValue((mesh, material, mirrored), out var b))
         {
-            b = new InstanceBatch(meshes.Get(mesh, frame), material);
-            batches[(mesh, material)] = b;
+            b = new InstanceBatch(meshes.Get(mesh, frame), material) { Mirrored = mirrored };
+            batches[(mesh, material, mirrored)] = b;
         }
         if (b.LastUsedFrame != frame)
         {
@@ -98,85 +108,19 @@ public sealed class SceneRenderer : IDisposable
     void CollectRenderers(GameEngine engine)
     {
         active.Clear();
+        Culled = 0;
         var renderers = engine.Graphics.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible) continue;
+            if (!r.Visible || r.Mesh == null) continue;
             var material = r.Material ?? defaultMaterial;
-            var b = Batch(r.Mesh, material);
-            b.Add(RaylibSpace.Transform(r.Transform.LocalToWorldMatrix), material.Color);
+            var world = r.Transform.LocalToWorldMatrix;
+            var gpu = meshes.Get(r.Mesh, frame);
+            if (!frustum.Sees(gpu, world)) { Culled++; continue; }
+            var b = Batch(r.Mesh, material, world.GetDeterminant() < 0f);
+            b.Add(RaylibSpace.Transform(world), material.Color);
         }
-    }
-
-    void CollectDrawables(GameEngine engine)
-    {
-        var drawables = engine.Graphics.Drawables;
-        for (int i = 0; i < drawables.Count; i++)
-        {
-            var d = drawables[i];
-            if (!d.Visible) continue;
-            switch (d)
-            {
-                case ParticleEffect p: AddParticles(p); break;
-                case LineRenderer l: AddLine(l); break;
-                case TrailRenderer tr: AddTrail(tr); break;
-            }
-        }
-    }
-
-    void AddParticles(ParticleEffect effect)
-    {
-        var mesh = effect.Shape == ParticleShape.Sphere ? EMesh.Sphere : EMesh.Box;
-        var b = Batch(mesh, null);
-        var ps = effect.Particles;
-        bool flake = effect.Shape == ParticleShape.Flake;
-        for (int i = 0; i < ps.Length; i++)
-        {
-            ref readonly var p = ref ps[i];
-            float s = effect.CurrentSize(p);
-            if (s <= 0f) continue;
-            var scale = flake ? new Vector3(s, s * 0.15f, s * 0.7f) : new Vector3(s);
-            var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(p.Rotation) * Matrix4x4.CreateTranslation(p.Position);
-            b.Add(RaylibSpace.Transform(m), p.Color);
-        }
-    }
-
-    void AddLine(LineRenderer line)
-    {
-        int n = line.positionCount;
-        var b = Batch(EMesh.Box, null);
-        Vector3 prev = line.WorldPoint(0);
-        for (int i = 1; i < n; i++)
-        {
-            Vector3 next = line.WorldPoint(i);
-            float f = (i - 0.5f) / Math.Max(1, n - 1);
-            AddBar(b, prev, next, MathX.Lerp(line.StartWidth, line.EndWidth, f), Color.Lerp(line.StartColor, line.EndColor, f));
-            prev = next;
-        }
-    }
-
-    void AddTrail(TrailRenderer trail)
-    {
-        var b = Batch(EMesh.Box, null);
-        int n = trail.PointCount;
-        for (int i = 1; i < n; i++)
-        {
-            float age = trail.Age01(i);
-            AddBar(b, trail.GetPoint(i - 1), trail.GetPoint(i), MathX.Lerp(trail.StartWidth, trail.EndWidth, age), Color.Lerp(trail.StartColor, trail.EndColor, age));
-        }
-    }
-
-    /// <summary>A thin box from <paramref name="a"/> to <paramref name="b"/> (flat, lying in the horizontal plane
-    /// where it can).</summary>
-    static void AddBar(InstanceBatch batch, Vector3 a, Vector3 b, float width, Color color)
-    {
-        Vector3 d = b - a;
-        float len = d.Length();
-        if (len < 1e-5f || width <= 0f) return;
-        var rot = MathX.LookRotation(d / len);
-        var m = Matrix4x4.CreateScale(width, width * 0.35f, len + width * 0.5f) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation((a + b) * 0.5f);
-        batch.Add(RaylibSpace.Transform(m), color);
     }
 
     unsafe void DrawBatches(bool transparent)
@@ -186,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var b = active[i];
             if (b.Count == 0 || b.Transparent != transparent || b.Mesh.Mesh.VaoId == 0) continue;
+            if (b.Mirrored) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(CullFront); }
             if (lit)
             {
                 shader.SetSurface(b.Material, b.Mesh.BoundsY);
@@ -193,6 +138,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawCalls++;
             }
             else DrawPlain(b);
+            if (b.Mirrored) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(CullBack); }
             Instances += b.Count;
         }
     }

@@ -73,12 +73,12 @@ public sealed unsafe class TextDrawer
         if (value.Length == 0) return;
         var font = fonts.Get(text.Bold);
         float size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
-        Vector2 block = MeasureBlock(value, font, size, out int lineCount);
-        if (text.ShrinkToFit && block.X > rect.Width && block.X > 0f)
+        Vector2 block = MeasureBlock(value, font, size, out _);
+        float fit = FitFactor(text, rect, block);
+        if (fit < 1f)
         {
-            float k = MathF.Max(0.2f, rect.Width / block.X);
-            size *= k;
-            block = MeasureBlock(value, font, size, out lineCount);
+            size *= fit;
+            block = MeasureBlock(value, font, size, out _);
         }
         float top = VerticalStart(text.Alignment, rect, block.Y);
         Vector2 shadowOffset = text.ShadowOffset * pixelsPerUnit;
@@ -107,9 +107,10 @@ public sealed unsafe class TextDrawer
         size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
         string value = text.Value;
         Vector2 block = MeasureBlock(value, font, size, out _);
-        if (text.ShrinkToFit && block.X > rect.Width && block.X > 0f)
+        float fit = FitFactor(text, rect, block);
+        if (fit < 1f)
         {
-            size *= MathF.Max(0.2f, rect.Width / block.X);
+            size *= fit;
             block = MeasureBlock(value, font, size, out _);
         }
         var span = value.AsSpan();
@@ -123,6 +124,17 @@ public sealed unsafe class TextDrawer
         float y = top + (lines - 1) * size * LineHeight + (size * LineHeight - size) * 0.5f;
         if (value.Length == 0) x = HorizontalStart(text.Alignment, rect, 0f);
         return new Vector2(x, y);
+    }
+
+    /// <summary>How much a shrink-to-fit text must shrink to fit its rectangle (1 = it fits); never below a fifth.</summary>
+    static float FitFactor(Text text, Rectangle rect, Vector2 block)
+    {
+        if (!text.ShrinkToFit) return 1f;
+        float k = 1f;
+        if (block.X > rect.Width && block.X > 0f) k = rect.Width / block.X;
+        // a little overflow of the line spacing is fine; a block much taller than its box is not
+        if (block.Y > rect.Height * 1.25f && block.Y > 0f) k = MathF.Min(k, rect.Height * 1.25f / block.Y);
+        return MathF.Max(0.2f, k);
     }
 
     static float HorizontalStart(TextAlign a, Rectangle r, float w) => a switch

@@ -64,7 +64,7 @@ public sealed class UISystem
         public Vector2 Apply(Vector2 p) => p * Scale + Offset;
     }
 
-    /// <summary>Shrink of a pressed control: it eases to 94 % while held and springs back after a quick click.</summary>
+    /// <summary>Shrink of a pressed button or switch: it eases to 94 % while held and springs back after a quick click.</summary>
     public static float PressScale(Selectable s)
     {
         const float depth = 0.06f;
@@ -113,8 +113,9 @@ public sealed class UISystem
             if (!float.IsFinite(wMin.X) || !float.IsFinite(wMin.Y) || !float.IsFinite(wSize.X) || !float.IsFinite(wSize.Y))
                 wMin = wSize = Vector2.Zero;
             rt.WorldRect = new UIRect(wMin.X, wMin.Y, wSize.X, wSize.Y);
+            // buttons and switches give under the finger; a slider or a text field being worked stays put
             var sel = o.GetComponent<Selectable>();
-            if (sel != null && sel.enabled)
+            if (sel is Button or Toggle && sel.enabled)
             {
                 float k = PressScale(sel);
                 if (k != 1f)

@@ -5,6 +5,7 @@ using Engine.Raylib.Input;
 
 namespace Zizederov.Tests.Window;
 
+[Collection(RaylibCollection.Name)]
 public sealed class AudioAndKeysTests
 {
     [Fact]
@@ -31,9 +32,10 @@ public sealed class AudioAndKeysTests
         {
             var clip = new AudioClip("beep", Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.3f) * 0.5f).ToArray());
             int a = device.Play(clip, 1f, 1f, false);
+            int overlap = device.Play(clip, 1f, 1f, false);
             int b = device.Play(clip, 0.5f, 1.5f, true);
             Assert.NotEqual(0, a);
-            Assert.NotEqual(a, b);
+            Assert.Equal(3, new[] { a, overlap, b }.Distinct().Count());
             device.SetVolume(b, 0.2f);
             device.SetPitch(b, 0.8f);
             device.Update();
@@ -44,6 +46,7 @@ public sealed class AudioAndKeysTests
                 Assert.Equal(1, capture.Count("runs silent"));
                 Assert.Equal(0, device.ActiveVoices);
             }
+            else Assert.InRange(device.ActiveVoices, 0, 2);
         }
         finally { device.Shutdown(); }
         device.Shutdown();

@@ -4,6 +4,7 @@ namespace Zizederov.Tests.Window;
 
 /// <summary>The showcase in a real window: it opens, draws the lit scene and the UI, takes scripted input, saves its
 /// last frame and ends cleanly.</summary>
+[Collection(RaylibCollection.Name)]
 public sealed class ShowcaseWindowTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "zizederov-window-" + Guid.NewGuid().ToString("N"));
@@ -20,8 +21,8 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         string shot = Path.Combine(dir, "showcase.png");
         string script = Path.Combine(dir, "input.txt");
-        // the PLAY button sits at 31 % across and 20 % up the window; a click shorter than a frame, then a held one
-        File.WriteAllText(script, "0.8 tap 31% 20% 0\n1.4 hold 31% 20% 0.2\n");
+        // the PLAY button sits at 31 % across and 28 % up the window; a click shorter than a frame, then a held one
+        File.WriteAllText(script, "0.8 tap 31% 28% 0\n1.4 hold 31% 28% 0.2\n2.0 keypress F12\n");
         string data = Path.Combine(dir, "data");
 
         var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "engine_showcase", "--seconds", "3", "--screenshot", shot, "--data-dir", data, "--input", script);
@@ -31,6 +32,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.Contains("Screenshot saved", run.Output);
         Assert.Contains("showcase taps: 2", run.Output);
         Assert.True(File.Exists(Path.Combine(data, "zizederov.log")), "the log file is written in the data folder");
+        Assert.Single(Directory.GetFiles(data, "screenshot-*.png"));
 
         var image = Screenshot.Load(shot);
         Assert.Equal(540, image.Width);

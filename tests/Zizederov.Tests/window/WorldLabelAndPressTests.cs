@@ -77,4 +77,25 @@ public sealed class WorldLabelAndPressTests
         Assert.Equal(full, rt.DrawRect);
         Assert.Equal(1f, label.DrawScale);
     }
+
+    [Fact]
+    public void A_slider_being_dragged_keeps_its_size()
+    {
+        Slider? slider = null;
+        var input = new DirectInput();
+        using var s = new HeadlessScene(scene =>
+        {
+            var canvas = UIFactory.Canvas(scene);
+            slider = UIFactory.Slider(canvas.SceneObject, "Volume", UIFactory.Center, Vector2.Zero, new Vector2(600, 60), Color.Gray, Color.White, 0f, 1f, 0.5f);
+        });
+        s.Engine.Input.Source = input;
+        s.Step();
+        var rt = slider!.GetComponent<RectTransform>()!;
+        var full = rt.DrawRect;
+        input.Position = s.Engine.UI.ScreenCenterOf(slider);
+        input.PointerDown = true;
+        s.Step(5);
+        Assert.Equal(SelectionState.Pressed, slider.State);
+        Assert.Equal(full, rt.DrawRect);
+    }
 }

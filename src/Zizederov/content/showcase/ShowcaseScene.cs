@@ -21,8 +21,8 @@ public static class ShowcaseScene
         camera.FieldOfView = 55f;
         camera.SkyTop = new Color(0.38f, 0.64f, 0.98f);
         camera.SkyBottom = new Color(0.86f, 0.94f, 1f);
-        cam.Transform.Position = new Vector3(0f, 5.2f, -10f);
-        cam.Transform.LookAt(new Vector3(0f, 1.2f, 2.5f));
+        cam.Transform.Position = new Vector3(0f, 6f, -10f);
+        cam.Transform.LookAt(new Vector3(0f, 1f, 3f));
 
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
@@ -32,9 +32,10 @@ public static class ShowcaseScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         BuildWorld(scene);
-        ShowcaseFigure.Build(scene, new Vector3(0f, 0f, 1.5f));
+        var runner = ShowcaseFigure.Build(scene, new Vector3(-0.9f, 0f, 1f));
         BuildConfetti(scene);
-        ShowcaseUI.Build(scene);
+        BuildLineAndTrail(scene);
+        ShowcaseUI.Build(scene, runner.Transform);
     }
 
     static void BuildWorld(Scene scene)
@@ -46,25 +47,25 @@ public static class ShowcaseScene
         var shapes = new[] { Mesh.Box, Mesh.Sphere, Mesh.Cylinder, Mesh.Capsule, Mesh.Cone };
         for (int i = 0; i < shapes.Length; i++)
         {
-            float x = -4f + i * 2f;
-            var r = Prop(scene, "Shape " + i, shapes[i], Palette[i], new Vector3(x, 0.8f, 7f), Vector3.One * 1.3f);
+            float x = -3f + i * 1.5f;
+            var r = Prop(scene, "Shape " + i, shapes[i], Palette[i], new Vector3(x, 0.8f, 6.5f), Vector3.One * 1.2f);
             if (shapes[i] == Mesh.Cylinder || shapes[i] == Mesh.Capsule) r.Transform.LocalScale = new Vector3(1.1f, 0.75f, 1.1f);
             r.SceneObject.AddComponent<ShowcaseSpin>().speed = 25f + 12f * i;
         }
 
         // a moving belt: stripes scrolled along its length
-        var belt = Prop(scene, "Belt", Mesh.Box, new Color(0.32f, 0.35f, 0.45f), new Vector3(-2.9f, 0.15f, 1.5f), new Vector3(1.3f, 0.3f, 6f));
+        var belt = Prop(scene, "Belt", Mesh.Box, new Color(0.32f, 0.35f, 0.45f), new Vector3(-3.2f, 0.15f, 0.5f), new Vector3(1.3f, 0.3f, 5f));
         belt.Material!.Pattern = SurfacePattern.Stripes;
         belt.Material.TextureScale = new Vector2(1f, 3f);
         belt.SceneObject.AddComponent<ShowcaseBelt>();
 
         // a pillar with a two-colour gradient
-        var pillar = Prop(scene, "Pillar", Mesh.Cylinder, Color.White, new Vector3(2.9f, 1.5f, 2f), new Vector3(1f, 1.5f, 1f));
+        var pillar = Prop(scene, "Pillar", Mesh.Cylinder, Color.White, new Vector3(2.7f, 1.5f, 0.5f), new Vector3(1f, 1.5f, 1f));
         pillar.Material!.Gradient = true;
         pillar.Material.SetColor("_TopColor", new Color(1f, 0.85f, 0.3f));
         pillar.Material.SetColor("_BottomColor", new Color(0.95f, 0.3f, 0.45f));
 
-        var dots = Prop(scene, "Ball", Mesh.Sphere, Palette[6], new Vector3(2.9f, 3.6f, 2f), Vector3.One * 1.1f);
+        var dots = Prop(scene, "Ball", Mesh.Sphere, Palette[6], new Vector3(2.7f, 3.6f, 0.5f), Vector3.One * 1.1f);
         dots.Material!.Pattern = SurfacePattern.Dots;
     }
 
@@ -77,6 +78,36 @@ public static class ShowcaseScene
         r.Mesh = mesh;
         r.Material = new Material(name, color);
         return r;
+    }
+
+    /// <summary>An aim arc over the shapes and a ball that circles the pillar leaving a trail.</summary>
+    static void BuildLineAndTrail(Scene scene)
+    {
+        var arc = scene.CreateObject("Aim Arc").AddComponent<LineRenderer>();
+        const int points = 24;
+        arc.positionCount = points;
+        Vector3 from = new(-2.2f, 0.3f, 2.6f), to = new(3f, 0.3f, 7f);
+        for (int i = 0; i < points; i++)
+        {
+            float t = i / (points - 1f);
+            arc.SetPosition(i, Vector3.Lerp(from, to, t) + new Vector3(0f, 2.6f * 4f * t * (1f - t), 0f));
+        }
+        arc.StartWidth = 0.22f;
+        arc.EndWidth = 0.1f;
+        arc.StartColor = new Color(1f, 1f, 1f, 0.95f);
+        arc.EndColor = new Color(1f, 0.86f, 0.25f, 0.8f);
+
+        var orbit = scene.CreateObject("Orbit");
+        orbit.Transform.Position = new Vector3(1.2f, 1.4f, 3.2f);
+        orbit.AddComponent<ShowcaseSpin>().speed = 140f;
+        var ball = Prop(scene, "Comet", Mesh.Sphere, Palette[5], Vector3.Zero, Vector3.One * 0.35f);
+        ball.Transform.SetParent(orbit.Transform, false);
+        ball.Transform.LocalPosition = new Vector3(1.1f, 0f, 0f);
+        var trail = ball.SceneObject.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.5f;
+        trail.StartWidth = 0.3f;
+        trail.StartColor = Palette[5];
+        trail.EndColor = Palette[6].WithAlpha(0.3f);
     }
 
     static void BuildConfetti(Scene scene)

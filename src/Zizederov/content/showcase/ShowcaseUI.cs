@@ -8,7 +8,22 @@ namespace Zizederov.Content.Showcase;
 /// field and a label that floats over the runner.</summary>
 public static class ShowcaseUI
 {
-    public static void Build(Scene scene)
+    /// <summary>A short rising tone with a soft end, made in code.</summary>
+    static Engine.Audio.AudioClip Blip()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 8];
+        double phase = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)samples.Length;
+            phase += 2 * Math.PI * (660 + 440 * t) / rate;
+            samples[i] = (float)Math.Sin(phase) * 0.4f * (1f - t) * MathX.Clamp01(i / 200f);
+        }
+        return new Engine.Audio.AudioClip("blip", samples, rate);
+    }
+
+    public static void Build(Scene scene, Transform runner)
     {
         var canvas = UIFactory.Canvas(scene);
         var root = canvas.SceneObject;
@@ -26,7 +41,8 @@ public static class ShowcaseUI
             img.RaycastTarget = false;
         }
 
-        var panel = UIFactory.Panel(root, "Controls", UIFactory.BottomCenter, new Vector2(0, 330), new Vector2(1000, 600), new Color(0.12f, 0.14f, 0.24f, 0.82f), 48f);
+        // above the bottom banner strip
+        var panel = UIFactory.Panel(root, "Controls", UIFactory.BottomCenter, new Vector2(0, 480), new Vector2(1000, 600), new Color(0.12f, 0.14f, 0.24f, 0.82f), 48f);
         var p = panel.SceneObject;
 
         var h = UIFactory.Image(p, "Fill Horizontal", UIFactory.TopLeft, new Vector2(230, -70), new Vector2(380, 56), ShowcaseScene.Palette[3], ImageShape.Rounded);
@@ -51,10 +67,12 @@ public static class ShowcaseUI
         label.RaycastTarget = false;
         UIFactory.Text(label.SceneObject, "Name", "Runner", UIFactory.Center, Vector2.Zero, new Vector2(240, 64), 44f);
         var follow = label.SceneObject.AddComponent<WorldLabel>();
-        follow.Target = scene.Engine.Find("Runner")?.Transform;
+        follow.Target = runner;
         follow.WorldOffset = new Vector3(0f, 3.05f, 0f);
 
         var driver = root.AddComponent<ShowcaseUIDriver>();
+        driver.blip = root.AddComponent<Engine.Audio.SoundSource>();
+        driver.blipClip = Blip();
         driver.horizontal = h;
         driver.vertical = v;
         driver.radial = radial;
@@ -73,6 +91,8 @@ public sealed class ShowcaseUIDriver : Behaviour
 {
     public Image? horizontal, vertical, radial;
     public Text? percent, counter, nameLabel;
+    public Engine.Audio.SoundSource? blip;
+    public Engine.Audio.AudioClip? blipClip;
     public int taps;
     public bool sound = true;
     public float speed = 0.6f;
@@ -111,6 +131,7 @@ public sealed class ShowcaseUIDriver : Behaviour
         taps++;
         if (counter != null) counter.Value = "Taps: " + taps;
         Log.Info("showcase taps: " + taps);
+        if (sound) blip?.PlayOneShot(blipClip);
     }
 
     public void SetSound(bool on) => sound = on;
