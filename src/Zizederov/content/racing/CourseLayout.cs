@@ -173,12 +173,27 @@ public sealed class CourseLayout
         return (cumulative[i] / Length, cumulative[i + 1] / Length);
     }
 
+    /// <summary>Spacing of the curve points along the profile: close enough that the smooth track keeps to the
+    /// profile's corners (the foot and top of a wall) and its length matches the profile's.</summary>
+    public const float PointSpacing = 0.5f;
+
     /// <summary>The curve points of one lane: the profile at the lane's x, <see cref="CurveDepth"/> below the ground.</summary>
     public List<Vector3> LanePoints(int lane)
     {
         float x = LaneX(lane);
-        var points = new List<Vector3>(profile.Count);
-        foreach (var p in profile) points.Add(new Vector3(x, p.Y - CurveDepth, p.X));
+        var points = new List<Vector3>(profile.Count * 8);
+        points.Add(new Vector3(x, profile[0].Y - CurveDepth, profile[0].X));
+        for (int i = 1; i < profile.Count; i++)
+        {
+            var a = profile[i - 1];
+            var b = profile[i];
+            int pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / PointSpacing));
+            for (int k = 1; k <= pieces; k++)
+            {
+                var p = Vector2.Lerp(a, b, k / (float)pieces);
+                points.Add(new Vector3(x, p.Y - CurveDepth, p.X));
+            }
+        }
         return points;
     }
 }

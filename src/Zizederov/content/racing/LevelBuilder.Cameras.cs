@@ -10,6 +10,8 @@ public sealed partial class LevelBuilder
     /// <summary>Where the race camera trails the user's runner.</summary>
     static readonly Vector3 RaceOffset = new(0f, 6.5f, -9f);
 
+    CameraFollow? introCamera;
+
     void BuildCameras()
     {
         var playerStart = player.Transform.Position;
@@ -52,6 +54,7 @@ public sealed partial class LevelBuilder
         introFollow.nextCamera = raceObject.Transform;
         introFollow.cameraRotate = rotatePoint.Transform;
         introFollow.lastPos = last.Transform;
+        introCamera = introFollow;
     }
 
     SceneObject CameraObject(string name, Vector3 position, Vector3 lookAt)

@@ -121,18 +121,20 @@ public sealed partial class LevelBuilder
         }
     }
 
-    /// <summary>A block looping round a small square between each pair of lanes.</summary>
+    /// <summary>A block looping round a square about each pair of lanes: it crosses the lanes on its front and back
+    /// edges and turns between the lanes, never running along one.</summary>
     void Square(string checkpoint, float z, float speed)
     {
-        const float half = CourseLayout.LaneWidth * 0.5f;
+        const float half = CourseLayout.LaneWidth;
+        const float depth = 1.5f;
         foreach (float x in PairPivots())
         {
             var group = hazardRoot.CreateChild("Square " + checkpoint);
             var ways = group.CreateChild("pathWays");
-            Point(ways, "way0", new Vector3(x - half, 0.9f, z - half));
-            Point(ways, "way1", new Vector3(x + half, 0.9f, z - half));
-            Point(ways, "way2", new Vector3(x + half, 0.9f, z + half));
-            Point(ways, "way3", new Vector3(x - half, 0.9f, z + half));
+            Point(ways, "way0", new Vector3(x - half, 0.9f, z - depth));
+            Point(ways, "way1", new Vector3(x + half, 0.9f, z - depth));
+            Point(ways, "way2", new Vector3(x + half, 0.9f, z + depth));
+            Point(ways, "way3", new Vector3(x - half, 0.9f, z + depth));
             var block = group.CreateChild("Block");
             int first = rng.Range(0, 3);
             block.Transform.Position = ways.Transform.GetChild(first).Position;
@@ -140,7 +142,7 @@ public sealed partial class LevelBuilder
             sq.pathWays = ways.Transform;
             sq.count = first;
             HazardPart(block, checkpoint, Vector3.Zero, new Vector3(1.0f, 1.6f, 1.0f), Mesh.Box);
-            Box(group, "Square base", new Vector3(x, 0.02f, z), new Vector3(half * 2f + 1f, 0.04f, half * 2f + 1f), palette["Hazard"]);
+            Box(group, "Square base", new Vector3(x, 0.02f, z), new Vector3(half * 2f + 1f, 0.04f, depth * 2f + 1f), palette["Hazard"]);
         }
     }
 

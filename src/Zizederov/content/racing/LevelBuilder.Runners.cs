@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
 using Racing;
@@ -46,11 +47,15 @@ public sealed partial class LevelBuilder
             body.Drag = RunnerDrag;
             body.Constraints = BodyConstraints.FreezeRotation;
 
-            var follower = runner.AddComponent<SplineFollower>();
-            follower.track = new RaceTrack(course.LanePoints(lane), 1);
-            follower.offset = new Vector2(0f, CourseLayout.CurveDepth);
-            follower.followSpeed = 10f;
-            follower.SetPercent(0.0);
+            var follower = runner.AddComponent<TrackFollower>();
+            var track = scene.CreateObject("Track " + lane).AddComponent<SplineTrack>();
+            track.SetPoints(course.LanePoints(lane));
+            follower.Track = track;
+            follower.MotionOffset = new Vector2(0f, CourseLayout.CurveDepth);
+            follower.FollowSpeed = 10f;
+            follower.Follow = false;
+            follower.SetFraction(0.0);
+            follower.ApplyPose();
             runner.Transform.Position = follower.EvaluatePosition(0.0) + new Vector3(0f, CourseLayout.CurveDepth, 0f);
 
             if (isPlayer)
@@ -78,7 +83,7 @@ public sealed partial class LevelBuilder
     {
         foreach (var runner in runnerObjects)
         {
-            var follower = runner.GetComponent<SplineFollower>()!;
+            var follower = runner.GetComponent<TrackFollower>()!;
             var ps = runner.GetComponent<playerScript>();
             var es = runner.GetComponent<enemyscript>();
             foreach (var s in course.Sections)
@@ -87,34 +92,34 @@ public sealed partial class LevelBuilder
                 switch (s.Kind)
                 {
                     case SectionKind.Crawl:
-                        follower.AddEvent(fb, ps != null ? ps.CrawlEnter : es!.CrawlMethodStart, "crawl in");
-                        follower.AddEvent(fe, ps != null ? ps.CrawlExit : es!.CrawlMethodEnd, "crawl out");
+                        follower.AddEvent(fb, ps != null ? ps.CrawlEnter : es!.CrawlMethodStart);
+                        follower.AddEvent(fe, ps != null ? ps.CrawlExit : es!.CrawlMethodEnd);
                         break;
                     case SectionKind.Crouch:
-                        follower.AddEvent(fb, ps != null ? ps.CrouchStartMethod : es!.CrouchStartMethod, "crouch in");
-                        follower.AddEvent(fe, ps != null ? ps.CrouchEndMethod : es!.CrouchEndMethod, "crouch out");
+                        follower.AddEvent(fb, ps != null ? ps.CrouchStartMethod : es!.CrouchStartMethod);
+                        follower.AddEvent(fe, ps != null ? ps.CrouchEndMethod : es!.CrouchEndMethod);
                         break;
                     case SectionKind.Ladder:
                         var (bottom, top) = course.LadderFractions(s);
-                        follower.AddEvent(bottom, ps != null ? ps.LadderStart : es!.LadderStart, "ladder in");
-                        follower.AddEvent(top, ps != null ? ps.LadderExit : es!.LadderExit, "ladder out");
+                        follower.AddEvent(bottom, ps != null ? ps.LadderStart : es!.LadderStart);
+                        follower.AddEvent(top, ps != null ? ps.LadderExit : es!.LadderExit);
                         break;
                     case SectionKind.Jump:
-                        follower.AddEvent(fb, ps != null ? ps.JumpStartAnim : es!.JumpStartAnim, "jump anim");
-                        follower.AddEvent(fb, ps != null ? ps.JumpMethod : es!.JumpMethod, "jump");
-                        follower.AddEvent(fe, ps != null ? ps.JumpExitMethod : es!.JumpExitMethod, "land");
-                        follower.AddEvent(fe, ps != null ? ps.JumpEndAnim : es!.JumpEndAnim, "land anim");
+                        follower.AddEvent(fb, ps != null ? ps.JumpStartAnim : es!.JumpStartAnim);
+                        follower.AddEvent(fb, ps != null ? ps.JumpMethod : es!.JumpMethod);
+                        follower.AddEvent(fe, ps != null ? ps.JumpExitMethod : es!.JumpExitMethod);
+                        follower.AddEvent(fe, ps != null ? ps.JumpEndAnim : es!.JumpEndAnim);
                         break;
                     case SectionKind.Belt:
-                        follower.AddEvent(fb, ps != null ? ps.SlowDown : es!.animSpeed, "belt in");
-                        follower.AddEvent(fe, ps != null ? ps.SpeedUp : es!.animSlow, "belt out");
+                        follower.AddEvent(fb, ps != null ? ps.SlowDown : es!.animSpeed);
+                        follower.AddEvent(fe, ps != null ? ps.SpeedUp : es!.animSlow);
                         break;
                 }
-                if (stones.TryGetValue(s, out var drop)) follower.AddEvent(course.FractionAtZ(s.ZStart + 1f), OnceOnly(drop), "stones");
+                if (stones.TryGetValue(s, out var drop)) follower.AddEvent(course.FractionAtZ(s.ZStart + 1f), OnceOnly(drop));
             }
             if (es != null) AddRandomStops(follower, es);
             if (ps != null && midCamera != null) AddCameraMove(follower);
-            follower.AddEvent(1.0, HandOver(runner), "final stretch");
+            follower.AddEvent(1.0, HandOver(runner));
         }
     }
 
@@ -129,7 +134,7 @@ public sealed partial class LevelBuilder
         };
     }
 
-    void AddRandomStops(SplineFollower follower, enemyscript es)
+    void AddRandomStops(TrackFollower follower, enemyscript es)
     {
         var runs = new List<PlacedSection>();
         foreach (var s in course.Sections) if (s.Kind == SectionKind.Run) runs.Add(s);
@@ -143,32 +148,32 @@ public sealed partial class LevelBuilder
                 z = s.ZBody + rng.Range(0.5f, 3f);
             }
             else z = rng.Range(1f, course.EndZ - 1f);
-            follower.AddEvent(course.FractionAtZ(z), es.RandomStop, "random stop");
+            follower.AddEvent(course.FractionAtZ(z), es.RandomStop);
         }
         // a pause before each hazard, taken again on every attempt, so no runner repeats the same unlucky timing
         foreach (var s in course.Sections)
             if (s.Def.Hazard != HazardKind.None)
-                follower.AddEvent(course.FractionAtZ(s.ZStart + 1.5f), es.RandomStop, "hazard pause");
+                follower.AddEvent(course.FractionAtZ(s.ZStart + 1.5f), es.RandomStop);
     }
 
-    void AddCameraMove(SplineFollower follower)
+    void AddCameraMove(TrackFollower follower)
     {
         var s = course.Sections[course.Sections.Count / 2];
-        follower.AddEvent(course.FractionAtZ(s.ZStart + 1f), () => ActiveRaceCamera()?.MoveCamera(), "camera move");
+        follower.AddEvent(course.FractionAtZ(s.ZStart + 1f), () => ActiveRaceCamera()?.MoveCamera());
     }
 
     CameraFollow? ActiveRaceCamera() => raceCamera.SceneObject.ActiveInHierarchy ? raceCamera : null;
 
     static Action HandOver(SceneObject runner)
     {
-        var follower = runner.GetComponent<SplineFollower>()!;
+        var follower = runner.GetComponent<TrackFollower>()!;
         var ps = runner.GetComponent<playerScript>();
         var pf = runner.GetComponent<playerForce>();
         var es = runner.GetComponent<enemyscript>();
         var ef = runner.GetComponent<enemyforce>();
         return () =>
         {
-            follower.follow = false;
+            follower.Follow = false;
             if (ps != null) ps.enabled = false;
             if (pf != null) pf.enabled = true;
             if (es != null) es.enabled = false;

@@ -100,7 +100,7 @@ public sealed partial class LevelBuilder
         race.playerPos = player.Transform;
         race.randomNames = new List<string>(ComputerNames);
         race.music = music;
-        race.mainCameraFollow = null;
+        race.mainCameraFollow = introCamera;
     }
 
     /// <summary>A static box of full size <paramref name="size"/> centred at <paramref name="center"/>.</summary>

@@ -12,11 +12,19 @@ public static class RunnerFigure
 {
     public const float ColliderRadius = 0.35f, ColliderHeight = 1.8f;
 
+    /// <summary>Every parameter the race sets on a runner's controller.</summary>
+    public static readonly string[] Parameters =
+    {
+        "run", "stay", "crouch", "ladder", "loose", "die", "crawl", "up", "restart", "push", "ladderdie", "jump", "swim", "climb", "dance",
+    };
+
     /// <summary>Adds the model as the next child of <paramref name="runner"/> and returns its controller.</summary>
     public static AnimationController Build(SceneObject runner, Material shirt, Material skin, Material dark)
     {
         var model = runner.CreateChild("Model");
         var anim = model.AddComponent<AnimationController>();
+        // declared up front, so setting one for the first time mid-race allocates nothing
+        foreach (var p in Parameters) anim.SetBool(p, false);
 
         var colliderObject = model.CreateChild("Collider");
         var capsule = colliderObject.AddComponent<CapsuleCollider>();

@@ -53,10 +53,10 @@ public class CameraAndHudTests
         var bot = new RaceBot(race, RacingLevels.Get(3));
         Assert.True(bot.PlayUntil(() => raceCam.move, 60f));
         Assert.True(race.Race.dontmove);
-        double f = race.PlayerFollower.GetPercent();
+        double f = race.PlayerFollower.ClampedFraction;
         race.Hold();
         race.Step(3);
-        Assert.Equal(f, race.PlayerFollower.GetPercent());
+        Assert.Equal(f, race.PlayerFollower.ClampedFraction);
         Assert.False(race.PlayerAnim.GetBool("run"));
         Assert.True(race.RunUntil(() => !race.Race.dontmove, 10f));
         Assert.True(race.RunUntil(() => side.SceneObject.ActiveSelf, 5f));
@@ -64,7 +64,7 @@ public class CameraAndHudTests
         Assert.Equal(handOvers + 1, race.Capture.Count("changecamera!!"));
         Assert.True(race.Race.gameStart);
         race.Run(0.5f);
-        Assert.True(race.PlayerFollower.GetPercent() > f);
+        Assert.True(race.PlayerFollower.ClampedFraction > f);
     }
 
     [Fact]

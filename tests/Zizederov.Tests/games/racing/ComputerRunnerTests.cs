@@ -28,7 +28,7 @@ public class ComputerRunnerTests
         race.StartRace();
         race.Run(0.3f);
         Assert.True(es.start);
-        Assert.True(race.RunUntil(() => !es.sF!.follow, 5f));
+        Assert.True(race.RunUntil(() => !es.sF!.Follow, 5f));
         race.Step(3);
         float gap = 12f - 0.1f - (ai.Transform.Position.Z + RunnerFigure.ColliderRadius + 0.25f);
         Assert.InRange(gap, 2.6f, enemyscript.LookAhead + 0.01f);
@@ -40,7 +40,7 @@ public class ComputerRunnerTests
 
         hazard.SetActive(false);
         race.Step(2);
-        Assert.True(es.sF!.follow);
+        Assert.True(es.sF!.Follow);
         Assert.True(Anim(ai).GetBool("run"));
         Assert.True(es.smokeEffect!.ActiveSelf);
         race.Run(0.5f);
@@ -58,13 +58,13 @@ public class ComputerRunnerTests
         var runners = race.ComputerRunners().Select(o => o.GetComponent<enemyscript>()!).ToList();
         Assert.True(race.RunUntil(() => runners.Any(r => r.wait && !r.hit), 15f));
         var paused = runners.First(r => r.wait && !r.hit);
-        Assert.False(paused.sF!.follow);
+        Assert.False(paused.sF!.Follow);
         Assert.False(Anim(paused.SceneObject).GetBool("run"));
         double from = race.Engine.Time.GameTime;
         Assert.True(race.RunUntil(() => !paused.wait, 3f));
         double pause = race.Engine.Time.GameTime - from;
         Assert.InRange(pause, 1.0 - 0.02, 2.5 + 0.02);
-        Assert.True(paused.sF!.follow);
+        Assert.True(paused.sF!.Follow);
         Assert.True(Anim(paused.SceneObject).GetBool("run"));
         Assert.True(paused.smokeEffect!.ActiveSelf);
     }
@@ -119,7 +119,7 @@ public class ComputerRunnerTests
             if (es.enabled)
             {
                 Assert.True(Anim(ai).GetBool("loose"));
-                Assert.False(es.sF!.follow);
+                Assert.False(es.sF!.Follow);
             }
         }
     }

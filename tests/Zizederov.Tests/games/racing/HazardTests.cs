@@ -37,7 +37,7 @@ public class HazardTests
         Assert.True(race.RunUntil(() => race.Player.hit, 10f));
         Assert.True(race.PlayerAnim.GetBool("push"));
         Assert.True(race.Player.dontMove);
-        Assert.False(race.PlayerFollower.follow);
+        Assert.False(race.PlayerFollower.Follow);
         Assert.Equal(vibrations + 1, race.Engine.Device.VibrateCount);
         Assert.True(race.Ui.aS!.enabled, "the hit sound plays");
         Assert.Equal("3", race.Player.countname);
@@ -51,14 +51,14 @@ public class HazardTests
         Assert.False(race.Player.dontMove);
         Assert.False(race.PlayerAnim.GetBool("push"));
         Assert.False(race.Ui.aS!.enabled);
-        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.GetPercent(), 3);
+        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.ClampedFraction, 3);
         Assert.True(race.Capture.Contains("3"));
         // it stands until the screen is held again
         race.Run(0.5f);
-        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.GetPercent(), 3);
+        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.ClampedFraction, 3);
         race.Hold();
         race.Run(0.3f);
-        Assert.True(race.PlayerFollower.GetPercent() > layout.Checkpoints[2]);
+        Assert.True(race.PlayerFollower.ClampedFraction > layout.Checkpoints[2]);
         race.AssertNoExceptions();
     }
 
@@ -78,13 +78,13 @@ public class HazardTests
         Assert.True(race.PlayerAnim.GetBool("ladderdie"));
         Assert.False(race.PlayerAnim.GetBool("ladder"));
         Assert.False(race.Player.ladder);
-        Assert.True(race.PlayerFollower.applyYaw);
-        Assert.Equal(10f, race.PlayerFollower.followSpeed);
+        Assert.True(race.PlayerFollower.ApplyYaw);
+        Assert.Equal(10f, race.PlayerFollower.FollowSpeed);
         Assert.True(race.PlayerAnim.enabled);
         race.Release();
         race.Run(2.1f);
         Assert.False(race.PlayerAnim.GetBool("ladderdie"));
-        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.GetPercent(), 3);
+        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.ClampedFraction, 3);
         Assert.InRange(race.PlayerObject.Transform.Position.Y, -0.05f, 0.05f);
     }
 
@@ -100,8 +100,8 @@ public class HazardTests
         race.Hold();
         Assert.True(race.RunUntil(() => race.Player.swim, 15f));
         Assert.True(race.PlayerAnim.GetBool("swim"));
-        Assert.Equal(playerScript.SwimSpeed, race.PlayerFollower.followSpeed);
-        Assert.Equal(5.52f, race.PlayerFollower.offset.Y);
+        Assert.Equal(playerScript.SwimSpeed, race.PlayerFollower.FollowSpeed);
+        Assert.Equal(5.52f, race.PlayerFollower.MotionOffset.Y);
         race.Release();
         race.Step();
         Assert.True(race.PlayerAnim.GetBool("stay"));
@@ -116,9 +116,9 @@ public class HazardTests
         Assert.False(race.Player.swim);
         Assert.False(race.PlayerAnim.GetBool("swim"));
         Assert.False(race.PlayerAnim.GetBool("die"));
-        Assert.Equal(6.02f, race.PlayerFollower.offset.Y);
-        Assert.Equal(10f, race.PlayerFollower.followSpeed);
-        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.GetPercent(), 3);
+        Assert.Equal(6.02f, race.PlayerFollower.MotionOffset.Y);
+        Assert.Equal(10f, race.PlayerFollower.FollowSpeed);
+        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.ClampedFraction, 3);
         Assert.InRange(race.PlayerObject.Transform.Position.Y, -0.05f, 0.05f);
         Assert.True(water.ZStart <= race.PlayerObject.Transform.Position.Z + 0.01f);
     }
@@ -165,7 +165,7 @@ public class HazardTests
         Assert.True(race.Player.dontMove);
         race.Release();
         race.Run(2.1f);
-        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.GetPercent(), 3);
+        Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.ClampedFraction, 3);
         race.AssertNoExceptions();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Motion;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
@@ -52,7 +53,7 @@ public class LevelContentTests
         {
             var r = participants.GetChild(i).SceneObject;
             Assert.NotNull(r.GetComponent<Body>());
-            Assert.NotNull(r.GetComponent<SplineFollower>());
+            Assert.NotNull(r.GetComponent<TrackFollower>());
             Assert.NotNull(r.Transform.GetChild(0).SceneObject.GetComponent<AnimationController>());
             Assert.NotNull(r.Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<CapsuleCollider>());
             Assert.NotNull(r.Transform.GetChild(1).SceneObject.GetComponent<ParticleEffect>());
@@ -84,7 +85,7 @@ public class LevelContentTests
         var ledge = Assert.Single(climb);
         for (int i = 0; i < participants.ChildCount; i++)
         {
-            var f = participants.GetChild(i).SceneObject.GetComponent<SplineFollower>()!;
+            var f = participants.GetChild(i).SceneObject.GetComponent<TrackFollower>()!;
             Assert.True(ledge.Transform.Position.Z > f.EvaluatePosition(1.0).Z);
         }
         var cameras = race.Engine.FindObjectsOfType<CameraFollow>();

@@ -11,23 +11,23 @@ public class PlayerRunnerTests
     {
         using var race = new RaceHost(1, catalog: Course(3, Plain(SectionKind.Run), Plain(SectionKind.Run)));
         race.StartRace();
-        double start = race.PlayerFollower.GetPercent();
+        double start = race.PlayerFollower.ClampedFraction;
         race.Hold();
         race.Run(1f);
-        Assert.True(race.PlayerFollower.follow);
+        Assert.True(race.PlayerFollower.Follow);
         Assert.True(race.PlayerAnim.GetBool("run"));
-        double moved = race.PlayerFollower.GetPercent();
-        Assert.InRange((moved - start) * race.PlayerFollower.track!.Length, 9f, 10.5f);
+        double moved = race.PlayerFollower.ClampedFraction;
+        Assert.InRange((moved - start) * race.PlayerFollower.Track!.Length, 9f, 10.5f);
         Assert.True(race.Player.smokeEffect!.ActiveSelf);
 
         race.Release();
         race.Step();
-        Assert.False(race.PlayerFollower.follow);
+        Assert.False(race.PlayerFollower.Follow);
         Assert.False(race.PlayerAnim.GetBool("run"));
         Assert.False(race.Player.smokeEffect!.ActiveSelf);
-        double stopped = race.PlayerFollower.GetPercent();
+        double stopped = race.PlayerFollower.ClampedFraction;
         race.Run(1f);
-        Assert.Equal(stopped, race.PlayerFollower.GetPercent());
+        Assert.Equal(stopped, race.PlayerFollower.ClampedFraction);
         race.AssertNoExceptions();
     }
 
@@ -37,17 +37,17 @@ public class PlayerRunnerTests
         using var race = new RaceHost(1, catalog: Course(3, Plain(SectionKind.Run)));
         race.Hold();
         race.Run(1f);
-        Assert.Equal(0.0, race.PlayerFollower.GetPercent());
+        Assert.Equal(0.0, race.PlayerFollower.ClampedFraction);
         race.Release();
         race.Step();
         race.Click(LevelBuilder.StartButton);
         race.Hold();
         race.Run(3.2f);
         Assert.False(race.Race.gameStart);
-        Assert.Equal(0.0, race.PlayerFollower.GetPercent());
+        Assert.Equal(0.0, race.PlayerFollower.ClampedFraction);
         Assert.True(race.RunUntil(() => race.Race.gameStart, 10f));
         race.Run(0.5f);
-        Assert.True(race.PlayerFollower.GetPercent() > 0.0);
+        Assert.True(race.PlayerFollower.ClampedFraction > 0.0);
     }
 
     public static TheoryData<SectionKind, float, string> SectionEffects => new()
@@ -70,21 +70,21 @@ public class PlayerRunnerTests
         using var race = new RaceHost(1, catalog: catalog);
         race.StartRace();
         race.Hold();
-        Assert.True(race.RunUntil(() => race.PlayerFollower.GetPercent() >= inside, 20f));
-        Assert.Equal(speed, race.PlayerFollower.followSpeed);
+        Assert.True(race.RunUntil(() => race.PlayerFollower.ClampedFraction >= inside, 20f));
+        Assert.Equal(speed, race.PlayerFollower.FollowSpeed);
         if (parameter.Length > 0) Assert.True(race.PlayerAnim.GetBool(parameter));
         switch (kind)
         {
             case SectionKind.Crawl: Assert.True(race.Player.crawl); break;
             case SectionKind.Jump: Assert.True(race.Player.jump); Assert.True(race.Player.dontMove); break;
             case SectionKind.Belt: Assert.True(race.Player.pushBack); Assert.True(race.Player.dontMove); Assert.Equal(1.5f, race.PlayerAnim.Speed); break;
-            case SectionKind.Ladder: Assert.True(race.Player.ladder); Assert.False(race.PlayerFollower.applyYaw); break;
+            case SectionKind.Ladder: Assert.True(race.Player.ladder); Assert.False(race.PlayerFollower.ApplyYaw); break;
         }
-        Assert.True(race.RunUntil(() => race.PlayerFollower.GetPercent() >= after, 20f));
-        Assert.Equal(10f, race.PlayerFollower.followSpeed);
+        Assert.True(race.RunUntil(() => race.PlayerFollower.ClampedFraction >= after, 20f));
+        Assert.Equal(10f, race.PlayerFollower.FollowSpeed);
         Assert.False(race.Player.crawl || race.Player.jump || race.Player.pushBack || race.Player.ladder);
         Assert.False(race.Player.dontMove);
-        Assert.True(race.PlayerFollower.applyYaw);
+        Assert.True(race.PlayerFollower.ApplyYaw);
         if (kind == SectionKind.Ladder) Assert.True(race.Capture.Contains("ladderExecute"));
         race.AssertNoExceptions();
     }
@@ -103,7 +103,7 @@ public class PlayerRunnerTests
         Assert.InRange(race.PlayerObject.Transform.Position.Z, gap.ZBodyEnd - 0.3f, gap.ZBodyEnd + 0.5f);
         Assert.False(race.PlayerAnim.GetBool("jump"));
         race.Step(5);
-        Assert.False(race.PlayerFollower.follow);
+        Assert.False(race.PlayerFollower.Follow);
     }
 
     [Fact]
@@ -114,17 +114,17 @@ public class PlayerRunnerTests
         race.StartRace();
         race.Hold();
         double inside = layout.FractionAtZ(layout.Sections[1].ZBody + 1f);
-        Assert.True(race.RunUntil(() => race.PlayerFollower.GetPercent() >= inside, 20f));
+        Assert.True(race.RunUntil(() => race.PlayerFollower.ClampedFraction >= inside, 20f));
         Assert.True(race.Player.crouch);
         Assert.False(race.PlayerAnim.GetBool("restart"));
         race.Release();
         race.Step();
         Assert.True(race.PlayerAnim.GetBool("crouch"));
-        Assert.False(race.PlayerFollower.follow);
+        Assert.False(race.PlayerFollower.Follow);
         race.Hold();
         race.Step();
         Assert.False(race.PlayerAnim.GetBool("crouch"));
-        Assert.True(race.PlayerFollower.follow);
+        Assert.True(race.PlayerFollower.Follow);
     }
 
     [Fact]
@@ -142,16 +142,16 @@ public class PlayerRunnerTests
         Assert.True(race.PlayerAnim.GetBool("die"));
         Assert.True(race.Capture.Contains("Died!!"));
         Assert.False(race.Player.pushBack);
-        double fell = race.PlayerFollower.GetPercent();
+        double fell = race.PlayerFollower.ClampedFraction;
         race.Run(2.2f);
         Assert.True(race.Player.dontMove);
         race.Run(0.2f);
         Assert.False(race.Player.dontMove);
         Assert.False(race.PlayerAnim.GetBool("die"));
-        Assert.Equal(fell - 0.04, race.PlayerFollower.GetPercent(), 3);
-        Assert.True(race.PlayerFollower.GetPercent() < layout.FractionAtZ(belt.ZBody));
-        Assert.Equal(10f, race.PlayerFollower.followSpeed);
+        Assert.Equal(fell - 0.04, race.PlayerFollower.ClampedFraction, 3);
+        Assert.True(race.PlayerFollower.ClampedFraction < layout.FractionAtZ(belt.ZBody));
+        Assert.Equal(10f, race.PlayerFollower.FollowSpeed);
         race.Run(1f);
-        Assert.Equal(fell - 0.04, race.PlayerFollower.GetPercent(), 3);
+        Assert.Equal(fell - 0.04, race.PlayerFollower.ClampedFraction, 3);
     }
 }

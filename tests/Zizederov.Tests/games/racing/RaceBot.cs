@@ -15,6 +15,7 @@ public sealed class RaceBot
     readonly CourseLayout course;
     readonly List<Transform> beams = new();
     readonly List<Transform> stones = new();
+    readonly Dictionary<Transform, float> beamHeight = new();
 
     public RaceBot(RaceHost race, LevelDefinition level)
     {
@@ -63,9 +64,12 @@ public sealed class RaceBot
         float z = runner.Position.Z;
         foreach (var beam in beams)
         {
-            // a beam ahead that is low enough to touch the runner: wait until it has risen
+            // a beam ahead: dash under it while it is high and rising; right under it, keep going
             var b = beam.Position;
-            if (b.Z > z - 0.5f && b.Z < z + 3f && b.Y < 2.4f) return true;
+            bool rising = beamHeight.TryGetValue(beam, out float before) && b.Y > before;
+            beamHeight[beam] = b.Y;
+            bool high = b.Y > 3.0f || (b.Y > 2.0f && rising);
+            if (b.Z > z + 0.9f && b.Z < z + 3.5f && !high) return true;
         }
         foreach (var stone in stones)
         {

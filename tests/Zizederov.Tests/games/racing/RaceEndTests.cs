@@ -114,7 +114,7 @@ public class RaceEndTests
         race.Hold();
         race.Run(1f);
         Assert.Equal(ads + 1, race.Interstitials);
-        Assert.Equal(0.0, race.PlayerFollower.GetPercent());
+        Assert.Equal(0.0, race.PlayerFollower.ClampedFraction);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Motion;
 using Engine.UI;
 using Racing;
 using Sdk;
@@ -37,7 +38,7 @@ public sealed class RaceHost : IDisposable
     public canvasmanager Ui => canvasmanager.Instance ?? throw new InvalidOperationException("no canvas manager");
     public SceneObject PlayerObject => Engine.Find("partcipants")!.Transform.GetChild(PlayerIndex).SceneObject;
     public playerScript Player => PlayerObject.GetComponent<playerScript>()!;
-    public SplineFollower PlayerFollower => PlayerObject.GetComponent<SplineFollower>()!;
+    public TrackFollower PlayerFollower => PlayerObject.GetComponent<TrackFollower>()!;
     public Engine.Animation.AnimationController PlayerAnim => PlayerObject.Transform.GetChild(0).SceneObject.GetComponent<Engine.Animation.AnimationController>()!;
 
     int PlayerIndex

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Motion;
 using Engine.Physics;
 
 namespace Racing;
@@ -19,7 +20,7 @@ public sealed class LaserContact : Behaviour
         last = met;
         if (met == null || beam == null) return;
         var runner = met.SceneObject.Transform;
-        while (runner.Parent != null && runner.SceneObject.GetComponent<SplineFollower>() == null) runner = runner.Parent;
+        while (runner.Parent != null && runner.SceneObject.GetComponent<TrackFollower>() == null) runner = runner.Parent;
         var player = runner.SceneObject.GetComponent<playerScript>();
         if (player != null && player.enabled && !player.hit)
         {

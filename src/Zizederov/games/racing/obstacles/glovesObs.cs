@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Racing;
@@ -6,7 +5,9 @@ namespace Racing;
 /// <summary>An arm that eases to a target yaw, spins freely for 2 s, then eases to a target a quarter turn on.</summary>
 public sealed class glovesObs : Behaviour
 {
-    static readonly WaitSeconds firstPause = Wait.Seconds(1.5f), secondPause = Wait.Seconds(0.5f);
+    /// <summary>The free spin between two quarter turns: a wait of 1.5 s, then one of 0.5 s.</summary>
+    const float SpinSeconds = 1.5f + 0.5f;
+    RaceTimer spin;
 
     public bool rotate = true;
     public int value = -90;
@@ -14,22 +15,22 @@ public sealed class glovesObs : Behaviour
 
     protected override void Update()
     {
+        if (spin.Elapsed(Time))
+        {
+            rotate = true;
+            value -= 90;
+        }
         float dt = Time.DeltaTime;
         if (rotate)
         {
             var target = RaceMath.Yaw(value);
             Transform.Rotation = System.Numerics.Quaternion.Slerp(Transform.Rotation, target, MathX.Clamp01(3f * dt));
-            if (MathX.Angle(Transform.Rotation, target) < 1f) StartSequence(Pause());
+            if (MathX.Angle(Transform.Rotation, target) < 1f)
+            {
+                rotate = false;
+                spin.Start(Time, SpinSeconds);
+            }
         }
         else Transform.Rotate(0f, speed * dt, 0f);
-    }
-
-    IEnumerator Pause()
-    {
-        rotate = false;
-        yield return firstPause;
-        yield return secondPause;
-        rotate = true;
-        value -= 90;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Racing;
@@ -10,18 +9,24 @@ public sealed class stoneobs : Behaviour
     public bool strt;
     public float waitTime = 0.2f;
 
+    // the wait before each release; kept as a countdown so a release allocates nothing
+    RaceTimer release;
+
     /// <summary>Allows the stones to fall.</summary>
     public void TurnOnBool() => strt = true;
 
     protected override void Update()
     {
-        if (childNo < Transform.ChildCount && strt) StartSequence(Release());
+        if (release.Elapsed(Time)) Release();
+        if (childNo < Transform.ChildCount && strt)
+        {
+            strt = false;
+            release.Start(Time, waitTime);
+        }
     }
 
-    IEnumerator Release()
+    void Release()
     {
-        strt = false;
-        yield return Wait.Seconds(waitTime);
         if (childNo < Transform.ChildCount)
         {
             var stone = Transform.GetChild(childNo).SceneObject.GetComponent<DropStones>();

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using Engine;
 using Engine.Physics;
 
@@ -7,7 +5,7 @@ namespace Racing;
 
 public sealed partial class enemyscript
 {
-    static readonly WaitSeconds respawnWait = Wait.Seconds(2f);
+    const float RespawnSeconds = 2f;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -81,14 +79,14 @@ public sealed partial class enemyscript
     void KnockDownAt(string checkpointName)
     {
         countname = checkpointName;
-        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, sF?.GetPercent() ?? 0.0, Log);
+        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, sF?.ClampedFraction ?? 0.0, Log);
         Follow(false);
-        StartSequence(Respawn());
+        respawnTimer.Start(Time, RespawnSeconds);
     }
 
-    IEnumerator Respawn()
+    /// <summary>End of a knock-down: the runner is put back at its checkpoint.</summary>
+    void EndRespawn()
     {
-        yield return respawnWait;
         if (swim)
         {
             SetHeight(orgOffset);
@@ -116,9 +114,10 @@ public sealed partial class enemyscript
         if (sF != null)
         {
             Transform.Position = sF.EvaluatePosition(respawnCount);
-            sF.SetPercent(respawnCount);
+            sF.SetFraction(respawnCount);
+            sF.ApplyPose();
         }
-        Log.Info(Checkpoints.Number(countname).ToString(CultureInfo.InvariantCulture));
+        Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         hit = false;
         wait = false;
         dontMove = false;

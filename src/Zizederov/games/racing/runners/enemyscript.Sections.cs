@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -101,12 +100,12 @@ public sealed partial class enemyscript
         wait = true;
         SetAnim("run", false);
         smokeEffect?.SetActive(false);
-        StartSequence(Pause());
+        pauseTimer.Start(Time, Random.Range(1f, 2.5f));
     }
 
-    IEnumerator Pause()
+    /// <summary>End of the pause after <see cref="RandomStop"/>.</summary>
+    void EndPause()
     {
-        yield return Wait.Seconds(Random.Range(1f, 2.5f));
         Follow(true);
         SetAnim("run", true);
         smokeEffect?.SetActive(true);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Motion;
 using Engine.Animation;
 using Engine.Physics;
 
@@ -10,7 +11,7 @@ public sealed partial class enemyscript : Behaviour
 {
     public const float LookAhead = 3f;
 
-    public SplineFollower? sF;
+    public TrackFollower? sF;
     public AnimationController? aiAnim;
     public Transform? rayPos;
     public bool hit;
@@ -29,6 +30,8 @@ public sealed partial class enemyscript : Behaviour
     public bool jump, ladder, crawl;
     public Body? rb;
 
+    RaceTimer respawnTimer, pauseTimer;
+
     protected override void Start()
     {
         var race = gamemanager.Instance;
@@ -40,8 +43,8 @@ public sealed partial class enemyscript : Behaviour
             race.randomNames.RemoveAt(a);
         }
         if (Transform.ChildCount > 0) aiAnim = Transform.GetChild(0).SceneObject.GetComponent<AnimationController>();
-        sF = GetComponent<SplineFollower>();
-        if (sF != null) sF.follow = false;
+        sF = GetComponent<TrackFollower>();
+        if (sF != null) sF.Follow = false;
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;
         smokeEffect?.SetActive(false);
         rb = GetComponent<Body>();
@@ -49,6 +52,8 @@ public sealed partial class enemyscript : Behaviour
 
     protected override void Update()
     {
+        if (respawnTimer.Elapsed(Time)) EndRespawn();
+        if (pauseTimer.Elapsed(Time)) EndPause();
         if (dontMove)
         {
             if (!jump) Follow(false);
@@ -112,21 +117,21 @@ public sealed partial class enemyscript : Behaviour
 
     void Follow(bool on)
     {
-        if (sF != null) sF.follow = on;
+        if (sF != null) sF.Follow = on;
     }
 
     void SetSpeed(float speed)
     {
-        if (sF != null) sF.followSpeed = speed;
+        if (sF != null) sF.FollowSpeed = speed;
     }
 
     void SetApplyYaw(bool on)
     {
-        if (sF != null) sF.applyYaw = on;
+        if (sF != null) sF.ApplyYaw = on;
     }
 
     void SetHeight(float height)
     {
-        if (sF != null) sF.offset = new System.Numerics.Vector2(sF.offset.X, height);
+        if (sF != null) sF.MotionOffset = new System.Numerics.Vector2(sF.MotionOffset.X, height);
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -8,8 +6,7 @@ namespace Racing;
 
 public sealed partial class playerScript
 {
-    static readonly WaitSeconds respawnWait = Wait.Seconds(2f);
-    static readonly WaitSeconds knockBackWait = Wait.Seconds(2.3f);
+    const float RespawnSeconds = 2f, KnockBackSeconds = 2.3f;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -89,14 +86,14 @@ public sealed partial class playerScript
     void KnockDownAt(string checkpointName)
     {
         countname = checkpointName;
-        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, splineFollower?.GetPercent() ?? 0.0, Log);
+        respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, splineFollower?.ClampedFraction ?? 0.0, Log);
         Follow(false);
-        StartSequence(Respawn());
+        respawnTimer.Start(Time, RespawnSeconds);
     }
 
-    IEnumerator Respawn()
+    /// <summary>End of a knock-down: the runner stands at its checkpoint.</summary>
+    void EndRespawn()
     {
-        yield return respawnWait;
         var ui = canvasmanager.Instance;
         if (ui?.aS != null) ui.aS.enabled = false;
         if (swim)
@@ -123,22 +120,27 @@ public sealed partial class playerScript
             SetAnim("ladderdie", false);
         }
         PlaceAt(respawnCount);
-        Log.Info(Checkpoints.Number(countname).ToString(CultureInfo.InvariantCulture));
+        Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         dontMove = false;
         hit = false;
     }
 
-    IEnumerator KnockBack()
+    /// <summary>A fall on the push-back belt: the follower stops now, the runner goes back 4 % of the track later.</summary>
+    void StartKnockBack()
     {
         Follow(false);
-        yield return knockBackWait;
+        knockBackTimer.Start(Time, KnockBackSeconds);
+    }
+
+    void EndKnockBack()
+    {
         dontMove = false;
         if (rb != null) rb.Velocity = Vector3.Zero;
         SetSpeed(NormalSpeed);
         if (playerAnim != null) playerAnim.Speed = 1f;
         SetAnim("die", false);
         SetAnim("run", false);
-        double f = (splineFollower?.GetPercent() ?? 0.0) - 0.04;
+        double f = (splineFollower?.ClampedFraction ?? 0.0) - 0.04;
         PlaceAt(f);
     }
 
@@ -146,6 +148,7 @@ public sealed partial class playerScript
     {
         if (splineFollower == null) return;
         Transform.Position = splineFollower.EvaluatePosition(fraction);
-        splineFollower.SetPercent(fraction);
+        splineFollower.SetFraction(fraction);
+        splineFollower.ApplyPose();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Motion;
 using Engine.Animation;
 using Engine.Physics;
 
@@ -11,7 +12,7 @@ public sealed partial class playerScript : Behaviour
 {
     public const float NormalSpeed = 10f, SlowSpeed = 4f, SwimSpeed = 5f, JumpSpeed = 5.5f;
 
-    public SplineFollower? splineFollower;
+    public TrackFollower? splineFollower;
     public AnimationController? playerAnim;
     public bool pushBack;
     public Body? rb;
@@ -25,11 +26,13 @@ public sealed partial class playerScript : Behaviour
     public float orgOffset = 6.02f;
     public float changeOffset = 5.52f;
 
+    RaceTimer respawnTimer, knockBackTimer;
+
     protected override void Start()
     {
         rb = GetComponent<Body>();
-        splineFollower = GetComponent<SplineFollower>();
-        if (splineFollower != null) splineFollower.follow = false;
+        splineFollower = GetComponent<TrackFollower>();
+        if (splineFollower != null) splineFollower.Follow = false;
         if (Transform.ChildCount > 0) playerAnim = Transform.GetChild(0).SceneObject.GetComponent<AnimationController>();
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;
         smokeEffect?.SetActive(false);
@@ -37,6 +40,8 @@ public sealed partial class playerScript : Behaviour
 
     protected override void Update()
     {
+        if (respawnTimer.Elapsed(Time)) EndRespawn();
+        if (knockBackTimer.Elapsed(Time)) EndKnockBack();
         var race = gamemanager.Instance;
         if (race == null) return;
         bool pressed = Input.GetMouseButtonDown(0), held = Input.GetMouseButton(0), released = Input.GetMouseButtonUp(0);
@@ -99,7 +104,7 @@ public sealed partial class playerScript : Behaviour
             rb?.AddForce(-Transform.Forward * 15f, ForceMode.Impulse);
             Log.Info("Died!!");
             pushBack = false;
-            StartSequence(KnockBack());
+            StartKnockBack();
         }
 
         if (dontMove) return;
@@ -127,21 +132,21 @@ public sealed partial class playerScript : Behaviour
 
     void Follow(bool on)
     {
-        if (splineFollower != null) splineFollower.follow = on;
+        if (splineFollower != null) splineFollower.Follow = on;
     }
 
     void SetSpeed(float speed)
     {
-        if (splineFollower != null) splineFollower.followSpeed = speed;
+        if (splineFollower != null) splineFollower.FollowSpeed = speed;
     }
 
     void SetApplyYaw(bool on)
     {
-        if (splineFollower != null) splineFollower.applyYaw = on;
+        if (splineFollower != null) splineFollower.ApplyYaw = on;
     }
 
     void SetHeight(float height)
     {
-        if (splineFollower != null) splineFollower.offset = new System.Numerics.Vector2(splineFollower.offset.X, height);
+        if (splineFollower != null) splineFollower.MotionOffset = new System.Numerics.Vector2(splineFollower.MotionOffset.X, height);
     }
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Zizederov.Content.Racing;
+namespace Racing;
 
 /// <summary>Scene wiring: shows a computer runner's name beside its bar once the runner has picked it.</summary>
 public sealed class RunnerNameLabel : Behaviour

@@ -1,6 +1,4 @@
-using Racing;
-
-namespace Zizederov.Content.Racing;
+namespace Racing;
 
 /// <summary>Scene wiring: applies every entry of the level's colour table (main, top and bottom colours) before the
 /// first frame.</summary>
