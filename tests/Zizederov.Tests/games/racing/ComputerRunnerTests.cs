@@ -123,4 +123,46 @@ public class ComputerRunnerTests
             }
         }
     }
+
+    [Fact]
+    public void A_computer_runner_in_water_treads_before_a_hazard_and_after_a_knock_down_swims_no_more()
+    {
+        var sections = new[] { Plain(SectionKind.Run), Plain(SectionKind.Water), Plain(SectionKind.Run) };
+        var layout = Layout(3, sections);
+        var water = layout.Sections[1];
+        using var race = new RaceHost(1, catalog: Course(3, sections));
+        var ai = race.ComputerRunners().First();
+        var es = ai.GetComponent<enemyscript>()!;
+        var hazard = race.Engine.Scenes.ActiveScene.CreateObject("3");
+        hazard.Tag = "enemy";
+        hazard.Transform.Position = new Vector3(ai.Transform.Position.X, 0.3f, water.ZBody + 8f);
+        var box = hazard.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 2f, 0.2f);
+        box.IsTrigger = true;
+        race.StartRace();
+        Assert.True(race.RunUntil(() => es.swim, 15f));
+        Assert.Equal(5f, es.sF!.FollowSpeed);
+        Assert.Equal(es.startOffset, es.sF.MotionOffset.Y);
+        Assert.True(race.RunUntil(() => Anim(ai).GetBool("stay"), 5f));
+        Assert.False(es.sF.Follow);
+        race.Run(0.5f);
+        Assert.True(Anim(ai).GetBool("stay"));
+
+        // the way clears: it swims on, then runs into a hazard that turns up right in front of it
+        hazard.SetActive(false);
+        race.Step(2);
+        Assert.False(Anim(ai).GetBool("stay"));
+        Assert.True(es.sF.Follow);
+        hazard.Transform.Position = ai.Transform.Position + new Vector3(0f, 0.5f, 0.6f);
+        hazard.SetActive(true);
+        Assert.True(race.RunUntil(() => es.hit, 2f));
+        Assert.True(Anim(ai).GetBool("die"));
+        hazard.SetActive(false);
+        Assert.True(race.RunUntil(() => !es.hit, 2.2f));
+        Assert.False(es.swim);
+        Assert.Equal(es.orgOffset, es.sF.MotionOffset.Y);
+        Assert.Equal(10f, es.sF.FollowSpeed);
+        Assert.True(es.sF.Follow);
+        Assert.Equal(layout.Checkpoints[2], es.sF.ClampedFraction, 2);
+    }
 }
