@@ -69,7 +69,7 @@ public sealed partial class LevelBuilder
         UIFactory.Screen(namePanel, "Dim", new Color(0f, 0f, 0f, 0.45f));
         UIFactory.Panel(namePanel, "Card", UIFactory.Center, new Vector2(0f, 100f), new Vector2(880f, 640f), PanelColor);
         UIFactory.Text(namePanel, "Prompt", "YOUR NAME", UIFactory.Center, new Vector2(0f, 320f), new Vector2(800f, 100f), 72f);
-        var field = UIFactory.InputField(namePanel, "Name field", UIFactory.Center, new Vector2(0f, 160f), new Vector2(720f, 120f), "Type a name", 14);
+        var field = UIFactory.InputField(namePanel, "Name field", UIFactory.Center, new Vector2(0f, 160f), new Vector2(720f, 120f), "Type a name", 20);
         UIFactory.Button(namePanel, SaveButton, "SAVE", UIFactory.Center, new Vector2(170f, -40f), new Vector2(320f, 120f), Green, ui.saveName);
         UIFactory.Button(namePanel, BackButton, "BACK", UIFactory.Center, new Vector2(-170f, -40f), new Vector2(320f, 120f), Red, ui.ExitMethod);
 
