@@ -81,6 +81,9 @@ public sealed unsafe class LitShader : IDisposable
                 float sky = 0.5 + 0.5 * face.y;
                 color = base.rgb * (ambient * (0.75 + 0.35 * sky) + lightColor * diff) + lightColor * spec;
             }
+            // a soft shoulder instead of a hard clip: brightly lit faces keep their hue
+            vec3 over = max(color - 0.8, 0.0);
+            color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
             if (fogRange.y > fogRange.x)
             {
                 float f = clamp((distance(viewPos, fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);

@@ -40,12 +40,6 @@ public sealed unsafe class TextDrawer
         fixed (byte* p = utf8) return MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
     }
 
-    void DrawLine(ReadOnlySpan<char> line, Font font, Vector2 pos, float size, Raylib_cs.Color color)
-    {
-        Encode(line);
-        fixed (byte* p = utf8) DrawTextEx(font, (sbyte*)p, pos, size, Spacing(size), color);
-    }
-
     /// <summary>Size in pixels the text will use at <paramref name="size"/> (widest line, all lines).</summary>
     public Vector2 MeasureBlock(string text, Font font, float size, out int lines)
     {
@@ -67,12 +61,33 @@ public sealed unsafe class TextDrawer
     public const float LineHeight = 1.12f;
 
     /// <summary>Draws <paramref name="text"/> inside <paramref name="rect"/> (pixels, raylib's top-left space).</summary>
-    public void Draw(Text text, Rectangle rect, float pixelsPerUnit, Raylib_cs.Color color, Raylib_cs.Color shadow)
+    /// <summary>A text laid out for one size and box: its lines as zero-ended UTF-8 strings, their widths, the final
+    /// font size. Kept on the label and made again only when the text, its size or its box changes, so a steady label is
+    /// neither measured nor encoded again.</summary>
+    sealed class Layout
     {
+        public string? Value;
+        public float BaseSize, BoxWidth, BoxHeight;
+        public bool Bold, Shrink;
+        public float Size;
+        public Vector2 Block;
+        public int Lines;
+        public byte[] Bytes = new byte[64];
+        public int[] Starts = new int[4];
+        public float[] Widths = new float[4];
+
+        public bool Matches(Text t, float baseSize, Rectangle box) =>
+            string.Equals(Value, t.Value, StringComparison.Ordinal) && BaseSize == baseSize && BoxWidth == box.Width && BoxHeight == box.Height && Bold == t.Bold && Shrink == t.ShrinkToFit;
+    }
+
+    Layout LayOut(Text text, Rectangle rect, float pixelsPerUnit, Font font)
+    {
+        float baseSize = MathF.Max(1f, text.FontSize * pixelsPerUnit);
+        if (text.DrawCache is Layout cached && cached.Matches(text, baseSize, rect)) return cached;
+        var l = text.DrawCache as Layout ?? new Layout();
+        text.DrawCache = l;
         string value = text.Value;
-        if (value.Length == 0) return;
-        var font = fonts.Get(text.Bold);
-        float size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
+        float size = baseSize;
         Vector2 block = MeasureBlock(value, font, size, out _);
         float fit = FitFactor(text, rect, block);
         if (fit < 1f)
@@ -80,23 +95,53 @@ public sealed unsafe class TextDrawer
             size *= fit;
             block = MeasureBlock(value, font, size, out _);
         }
-        float top = VerticalStart(text.Alignment, rect, block.Y);
-        Vector2 shadowOffset = text.ShadowOffset * pixelsPerUnit;
-        shadowOffset.Y = -shadowOffset.Y;
+        l.Value = value; l.BaseSize = baseSize; l.BoxWidth = rect.Width; l.BoxHeight = rect.Height; l.Bold = text.Bold; l.Shrink = text.ShrinkToFit;
+        l.Size = size;
+        l.Block = block;
+        l.Lines = 0;
+        int used = 0;
         var rest = value.AsSpan();
-        float lineStep = size * LineHeight;
-        float y = top + (lineStep - size) * 0.5f;
         while (true)
         {
             int nl = rest.IndexOf('\n');
             var line = nl < 0 ? rest : rest[..nl];
-            float w = Measure(line, font, size).X;
-            float x = HorizontalStart(text.Alignment, rect, w);
-            if (text.Shadow && shadow.A > 0) DrawLine(line, font, new Vector2(x, y) + shadowOffset, size, shadow);
-            DrawLine(line, font, new Vector2(x, y), size, color);
-            y += lineStep;
+            int n = Encode(line);
+            if (l.Lines == l.Starts.Length) { Array.Resize(ref l.Starts, l.Lines * 2); Array.Resize(ref l.Widths, l.Lines * 2); }
+            if (used + n + 1 > l.Bytes.Length) Array.Resize(ref l.Bytes, Math.Max(l.Bytes.Length * 2, used + n + 1));
+            utf8.AsSpan(0, n + 1).CopyTo(l.Bytes.AsSpan(used));
+            l.Starts[l.Lines] = used;
+            fixed (byte* p = utf8) l.Widths[l.Lines] = MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
+            l.Lines++;
+            used += n + 1;
             if (nl < 0) break;
             rest = rest[(nl + 1)..];
+        }
+        return l;
+    }
+
+    /// <summary>Draws <paramref name="text"/> inside <paramref name="rect"/> (pixels, raylib's top-left space).</summary>
+    public void Draw(Text text, Rectangle rect, float pixelsPerUnit, Raylib_cs.Color color, Raylib_cs.Color shadow)
+    {
+        if (text.Value.Length == 0) return;
+        var font = fonts.Get(text.Bold);
+        var l = LayOut(text, rect, pixelsPerUnit, font);
+        float size = l.Size;
+        float top = VerticalStart(text.Alignment, rect, l.Block.Y);
+        Vector2 shadowOffset = text.ShadowOffset * pixelsPerUnit;
+        shadowOffset.Y = -shadowOffset.Y;
+        float lineStep = size * LineHeight;
+        float y = top + (lineStep - size) * 0.5f;
+        float spacing = Spacing(size);
+        fixed (byte* bytes = l.Bytes)
+        {
+            for (int i = 0; i < l.Lines; i++)
+            {
+                float x = HorizontalStart(text.Alignment, rect, l.Widths[i]);
+                var line = (sbyte*)(bytes + l.Starts[i]);
+                if (text.Shadow && shadow.A > 0) DrawTextEx(font, line, new Vector2(x, y) + shadowOffset, size, spacing, shadow);
+                DrawTextEx(font, line, new Vector2(x, y), size, spacing, color);
+                y += lineStep;
+            }
         }
     }
 

@@ -14,6 +14,9 @@ public abstract class Graphic : SwitchableComponent
     public Color Tint { get; internal set; } = Color.White;
 
     public RectTransform? Rect => SceneObject.GetComponent<RectTransform>();
+
+    /// <summary>Backend data (a laid-out text, for one), owned by the backend.</summary>
+    [NonCopied] internal object? DrawCache;
 }
 
 /// <summary>A filled rectangle with rounded corners.</summary>
