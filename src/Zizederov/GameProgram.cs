@@ -95,30 +95,8 @@ public static class GameProgram
 
     static int RunHeadless(Options o)
     {
-        string data = DataFolder.Resolve(o.DataDir);
-        using var host = new GameHost(new HostOptions
-        {
-            Catalog = GameScenes.CreateCatalog(),
-            Seed = o.Seed,
-            DataDirectory = data,
-            LogToConsole = true,
-            LogToFile = true,
-        });
-        if (o.InputFile != null)
-        {
-            try { host.Engine.Input.Source = ScriptedInputFile.Parse(File.ReadAllText(o.InputFile), host.Engine.Backend.ScreenSize); }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine("zizederov: " + e.Message);
-                return 2;
-            }
-        }
-        host.Log.Info("Zizederov headless, data folder " + data + ", seed " + o.Seed);
-        if (!GameStart.Begin(host, o.Scene))
-        {
-            Console.Error.WriteLine("zizederov: no scene named '" + o.Scene + "'");
-            return 2;
-        }
+        using var host = GameSession.Open(o, DataFolder.Resolve(o.DataDir), backend: null, "headless");
+        if (host == null) return 2;
         float seconds = o.Seconds ?? 1f;
         int frames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);
         for (int i = 0; i < frames; i++)

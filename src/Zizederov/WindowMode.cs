@@ -19,34 +19,13 @@ public static class WindowMode
         }
         using (backend)
         {
-            using var host = new GameHost(new HostOptions
+            using var host = GameSession.Open(options, data, backend, "in a window", h =>
             {
-                Catalog = GameScenes.CreateCatalog(),
-                Seed = options.Seed,
-                DataDirectory = data,
-                Backend = backend,
-                LogToConsole = true,
-                LogToFile = true,
+                h.Engine.Device.HandLinksToDesktop = true;
+                backend.Attach(h.Engine);
+                backend.ScreenshotFolder = data;
             });
-            var engine = host.Engine;
-            engine.Device.HandLinksToDesktop = true;
-            backend.Attach(engine);
-            backend.ScreenshotFolder = data;
-            if (options.InputFile != null)
-            {
-                try { engine.Input.Source = ScriptedInputFile.Parse(File.ReadAllText(options.InputFile), engine.Backend.ScreenSize); }
-                catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-                {
-                    Console.Error.WriteLine("zizederov: " + e.Message);
-                    return 2;
-                }
-            }
-            host.Log.Info("Zizederov in a window, data folder " + data + ", seed " + options.Seed);
-            if (!GameStart.Begin(host, options.Scene))
-            {
-                Console.Error.WriteLine("zizederov: no scene named '" + options.Scene + "'");
-                return 2;
-            }
+            if (host == null) return 2;
             RealTimeLoop.Run(host, backend, options.Seconds, options.Screenshot);
         }
         return 0;

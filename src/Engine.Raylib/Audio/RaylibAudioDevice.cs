@@ -23,6 +23,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         public Music Music;
         public byte* MusicData;
         public bool IsMusic;
+        public bool Paused;
     }
 
     readonly Log log;
@@ -114,14 +115,30 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         else SetSoundPitch(v.Sound, pitch);
     }
 
-    /// <summary>Refills the loops and lets go of one-shots that have ended.</summary>
+    public void Pause(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v) || v.Paused) return;
+        v.Paused = true;
+        if (v.IsMusic) PauseMusicStream(v.Music);
+        else PauseSound(v.Sound);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v) || !v.Paused) return;
+        v.Paused = false;
+        if (v.IsMusic) ResumeMusicStream(v.Music);
+        else ResumeSound(v.Sound);
+    }
+
+    /// <summary>Refills the loops and lets go of one-shots that have ended (a paused one has not ended).</summary>
     public void Update()
     {
         if (!IsAvailable || voices.Count == 0) return;
         foreach (var (id, v) in voices)
         {
             if (v.IsMusic) UpdateMusicStream(v.Music);
-            else if (!IsSoundPlaying(v.Sound)) finished.Add(id);
+            else if (!v.Paused && !IsSoundPlaying(v.Sound)) finished.Add(id);
         }
         foreach (int id in finished) Stop(id);
         finished.Clear();

@@ -1,0 +1,43 @@
+using Engine;
+using Zizederov.Content;
+
+namespace Zizederov;
+
+/// <summary>What both ways of running share: the host over the game's scenes, a replayed input file, and the
+/// first scene.</summary>
+public static class GameSession
+{
+    /// <summary>Makes the host, lets <paramref name="prepare"/> wire it (before any scene exists), and loads the first scene. Null (after telling why on standard error) when the input
+    /// file cannot be read or the scene is unknown; the caller exits with code 2.</summary>
+    public static GameHost? Open(GameProgram.Options options, string dataFolder, IBackend? backend, string mode, Action<GameHost>? prepare = null)
+    {
+        var host = new GameHost(new HostOptions
+        {
+            Catalog = GameScenes.CreateCatalog(),
+            Seed = options.Seed,
+            DataDirectory = dataFolder,
+            Backend = backend,
+            LogToConsole = true,
+            LogToFile = true,
+        });
+        prepare?.Invoke(host);
+        if (options.InputFile != null)
+        {
+            try { host.Engine.Input.Source = ScriptedInputFile.Parse(File.ReadAllText(options.InputFile), host.Engine.Backend.ScreenSize); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("zizederov: " + e.Message);
+                host.Dispose();
+                return null;
+            }
+        }
+        host.Log.Info("Zizederov " + mode + ", data folder " + dataFolder + ", seed " + options.Seed);
+        if (!GameStart.Begin(host, options.Scene))
+        {
+            Console.Error.WriteLine("zizederov: no scene named '" + LogText.Escape(options.Scene) + "'");
+            host.Dispose();
+            return null;
+        }
+        return host;
+    }
+}
