@@ -77,9 +77,9 @@ public sealed unsafe class LitShader : IDisposable
                 vec3 l = normalize(-lightDir);
                 float diff = max(dot(face, l), 0.0);
                 vec3 v = normalize(viewPos - fragPos);
-                float spec = pow(max(dot(face, normalize(l + v)), 0.0), 24.0) * 0.12 * step(0.0001, diff);
+                float specular = pow(max(dot(face, normalize(l + v)), 0.0), 24.0) * 0.12 * step(0.0001, diff);
                 float sky = 0.5 + 0.5 * face.y;
-                color = base.rgb * (ambient * (0.75 + 0.35 * sky) + lightColor * diff) + lightColor * spec;
+                color = base.rgb * (ambient * (0.75 + 0.35 * sky) + lightColor * diff) + lightColor * specular;
             }
             // a soft shoulder instead of a hard clip: brightly lit faces keep their hue
             vec3 over = max(color - 0.8, 0.0);
