@@ -54,7 +54,7 @@ public sealed class CrashSafeSettingsTests
 
     static int KillOnce(string dll, string dir, int delayMs)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add(dir);
         using var p = Process.Start(psi)!;
