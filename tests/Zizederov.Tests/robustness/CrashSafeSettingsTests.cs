@@ -11,21 +11,11 @@ public sealed class CrashSafeSettingsTests
     readonly ITestOutputHelper output;
     public CrashSafeSettingsTests(ITestOutputHelper output) { this.output = output; }
 
-    static string WriterDll()
-    {
-        string dir = AppContext.BaseDirectory;
-        string config = dir.Contains("Release", StringComparison.Ordinal) ? "Release" : "Debug";
-        string root = Path.GetFullPath(Path.Combine(dir, "..", "..", "..", ".."));
-        string dll = Path.Combine(root, "SettingsWriter", "bin", config, "net10.0", "SettingsWriter.dll");
-        Assert.True(File.Exists(dll), "SettingsWriter not built at " + dll);
-        return dll;
-    }
-
     [Fact]
     public void Killing_a_writer_at_random_moments_never_leaves_a_torn_or_mixed_file()
     {
         int kills = RobustnessScale.Scaled(200);
-        string dll = WriterDll();
+        string dll = TestBinaries.Dll("SettingsWriter");
         var rng = new Rng(2026);
         int lanes = Math.Min(6, Environment.ProcessorCount);
         var delays = Enumerable.Range(0, kills).Select(_ => rng.Range(0, 60)).ToArray();

@@ -7,20 +7,10 @@ namespace Zizederov.Tests.Robustness;
 /// tolerance for the physics' float noise between processes.</summary>
 public sealed class CrossProcessDeterminismTests
 {
-    static string ProbeDll()
-    {
-        string dir = AppContext.BaseDirectory;
-        string config = dir.Contains("Release", StringComparison.Ordinal) ? "Release" : "Debug";
-        string root = Path.GetFullPath(Path.Combine(dir, "..", "..", "..", ".."));
-        string dll = Path.Combine(root, "DeterminismProbe", "bin", config, "net10.0", "DeterminismProbe.dll");
-        Assert.True(File.Exists(dll), "DeterminismProbe not built at " + dll);
-        return dll;
-    }
-
     static Dictionary<string, (double x, double y, double z)> Launch(int level, int seconds)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(ProbeDll());
+        psi.ArgumentList.Add(TestBinaries.Dll("DeterminismProbe"));
         psi.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         psi.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
         using var p = Process.Start(psi)!;
