@@ -26,6 +26,12 @@ public sealed class WindowInputTests
         backend.Attach(host.Engine);
         host.LoadNow("button");
         void Frames(int n) { for (int i = 0; i < n; i++) { host.Step(); backend.Present(host.Engine); } }
+        // X events reach the window a moment later than they are sent: run paced frames until they have arrived
+        void FramesUntil(Func<bool> arrived, int atLeast)
+        {
+            Frames(atLeast);
+            for (int i = 0; i < 200 && !arrived(); i++) { Thread.Sleep(5); Frames(1); }
+        }
         Frames(3);
 
         // engine pixels (bottom-left) to the X screen (top-left), through the window's place on the screen
@@ -33,27 +39,27 @@ public sealed class WindowInputTests
         Vector2 win = Raylib_cs.Raylib.GetWindowPosition();
         int sx = (int)(win.X + center.X), sy = (int)(win.Y + host.Engine.Input.ScreenSize.Y - center.Y);
         x.MoveTo(sx, sy);
-        Frames(3);
+        FramesUntil(() => host.Engine.Input.IsPointerOverUI, 3);
         Assert.True(host.Engine.Input.IsPointerOverUI, "the pointer is over the button at " + sx + "," + sy);
 
         x.Press();
         x.Release();
-        Frames(4);
+        FramesUntil(() => clicks >= 1, 4);
         Assert.Equal(1, clicks);
 
         x.Press();
-        Frames(3);
+        FramesUntil(() => host.Engine.Input.PointerHeld, 3);
         Assert.True(host.Engine.Input.PointerHeld);
         x.Release();
-        Frames(3);
+        FramesUntil(() => clicks >= 2, 3);
         Assert.Equal(2, clicks);
 
         // a click away from the window does not count
         x.MoveTo(2, 2);
-        Frames(2);
+        FramesUntil(() => !host.Engine.Input.IsPointerOverUI, 2);
         x.Press();
         x.Release();
-        Frames(3);
+        FramesUntil(() => false, 3);
         Assert.Equal(2, clicks);
     }
 }
