@@ -4,6 +4,7 @@ using Zizederov.Tests.Window;
 namespace Zizederov.Tests.App;
 
 /// <summary>The game in a real window from its boot: it reaches the hub, whose six tiles and bottom banner are drawn.</summary>
+[Collection(RaylibCollection.Name)]
 public sealed class HubWindowTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "zizederov-hub-window-" + Guid.NewGuid().ToString("N"));
