@@ -29,7 +29,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         log.AddSink(forward);
         options ??= new WindowOptions();
-        string? why = DisplayProbe.WhyNoWindow();
+        // the probe's connection stays open until the window has its own, so the server cannot reset in between
+        using var hold = DisplayProbe.Hold(out string? why);
         if (why != null) throw new InvalidOperationException("the window cannot open: " + why);
         SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;

@@ -33,9 +33,9 @@ public sealed class HubWindowTests : IDisposable
         var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--seconds", "5", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
-        Assert.DoesNotContain("EXCEPTION", run.Output);
-        Assert.Contains("zq_game_show_multi_game", run.Output);
-        Assert.Contains("HandleBannerAdLoaded event received", run.Output);
+        Assert.False(run.Output.Contains("EXCEPTION"), run.Output);
+        Assert.True(run.Output.Contains("zq_game_show_multi_game"), "the hub never showed:\n" + run.Output);
+        Assert.True(run.Output.Contains("HandleBannerAdLoaded event received"), "no banner loaded:\n" + run.Output);
 
         var image = Screenshot.Load(shot);
         // each tile covers a good part of a sixth of the screen in its own colour
