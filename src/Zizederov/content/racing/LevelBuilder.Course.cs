@@ -126,7 +126,7 @@ public sealed partial class LevelBuilder
     void BuildTunnel(PlacedSection s)
     {
         float len = s.ZBodyEnd - s.ZBody, mid = (s.ZBody + s.ZBodyEnd) * 0.5f;
-        Box(courseRoot, "Tunnel roof", new Vector3(0f, 1.45f, mid), new Vector3(Width + 0.6f, 0.25f, len), palette["Obstacle"]);
+        Box(courseRoot, "Tunnel roof", new Vector3(0f, 1.45f, mid), new Vector3(Width + 0.6f, 0.25f, len), palette["Roof"]);
         for (float z = s.ZBody; z <= s.ZBodyEnd + 0.01f; z += len / 3f)
         {
             Box(courseRoot, "Tunnel post", new Vector3(-course.HalfWidth - 0.2f, 0.7f, z), new Vector3(0.35f, 1.4f, 0.35f), palette["Edge"]);

@@ -36,11 +36,11 @@ public sealed partial class LevelBuilder
             var runner = runnerObjects[i];
             bool isPlayer = runner == player;
             var color = runner.Transform.GetChild(0).SceneObject.FindChild("Chest")?.GetComponent<Engine.Rendering.MeshRenderer>()?.Material?.Color ?? Color.White;
-            var bar = UIFactory.Slider(meter.SceneObject, "Bar " + i, UIFactory.TopCenter, new Vector2(60f, -36f - i * 72f), new Vector2(560f, 30f),
+            var bar = UIFactory.Slider(meter.SceneObject, "Bar " + i, UIFactory.TopCenter, new Vector2(90f, -36f - i * 72f), new Vector2(500f, 30f),
                 new Color(1f, 1f, 1f, 0.35f), color, 0f, 100f, 0f);
             bar.Interactable = false;
             foreach (var g in bar.SceneObject.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-            var label = UIFactory.Text(bar.SceneObject, "Name", isPlayer ? "YOU" : "", UIFactory.Center, new Vector2(-360f, 0f), new Vector2(200f, 50f), 40f, color, TextAlign.Right);
+            var label = UIFactory.Text(bar.SceneObject, "Name", isPlayer ? "YOU" : "", UIFactory.Center, new Vector2(-380f, 0f), new Vector2(190f, 50f), 40f, color, TextAlign.Right);
             label.Shadow = true;
             var script = bar.SceneObject.AddComponent<SliderScript>();
             script.PlatformA = platformA.Transform;

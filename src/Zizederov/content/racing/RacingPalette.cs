@@ -11,7 +11,10 @@ public sealed class RacingPalette
     public const int SchemeCount = 10;
 
     /// <summary>Material names in the colour table.</summary>
-    public static readonly string[] Names = { "Ground", "Track", "Edge", "Wall", "Obstacle", "Hazard", "Water", "Belt", "Sky" };
+    public static readonly string[] Names = { "Ground", "Track", "Edge", "Wall", "Obstacle", "Hazard", "Water", "Belt", "Sky", "Roof" };
+
+    // the crawl tunnel's roof: the obstacle colour, see-through so the camera behind keeps the runner in sight
+    const string RoofAlpha = "8C";
 
     // per scheme: main colours in the order of Names, then the top and bottom colours of the gradient materials
     static readonly string[][] schemes =
@@ -27,6 +30,8 @@ public sealed class RacingPalette
         new[] { "#9575CD", "#D1C4E9", "#FF006E", "#3A86FF", "#FFBE0B", "#FB5607", "#8ECAE6AA", "#22223B", "#BDE0FE" },
         new[] { "#26A69A", "#B2DFDB", "#F77F00", "#003049", "#FCBF49", "#D62828", "#4CC9F0AA", "#14213D", "#CAF0F8" },
     };
+
+    static readonly int ObstacleIndex = Array.IndexOf(Names, "Obstacle");
 
     static readonly string[] gradientTop = { "#FFFFFF", "#FFF3B0", "#FFE5EC", "#E0FBFC", "#FFFFFF", "#FFF0F3", "#F1FAEE", "#FEFAE0", "#FFFFFF", "#FFFCF2" };
 
@@ -62,7 +67,10 @@ public sealed class RacingPalette
         string top = gradientTop[scheme % SchemeCount];
         var rows = new materialmanager.Objects[Names.Length];
         for (int i = 0; i < Names.Length; i++)
-            rows[i] = new materialmanager.Objects { Name = Names[i], mat = byName[Names[i]], MaterialColor = main[i], TopColor = top, BottomColor = main[i] };
+        {
+            string colour = i < main.Length ? main[i] : main[ObstacleIndex] + RoofAlpha;
+            rows[i] = new materialmanager.Objects { Name = Names[i], mat = byName[Names[i]], MaterialColor = colour, TopColor = top, BottomColor = colour };
+        }
         return rows;
     }
 }
