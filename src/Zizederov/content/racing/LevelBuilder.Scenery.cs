@@ -55,12 +55,14 @@ public sealed partial class LevelBuilder
         }
         Box(root, "Finish banner", new Vector3(0f, CourseLayout.LedgeHeight + 3.2f, ledge + 0.5f), new Vector3(course.HalfWidth * 2f + 0.8f, 0.5f, 0.1f), palette["Hazard"]);
 
+        // the race holds the crown object 2.7 units over the leader's feet; the model sits lower, just over the cap
         var crown = scene.CreateObject("crown");
-        RunnerFigure.Part(crown, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.45f, 0.09f, 0.45f), palette.Gold);
+        var model = crown.CreateChild("Model", new Vector3(0f, -0.75f, 0f));
+        RunnerFigure.Part(model, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.45f, 0.09f, 0.45f), palette.Gold);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.PI * 2f / 5f;
-            var spike = RunnerFigure.Part(crown, "Spike", Mesh.Cone, new Vector3(MathF.Sin(a) * 0.19f, 0.17f, MathF.Cos(a) * 0.19f), new Vector3(0.12f, 0.18f, 0.12f), palette.Gold);
+            var spike = RunnerFigure.Part(model, "Spike", Mesh.Cone, new Vector3(MathF.Sin(a) * 0.19f, 0.17f, MathF.Cos(a) * 0.19f), new Vector3(0.12f, 0.18f, 0.12f), palette.Gold);
             spike.Transform.LocalRotation = Quaternion.Identity;
         }
 
