@@ -14,7 +14,7 @@ public sealed class RacingPalette
     public static readonly string[] Names = { "Ground", "Track", "Edge", "Wall", "Obstacle", "Hazard", "Water", "Belt", "Sky", "Roof" };
 
     // the crawl tunnel's roof: the obstacle colour, see-through so the camera behind keeps the runner in sight
-    const string RoofAlpha = "8C";
+    const string RoofAlpha = "59";
 
     // per scheme: main colours in the order of Names, then the top and bottom colours of the gradient materials
     static readonly string[][] schemes =
