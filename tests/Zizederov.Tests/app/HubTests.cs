@@ -76,9 +76,15 @@ public class HubTests
     }
 
     [Fact]
-    public void A_tile_whose_game_is_missing_leaves_the_hub_usable()
+    public void A_tile_whose_game_is_missing_wears_a_soon_ribbon_and_leaves_the_hub_usable()
     {
         using var t = HubTestKit.Open();
+        foreach (var key in new[] { "racing", "baseball", "dezare", "vadozode", "dizuriri", "rozazazarad" })
+        {
+            bool inBuild = t.Engine.Scenes.Catalog.Contains(HubTestKit.Hub(t).SceneFor(key)!);
+            Assert.True(inBuild == (t.Engine.Find("Tile_" + key)!.FindChild("Soon") == null), key + ": ribbon does not match the build");
+        }
+        Assert.True(t.Engine.Scenes.Catalog.Contains("level1"));
         foreach (var key in new[] { "racing", "baseball", "dezare", "vadozode", "dizuriri", "rozazazarad" })
         {
             if (t.Engine.Scenes.ActiveScene.Name != "Zizederov") HubTestKit.Reopen(t);

@@ -12,6 +12,8 @@ public static class AppPalette
     public static readonly Color Ink = new(0.16f, 0.14f, 0.28f);
     public static readonly Color Go = new(0.24f, 0.78f, 0.42f);
     public static readonly Color Gold = new(1f, 0.72f, 0.12f);
+    public static readonly Color Soon = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color SoonText = new(0.16f, 0.14f, 0.28f, 0.85f);
 
     /// <summary>Tile colours in hub order: racing, baseball, dezare, vadozode, dizuriri, rozazazarad.</summary>
     public static readonly Color[] Tiles =

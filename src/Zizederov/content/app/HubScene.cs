@@ -38,7 +38,12 @@ public static class HubScene
         click.Clip = Sounds.Click;
         ui.buttonClick = click;
 
-        for (int i = 0; i < GameTiles.All.Length; i++) AddTile(canvas, GameTiles.All[i], i, ui);
+        for (int i = 0; i < GameTiles.All.Length; i++)
+        {
+            var tile = AddTile(canvas, GameTiles.All[i], i, ui);
+            string? first = ui.SceneFor(GameTiles.All[i].Key);
+            if (first == null || !scene.Engine.Scenes.Catalog.Contains(first)) AddSoonRibbon(tile);
+        }
 
         ui.rateusDialog = RateDialog.Build(canvas);
     }
@@ -56,7 +61,7 @@ public static class HubScene
         return toggle;
     }
 
-    static void AddTile(SceneObject canvas, GameTiles.Tile tile, int index, MutigameUI ui)
+    static SceneObject AddTile(SceneObject canvas, GameTiles.Tile tile, int index, MutigameUI ui)
     {
         int col = index % 2, row = index / 2;
         var at = new Vector2((col == 0 ? -1 : 1) * (TileWidth + TileGap) / 2f, TilesTop - TileHeight / 2f - row * (TileHeight + TileGap));
@@ -71,5 +76,14 @@ public static class HubScene
         tile.Emblem(badge.SceneObject);
         var name = UIFactory.Text(button.SceneObject, "Name", tile.Title, UIFactory.BottomCenter, new Vector2(0, 70), new Vector2(TileWidth - 40, 90), 66f);
         name.Shadow = true;
+        return button.SceneObject;
+    }
+
+    /// <summary>A small "SOON" ribbon in the tile's top-right corner: the game is not in this build yet.</summary>
+    static void AddSoonRibbon(SceneObject tile)
+    {
+        var ribbon = UIFactory.Panel(tile, "Soon", new Vector2(1f, 1f), new Vector2(-95, -50), new Vector2(150, 60), AppPalette.Soon, 30f);
+        ribbon.RaycastTarget = false;
+        UIFactory.Text(ribbon.SceneObject, "Label", "SOON", UIFactory.Center, Vector2.Zero, new Vector2(140, 56), 36f, AppPalette.SoonText).RaycastTarget = false;
     }
 }
