@@ -51,6 +51,10 @@ public sealed partial class LevelBuilder
         }
         var pause = UIFactory.Button(hud, PauseButton, "", UIFactory.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f), PanelColor, ui.OnPauseClicked);
         UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Pause).RaycastTarget = false;
+        var hint = UIFactory.Text(hud, "Hold hint", "HOLD TO RUN", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(800f, 110f), 76f, Color.White);
+        hint.Shadow = true;
+        hint.RaycastTarget = false;
+        hud.AddComponent<HoldHint>().Init(hint);
         hud.SetActive(false);
 
         // start menu

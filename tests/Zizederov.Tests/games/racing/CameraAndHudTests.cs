@@ -41,6 +41,30 @@ public class CameraAndHudTests
     }
 
     [Fact]
+    public void The_hold_hint_shows_once_the_race_starts_and_goes_for_good_after_a_hold()
+    {
+        using var race = new RaceHost(1);
+        Engine.UI.Text? hint = null;
+        race.Engine.VisitAll(o => { if (o.Name == "Hold hint") hint = o.GetComponent<Engine.UI.Text>(); });
+        Assert.NotNull(hint);
+        race.Step();
+        Assert.False(hint.IsActiveAndEnabled);
+        race.StartRace();
+        race.Step();
+        Assert.True(hint.IsActiveAndEnabled);
+        race.Hold();
+        race.Step(3);
+        Assert.True(hint.IsActiveAndEnabled);   // a brush of the pointer is not enough
+        race.Run(0.5f);
+        race.Release();
+        race.Run(1f);
+        Assert.False(hint.IsActiveAndEnabled);
+        race.Run(2f);
+        Assert.False(hint.IsActiveAndEnabled);
+        race.AssertNoExceptions();
+    }
+
+    [Fact]
     public void A_mid_race_hand_over_freezes_the_runner_until_the_camera_is_nearly_in_place_and_does_not_restart_the_race()
     {
         // level 3 has a side camera in the middle of the course
