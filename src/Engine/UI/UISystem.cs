@@ -8,6 +8,9 @@ public sealed class UISystem
 {
     static readonly Comparison<Canvas> bySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
 
+    /// <summary>How long a held key waits before it repeats, and how often it repeats then (seconds).</summary>
+    public const float KeyRepeatDelay = 0.45f, KeyRepeatInterval = 0.05f;
+
     readonly GameEngine engine;
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> drawList = new();
@@ -15,6 +18,8 @@ public sealed class UISystem
     Selectable? pressed;
     Selectable? hovered;
     InputField? focused;
+    float backspaceHeld;
+    int backspaceRepeats;
     Graphic? hitGraphic;
     Canvas? hitCanvas;
     Vector2 pointerCanvas;
@@ -208,7 +213,7 @@ public sealed class UISystem
     {
         var typed = input.TypedChars;
         if (typed.Length > 0) field.Type(typed);
-        if (input.GetKeyDown(Key.Backspace)) field.Backspace();
+        DeleteWhileHeld(field, input);
         bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         if (ctrl && input.GetKeyDown(Key.V))
         {
@@ -220,6 +225,24 @@ public sealed class UISystem
             focused = null;
             field.Unfocus();
         }
+    }
+
+    /// <summary>Backspace deletes once when pressed and, held past <see cref="KeyRepeatDelay"/>, once more every
+    /// <see cref="KeyRepeatInterval"/> (real time, so a paused game still edits).</summary>
+    void DeleteWhileHeld(InputField field, Input input)
+    {
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            field.Backspace();
+            backspaceHeld = 0f;
+            backspaceRepeats = 0;
+            return;
+        }
+        if (!input.GetKey(Key.Backspace)) return;
+        backspaceHeld += engine.Time.UnscaledDeltaTime;
+        int due = backspaceHeld < KeyRepeatDelay ? 0 : 1 + (int)((backspaceHeld - KeyRepeatDelay) / KeyRepeatInterval);
+        for (; backspaceRepeats < due && field.Text.Length > 0; backspaceRepeats++) field.Backspace();
+        backspaceRepeats = Math.Max(backspaceRepeats, due);
     }
 
     void UpdateStates()

@@ -92,4 +92,28 @@ public class ControlTests
         Assert.DoesNotContain('\u202E', field.Text);
         Assert.False(field.IsFocused);
     }
+
+    [Fact]
+    public void A_held_backspace_deletes_once_then_repeats_after_a_pause()
+    {
+        using var f = new Fixture();
+        var field = UIFactory.InputField(f.Canvas.SceneObject, "Name", UIFactory.Center, Vector2.Zero, new Vector2(800, 140), "Your name");
+        f.T.Step();
+        f.Click(field);
+        f.Script.Type(f.Now + 0.001, "abcdefghij");
+        f.T.Host.RunFor(0.1f);
+
+        f.Script.KeyPress(f.Now + 0.001, Key.Backspace, 0.3);     // shorter than the repeat delay: one character
+        f.T.Host.RunFor(0.5f);
+        Assert.Equal("abcdefghi", field.Text);
+
+        f.Script.KeyPress(f.Now + 0.001, Key.Backspace, 0.7);     // past the delay: a few more, in step with the time held
+        f.T.Host.RunFor(0.9f);
+        Assert.InRange(field.Text.Length, 9 - 7, 9 - 5);
+
+        f.Script.KeyPress(f.Now + 0.001, Key.Backspace, 1.5);     // far longer than the text needs: empty, no error
+        f.T.Host.RunFor(1.7f);
+        Assert.Equal("", field.Text);
+        Assert.True(field.IsFocused);
+    }
 }
