@@ -15,6 +15,7 @@ public sealed class UISystem
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> drawList = new();
     readonly List<Canvas> drawCanvas = new();
+    readonly List<Selectable> drawnSelectables = new();
     Selectable? pressed;
     Selectable? hovered;
     InputField? focused;
@@ -45,6 +46,7 @@ public sealed class UISystem
     {
         drawList.Clear();
         drawCanvas.Clear();
+        drawnSelectables.Clear();
         if (canvases.Count > 1) canvases.Sort(bySortOrder);
         Vector2 screen = engine.Backend.ScreenSize;
         float sw = MathF.Max(screen.X, 1f), sh = MathF.Max(screen.Y, 1f);
@@ -137,10 +139,14 @@ public sealed class UISystem
             rt.LaidOutFrame = frame;
         }
         var comps = o.Components;
+        bool drawn = false;
+        Selectable? selectable = null;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed && rt != null) { drawList.Add(g); drawCanvas.Add(canvas); }
+            if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed && rt != null) { drawList.Add(g); drawCanvas.Add(canvas); drawn = true; }
+            if (comps[i] is Selectable s) selectable ??= s;
         }
+        if (drawn && selectable != null) drawnSelectables.Add(selectable);
         LayoutChildren(canvas, o, local, childOffset, childScale, childRotation, childPress, frame);
     }
 
@@ -248,10 +254,9 @@ public sealed class UISystem
     void UpdateStates()
     {
         float dt = engine.Time.UnscaledDeltaTime;
-        for (int i = 0; i < drawList.Count; i++)
+        for (int i = 0; i < drawnSelectables.Count; i++)
         {
-            var sel = drawList[i].SceneObject.GetComponent<Selectable>();
-            if (sel == null) continue;
+            var sel = drawnSelectables[i];
             sel.PressAge += dt;
             sel.State = !sel.Interactable ? SelectionState.Disabled
                 : sel == pressed ? SelectionState.Pressed
