@@ -16,7 +16,7 @@ public sealed class RacingPalette
     // the crawl tunnel's roof: the obstacle colour, see-through so the camera behind keeps the runner in sight
     const string RoofAlpha = "59";
 
-    // per scheme: main colours in the order of Names, then the top and bottom colours of the gradient materials
+    // per scheme: main colours in the order of Names up to the sky (the roof takes the obstacle colour)
     static readonly string[][] schemes =
     {
         new[] { "#5DBB63", "#FFD59E", "#FF8A5B", "#6C8CD5", "#FFD166", "#EF476F", "#4FC3F7AA", "#3A3A4A", "#8EC9FF" },
@@ -31,7 +31,7 @@ public sealed class RacingPalette
         new[] { "#26A69A", "#B2DFDB", "#F77F00", "#003049", "#FCBF49", "#D62828", "#4CC9F0AA", "#14213D", "#CAF0F8" },
     };
 
-    static readonly int ObstacleIndex = Array.IndexOf(Names, "Obstacle");
+    static readonly int ObstacleIndex = Array.IndexOf(Names, "Obstacle"), RoofIndex = Array.IndexOf(Names, "Roof");
 
     static readonly string[] gradientTop = { "#FFFFFF", "#FFF3B0", "#FFE5EC", "#E0FBFC", "#FFFFFF", "#FFF0F3", "#F1FAEE", "#FEFAE0", "#FFFFFF", "#FFFCF2" };
 
@@ -68,7 +68,7 @@ public sealed class RacingPalette
         var rows = new materialmanager.Objects[Names.Length];
         for (int i = 0; i < Names.Length; i++)
         {
-            string colour = i < main.Length ? main[i] : main[ObstacleIndex] + RoofAlpha;
+            string colour = i == RoofIndex ? main[ObstacleIndex] + RoofAlpha : main[i];
             rows[i] = new materialmanager.Objects { Name = Names[i], mat = byName[Names[i]], MaterialColor = colour, TopColor = top, BottomColor = colour };
         }
         return rows;
