@@ -42,8 +42,7 @@ public sealed partial class canvasmanager : Behaviour
         namePanel?.SetActive(false);
         if (nameText != null)
         {
-            string stored = Settings.GetString(SettingsKeys.PlayerName, "Player");
-            nameText.Value = string.IsNullOrEmpty(stored) ? "Player" : stored;
+            nameText.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "Player");
         }
         failPanel?.SetActive(false);
     }
