@@ -30,6 +30,7 @@ public sealed partial class GameEngine
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly Dictionary<Type, object> sharedInstances = new();
+    readonly List<IFrameEdges> frameEdges = new();
 
     /// <summary>Most fixed steps run in one frame; a frame further behind drops the rest of its backlog.</summary>
     public const int MaxFixedStepsPerFrame = 8;
@@ -100,6 +101,7 @@ public sealed partial class GameEngine
         Time.FrameCount++;
         Time.UnscaledGameTime += unscaled;
         Time.GameTime += dt;
+        for (int i = frameEdges.Count - 1; i >= 0; i--) frameEdges[i].FrameBegins();
 
         Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
         UI.ProcessInput();
@@ -128,6 +130,7 @@ public sealed partial class GameEngine
         Tweens.Update(dt, Log);
         Sequences.ResumeFrame();
         Lifecycle.RunLateUpdate();
+        for (int i = 0; i < frameEdges.Count; i++) frameEdges[i].LateUpdateDone();
         UI.LateUpdate();
         Audio.Update();
         Sequences.ResumeEndOfFrame();
@@ -177,6 +180,10 @@ public sealed partial class GameEngine
         Audio.Shutdown();
         Physics.Shutdown();
     }
+
+    /// <summary>Adds a listener to the edges of each frame (a shake laid over the camera's pose for drawing).</summary>
+    internal void AddFrameEdges(IFrameEdges e) { if (!frameEdges.Contains(e)) frameEdges.Add(e); }
+    internal void RemoveFrameEdges(IFrameEdges e) => frameEdges.Remove(e);
 
     // ---- shared instances ----
 
@@ -263,4 +270,12 @@ public sealed partial class GameEngine
         scene.ClearRoots();
         scene.IsLive = false;
     }
+}
+
+/// <summary>Told at the edges of each frame: before any input, step or update, and after every LateUpdate (before
+/// the UI is laid out and the frame is drawn).</summary>
+internal interface IFrameEdges
+{
+    void FrameBegins();
+    void LateUpdateDone();
 }

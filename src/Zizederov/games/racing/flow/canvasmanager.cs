@@ -41,8 +41,7 @@ public sealed partial class canvasmanager : Behaviour
         namePanel?.SetActive(false);
         if (nameText != null)
         {
-            string stored = Settings.GetString("PlayerName", "Player");
-            nameText.Value = string.IsNullOrEmpty(stored) ? "Player" : stored;
+            nameText.Value = StoredName.Read(Settings, "PlayerName", "Player");
         }
         failPanel?.SetActive(false);
     }
