@@ -10,13 +10,13 @@ namespace Zizederov.Tests;
 /// the remote back end) before loading the first scene.</summary>
 public sealed class AppTestHost : IDisposable
 {
-    public AppTestHost(SceneCatalog? catalog = null, long clockStart = 1_700_000_000)
+    public AppTestHost(SceneCatalog? catalog = null, long clockStart = 1_700_000_000, bool unpaced = false)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "zizederov-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Clock = new ManualClock(clockStart);
         Catalog = catalog ?? new SceneCatalog();
-        Host = new GameHost(new HostOptions { Catalog = Catalog, LogSinks = new[] { Capture }, DataDirectory = DataDir, Clock = Clock });
+        Host = new GameHost(new HostOptions { Catalog = Catalog, LogSinks = new[] { Capture }, DataDirectory = DataDir, Clock = Clock, Unpaced = unpaced });
         Sdk = SdkServices.For(Host.Engine).Options;
         Sdk.RemoteConfigSource = RemoteConfigPath;
         Sdk.Dependencies = DependencyStatus.Available;
