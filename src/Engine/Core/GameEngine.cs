@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Motion;
 using Engine.Physics;
@@ -31,6 +32,7 @@ public sealed partial class GameEngine
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly Dictionary<Type, object> sharedInstances = new();
+    readonly List<IFrameEdges> frameEdges = new();
 
     /// <summary>Most fixed steps run in one frame; a frame further behind drops the rest of its backlog.</summary>
     public const int MaxFixedStepsPerFrame = 8;
@@ -81,6 +83,9 @@ public sealed partial class GameEngine
     public RenderRegistry Graphics { get; }
     public PhysicsWorld Physics { get; }
     public Tweens Tweens { get; }
+
+    /// <summary>Poses by name: the built-in ones and those the games register.</summary>
+    public PoseSet Poses { get; } = new();
     public SceneManager Scenes { get; }
     public SequenceScheduler Sequences { get; }
     internal Lifecycle Lifecycle { get; }
@@ -102,6 +107,7 @@ public sealed partial class GameEngine
         Time.FrameCount++;
         Time.UnscaledGameTime += unscaled;
         Time.GameTime += dt;
+        for (int i = frameEdges.Count - 1; i >= 0; i--) frameEdges[i].FrameBegins();
 
         Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
         UI.ProcessInput();
@@ -130,6 +136,7 @@ public sealed partial class GameEngine
         Tweens.Update(dt, Log);
         Sequences.ResumeFrame();
         Lifecycle.RunLateUpdate();
+        for (int i = 0; i < frameEdges.Count; i++) frameEdges[i].LateUpdateDone();
         UI.LateUpdate();
         Audio.Update();
         Sequences.ResumeEndOfFrame();
@@ -179,6 +186,10 @@ public sealed partial class GameEngine
         Audio.Shutdown();
         Physics.Shutdown();
     }
+
+    /// <summary>Adds a listener to the edges of each frame (a shake laid over the camera's pose for drawing).</summary>
+    internal void AddFrameEdges(IFrameEdges e) { if (!frameEdges.Contains(e)) frameEdges.Add(e); }
+    internal void RemoveFrameEdges(IFrameEdges e) => frameEdges.Remove(e);
 
     // ---- shared instances ----
 
@@ -265,4 +276,12 @@ public sealed partial class GameEngine
         scene.ClearRoots();
         scene.IsLive = false;
     }
+}
+
+/// <summary>Told at the edges of each frame: before any input, step or update, and after every LateUpdate (before
+/// the UI is laid out and the frame is drawn).</summary>
+internal interface IFrameEdges
+{
+    void FrameBegins();
+    void LateUpdateDone();
 }
