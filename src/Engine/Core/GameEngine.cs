@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Motion;
 using Engine.Physics;
@@ -76,6 +77,9 @@ public sealed partial class GameEngine
     public RenderRegistry Graphics { get; }
     public PhysicsWorld Physics { get; }
     public Tweens Tweens { get; }
+
+    /// <summary>Poses by name: the built-in ones and those the games register.</summary>
+    public PoseSet Poses { get; } = new();
     public SceneManager Scenes { get; }
     public SequenceScheduler Sequences { get; }
     internal Lifecycle Lifecycle { get; }

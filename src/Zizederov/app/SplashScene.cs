@@ -8,7 +8,7 @@ using Engine.UI;
 public sealed class SplashScene : Behaviour
 {
     /// <summary>The hub scene the boot loads.</summary>
-    public const string HubScene = "Zizederov";
+    public const string HubScene = SceneNames.Hub;
 
     /// <summary>Polls of the configuration flag before the boot goes on without it.</summary>
     public const int MaxWaits = 20;
