@@ -111,6 +111,7 @@ public sealed partial class GameEngine
 
         Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
         UI.ProcessInput();
+        Input.LatchForFixedSteps();
         Lifecycle.RunStarts();
 
         // fixed steps follow the game time of this frame
@@ -121,6 +122,7 @@ public sealed partial class GameEngine
             if (steps == MaxFixedStepsPerFrame) { fixedAccumulator = 0f; break; }
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
+            Input.BeginFixedStep();
             Time.InFixedStep = true;
             Time.FixedTime += Time.FixedDeltaTime;
             Lifecycle.RunFixedUpdate();
