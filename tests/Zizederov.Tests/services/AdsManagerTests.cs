@@ -153,6 +153,7 @@ public class AdsManagerInitTests
     public void An_interstitial_asked_for_while_another_ad_is_on_screen_is_refused_and_says_so()
     {
         using var t = AdsTestKit.Start();
+        AdsTestKit.Impl(t).RequestRewarded();
         AdsTestKit.WaitForLoads(t);
         var ads = AdsManager.Instance!;
         Assert.True(ads.IsRewardedAdReady());
