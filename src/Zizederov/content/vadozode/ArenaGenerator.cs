@@ -11,8 +11,6 @@ namespace Zizederov.Content.Vadozode;
 /// (a steady tap at the cooldown, a release after each finish) end in a crash.</summary>
 public static class ArenaGenerator
 {
-    public static readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> Rejects = new();
-    static T Fail<T>(string tag, T v) { Rejects.AddOrUpdate(tag, 1, (_, n) => n + 1); return v; }
 
     /// <summary>Floor half-width; beyond it on both sides lie the pits.</summary>
     public const float HalfWidth = 8f;
@@ -50,20 +48,20 @@ public static class ArenaGenerator
     {
         var pens = MakePens(level, rng);
         var circuits = MakeCircuits(level, rng);
-        if (circuits == null) { Fail("L44", false); return null; }
+        if (circuits == null) return null;
         var lanes = MakeLanes(level, rng, pens, circuits, out var pads);
-        if (lanes == null) { Fail("L46", false); return null; }
-        if (!CheckGeometry(level, pens, lanes, circuits, pads)) { Fail("L47", false); return null; }
+        if (lanes == null) return null;
+        if (!CheckGeometry(level, pens, lanes, circuits, pads)) return null;
         var runners = MakeRunners(level, rng, pens, lanes);
-        if (runners == null || !SharedStretchesKeepOrder(runners)) { Fail("L49", false); return null; }
+        if (runners == null || !SharedStretchesKeepOrder(runners)) return null;
 
         var plan = new int[runners.Count];
         var arena = new ArenaLayout { Pens = pens, Lanes = lanes, Circuits = circuits, Pads = pads, Runners = runners, Plan = plan, Attempt = attempt };
         var planner = arena.CreatePlanner();
-        if (planner.FirstTouch(planner.Steady(18)) == null || planner.FirstTouch(planner.Steady(19)) == null) { Fail("L54", false); return null; }
-        if (level.Circuits > 0 && planner.FirstTouch(planner.AfterEachFinish()) == null) { Fail("L55", false); return null; }
+        if (planner.FirstTouch(planner.Steady(18)) == null || planner.FirstTouch(planner.Steady(19)) == null) return null;
+        if (level.Circuits > 0 && planner.FirstTouch(planner.AfterEachFinish()) == null) return null;
         var found = planner.Plan();
-        if (found == null) { Fail("L57", false); return null; }
+        if (found == null) return null;
         Array.Copy(found, plan, plan.Length);
         return arena;
     }
@@ -102,9 +100,9 @@ public static class ArenaGenerator
             Vector2 center = level.Circuits == 1
                 ? new Vector2(rng.Range(-3.4f, 3.4f), rng.Range(-1.5f, 5f))
                 : new Vector2((c == 0 ? -1f : 1f) * rng.Range(3.3f, 4.2f), rng.Range(-2f, 5.5f));
-            if (MathF.Abs(center.X) + r > HalfWidth - 1.2f) { Fail("L96", false); return null; }
+            if (MathF.Abs(center.X) + r > HalfWidth - 1.2f) return null;
             foreach (var other in list)
-                if (Vector2.Distance(other.Center, center) < other.Radius + r + 2f) { Fail("L98", false); return null; }
+                if (Vector2.Distance(other.Center, center) < other.Radius + r + 2f) return null;
             bool clockwise = rng.Chance(0.5f);
             const int points = 20;
             var ring = new Vector2[points];
@@ -136,7 +134,7 @@ public static class ArenaGenerator
             laneCounts[p] = pens[p].Group == 3 ? 1 : Math.Min(pens[p].Spots.Length, pens.Count == 1 ? rng.Range(2, 3) : rng.Range(1, 2));
         int total = 0;
         foreach (var c in laneCounts) total += c;
-        if (total < Math.Max(2, circuits.Count + 1)) { Fail("L129", false); return null; }
+        if (total < Math.Max(2, circuits.Count + 1)) return null;
         var circuitPen = new int[circuits.Count];
         for (int c = 0; c < circuits.Count; c++) circuitPen[c] = rng.Range(0, pens.Count - 1);
 
@@ -179,7 +177,7 @@ public static class ArenaGenerator
                     }
                     case RouteEnd.Ledge:
                     {
-                        if (freeLedges.Count == 0) { Fail("ledges", false); return null; }
+                        if (freeLedges.Count == 0) return null;
                         var (side, z) = freeLedges[rng.Range(0, freeLedges.Count - 1)];
                         freeLedges.Remove((side, z));
                         target = new Vector2(side * LedgeEdge, z);
@@ -213,7 +211,7 @@ public static class ArenaGenerator
                     var r = BendRoute(level, rng, pen.Exit, tail);
                     if (LaneFits(r, end == RouteEnd.Ledge, pens, ring)) route = r;
                 }
-                if (route == null) { Fail("lane", false); return null; }
+                if (route == null) return null;
                 lanes.Add(new LaneLayout
                 {
                     Pen = p, End = end, Route = route, Speed = speed, Paint = paints[paint++ % paints.Length],
@@ -286,14 +284,14 @@ public static class ArenaGenerator
             var r = lane.Route;
             // off every pad but its own
             foreach (var pad in pads)
-                if (pad != lane.Pad && RouteNearRect(r, pad.Center, pad.Size * 0.5f + new Vector2(1.1f), skipFirst: false)) return Fail("L237", false);
+                if (pad != lane.Pad && RouteNearRect(r, pad.Center, pad.Size * 0.5f + new Vector2(1.1f), skipFirst: false)) return false;
         }
         foreach (var c in circuits)
         {
             foreach (var pen in pens)
-                if (RingNearRect(c.Ring, pen.Center, pen.Size * 0.5f + new Vector2(1.5f))) return Fail("L245", false);
+                if (RingNearRect(c.Ring, pen.Center, pen.Size * 0.5f + new Vector2(1.5f))) return false;
             foreach (var pad in pads)
-                if (RingNearRect(c.Ring, pad.Center, pad.Size * 0.5f + new Vector2(1.5f))) return Fail("L247", false);
+                if (RingNearRect(c.Ring, pad.Center, pad.Size * 0.5f + new Vector2(1.5f))) return false;
         }
 
         // crossings: each lane crosses other lanes and circuits between once and the level's most, at honest angles
@@ -306,29 +304,29 @@ public static class ArenaGenerator
                 var ra = lanes[a].Route;
                 var rb = lanes[b].Route;
                 bool samePen = lanes[a].Pen == lanes[b].Pen;
-                if (samePen && ForkAngle(ra, rb) < MinFork) return Fail("L260", false);
+                if (samePen && ForkAngle(ra, rb) < MinFork) return false;
                 int n = Crossings(samePen ? ra[1..] : ra, samePen ? rb[1..] : rb, closed: false, out float angle);
-                if (n > 0 && angle < MinAngle) return Fail("L262", false);
+                if (n > 0 && angle < MinAngle) return false;
                 count += n;
-                if (NearMiss(ra, rb, samePen)) return Fail("L264", false);
+                if (NearMiss(ra, rb, samePen)) return false;
             }
             foreach (var c in circuits)
             {
                 if (lanes[a].Circuit == c) continue;
                 int n = Crossings(lanes[a].Route, c.Ring, closed: true, out float angle);
-                if (n > 0 && angle < MinAngle) return Fail("L270", false);
+                if (n > 0 && angle < MinAngle) return false;
                 count += n;
-                if (n == 0 && MinDistance(lanes[a].Route, c.Ring, closed: true) < 1.6f) return Fail("L272", false);
+                if (n == 0 && MinDistance(lanes[a].Route, c.Ring, closed: true) < 1.6f) return false;
             }
             lanes[a].Crossings = count;
-            if (count < 1 || count > level.MaxCrossings) return Fail("L275", false);
+            if (count < 1 || count > level.MaxCrossings) return false;
         }
 
         // two group-3 routes never share ground
         for (int a = 0; a < lanes.Count; a++)
             for (int b = a + 1; b < lanes.Count; b++)
                 if (pens[lanes[a].Pen].Group == 3 && pens[lanes[b].Pen].Group == 3 && MinDistance(lanes[a].Route, lanes[b].Route, closed: false) < ReleasePlanner.Clearance)
-                    return Fail("L282", false);
+                    return false;
         return true;
     }
 
@@ -340,7 +338,7 @@ public static class ArenaGenerator
             float d = DistanceToPolyline(a[i], b, closed: false);
             if (d < 0.7f) return true;
         }
-        return Fail("L294", false);
+        return false;
     }
 
     static float TurnDegrees(Vector2 a, Vector2 b, Vector2 c)
@@ -383,7 +381,7 @@ public static class ArenaGenerator
         var r = p2 - p;
         var s = q2 - q;
         float den = Cross(r, s);
-        if (MathF.Abs(den) < 1e-6f) return Fail("L337", false);
+        if (MathF.Abs(den) < 1e-6f) return false;
         float t = Cross(q - p, s) / den;
         float u = Cross(q - p, r) / den;
         return t > 0f && t < 1f && u > 0f && u < 1f;
@@ -431,7 +429,7 @@ public static class ArenaGenerator
                 if (MathF.Abs(p.X - center.X) < half.X && MathF.Abs(p.Y - center.Y) < half.Y) return true;
             }
         }
-        return Fail("L385", false);
+        return false;
     }
 
     static bool RingNearRect(Vector2[] ring, Vector2 center, Vector2 half)
@@ -455,7 +453,7 @@ public static class ArenaGenerator
             for (int l = 0; l < lanes.Count; l++) if (lanes[l].Pen == p) own.Add(l);
             int left = pens[p].Spots.Length;
             foreach (var l in own) { perLane[l] = 1; left--; }
-            if (left < 0) { Fail("L409", false); return null; }
+            if (left < 0) return null;
             for (int guard = 0; left > 0 && guard < 200; guard++)
             {
                 int l = own[rng.Range(0, own.Count - 1)];
@@ -464,7 +462,7 @@ public static class ArenaGenerator
                 perLane[l]++;
                 left--;
             }
-            if (left > 0) { Fail("L418", false); return null; }
+            if (left > 0) return null;
         }
 
         // release order: a shuffle of every runner; pen spots are handed out in that order, front first
@@ -501,7 +499,7 @@ public static class ArenaGenerator
             for (int j = 0; j < k; j++)
             {
                 bool shared = runners[k].Pen == runners[j].Pen || runners[k].Lane == runners[j].Lane;
-                if (shared && runners[k].Path.Speed > runners[j].Path.Speed + 1e-4f) return Fail("L455", false);
+                if (shared && runners[k].Path.Speed > runners[j].Path.Speed + 1e-4f) return false;
             }
         return true;
     }
