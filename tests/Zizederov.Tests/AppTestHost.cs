@@ -7,8 +7,8 @@ namespace Zizederov.Tests;
 /// back end) before loading the first scene.</summary>
 public sealed class AppTestHost : GameTestHost
 {
-    public AppTestHost(SceneCatalog? catalog = null, long clockStart = 1_700_000_000)
-        : base(catalog ?? new SceneCatalog(), clockStart: clockStart) { }
+    public AppTestHost(SceneCatalog? catalog = null, long clockStart = 1_700_000_000, bool unpaced = false)
+        : base(catalog ?? new SceneCatalog(), clockStart: clockStart, unpaced: unpaced) { }
 
     public new ManualClock Clock => base.Clock!;
     public new string DataDir => base.DataDir!;

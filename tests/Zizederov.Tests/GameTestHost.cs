@@ -22,7 +22,7 @@ public class GameTestHost : IDisposable
     /// <param name="catalog">Scenes to run; default: the whole game.</param>
     /// <param name="dataFolder">False keeps settings and analytics in memory (no files at all).</param>
     /// <param name="clockStart">Wall-clock seconds of the manual clock; null: the real clock.</param>
-    public GameTestHost(SceneCatalog? catalog = null, int seed = 1, bool dataFolder = true, long? clockStart = 1_700_000_000)
+    public GameTestHost(SceneCatalog? catalog = null, int seed = 1, bool dataFolder = true, long? clockStart = 1_700_000_000, bool unpaced = false)
     {
         Catalog = catalog ?? GameScenes.CreateCatalog();
         if (dataFolder)
@@ -31,7 +31,7 @@ public class GameTestHost : IDisposable
             Directory.CreateDirectory(DataDir);
         }
         Clock = clockStart is long start ? new ManualClock(start) : null;
-        Host = new GameHost(new HostOptions { Catalog = Catalog, Seed = seed, LogSinks = new[] { Capture }, DataDirectory = DataDir, Clock = Clock });
+        Host = new GameHost(new HostOptions { Catalog = Catalog, Seed = seed, LogSinks = new[] { Capture }, DataDirectory = DataDir, Clock = Clock, Unpaced = unpaced });
         Sdk = SdkServices.For(Host.Engine).Options;
         Sdk.RemoteConfigSource = DataDir == null ? null : RemoteConfigPath;
         Sdk.Dependencies = DependencyStatus.Available;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Motion;
+using Engine.Animation;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Showcase;
 
@@ -33,11 +35,24 @@ public static class ShowcaseScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         BuildWorld(scene);
-        var runner = ShowcaseFigure.Build(scene, new Vector3(-0.9f, 0f, 1f));
+        var runner = BuildRunner(scene, new Vector3(-0.9f, 0f, 1f));
         BuildPendulum(scene, new Vector3(-2.3f, 0f, 4.4f));
         BuildConfetti(scene);
         BuildLineAndTrail(scene);
         ShowcaseUI.Build(scene, runner.Transform);
+    }
+
+    /// <summary>The kit's humanoid in a blue shirt and red cap, running on the spot.</summary>
+    static SceneObject BuildRunner(Scene scene, Vector3 position)
+    {
+        var root = scene.CreateObject("Runner");
+        root.Transform.Position = position;
+        root.Transform.EulerAngles = new Vector3(0f, -60f, 0f);
+        var style = new FigureStyle { Shirt = new Material("Shirt", new Color(0.2f, 0.55f, 0.98f)), Trousers = new Material("Pants", new Color(0.22f, 0.24f, 0.36f)) };
+        var runner = HumanoidFigure.Build(root, style, new[] { "run" }, cap: new Material("Cap", new Color(0.96f, 0.33f, 0.36f)));
+        runner.Rig.MapBool("run", Pose.Run);
+        runner.Animator.SetBool("run", true);
+        return root;
     }
 
     static void BuildWorld(Scene scene)

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Motion;
 using Engine.Animation;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -82,7 +83,7 @@ public sealed partial class playerScript : Behaviour
                 var ui = canvasmanager.Instance;
                 ui?.failPanel?.SetActive(true);
                 ui?.uIPanel?.SetActive(false);
-                AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+                LevelFlow.ShowInterstitial();
             }
             Follow(false);
             smokeEffect?.SetActive(false);
