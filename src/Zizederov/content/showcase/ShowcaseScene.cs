@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Motion;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Zizederov.Content.Showcase;
 
-/// <summary>A lit floor, primitives in the palette, a running figure, a confetti burst and every UI control.</summary>
+/// <summary>A lit floor, primitives in the palette, spinning shapes, a pendulum, a running figure that collapses to a rag
+/// doll and gets up again, a confetti burst and every UI control.</summary>
 public static class ShowcaseScene
 {
     public static readonly Color[] Palette =
@@ -33,7 +35,7 @@ public static class ShowcaseScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         BuildWorld(scene);
-        var runner = ShowcaseFigure.Build(scene, new Vector3(-0.9f, 0f, 1f));
+        var runner = ShowcaseFigure.Build(scene, new Vector3(-0.3f, 0f, 2.3f));
         BuildPendulum(scene, new Vector3(-2.3f, 0f, 4.4f));
         BuildConfetti(scene);
         BuildLineAndTrail(scene);
@@ -43,6 +45,9 @@ public static class ShowcaseScene
     static void BuildWorld(Scene scene)
     {
         var floor = Prop(scene, "Floor", Mesh.Plane, new Color(0.55f, 0.82f, 0.5f), Vector3.Zero, new Vector3(4f, 1f, 4f));
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         floor.Material!.Pattern = SurfacePattern.Checker;
         floor.Material.TextureScale = new Vector2(5f, 5f);
 
