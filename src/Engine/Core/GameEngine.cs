@@ -17,6 +17,8 @@ public sealed class EngineOptions
     /// <summary>Folder for settings, logs, screenshots and the analytics database; null keeps settings in memory.</summary>
     public string? DataDirectory { get; init; }
     public IBackend? Backend { get; init; }
+    /// <summary>Frames run as fast as they can rather than at the pace of real time (a headless run).</summary>
+    public bool Unpaced { get; init; }
 }
 
 /// <summary>One engine: scenes, time, input, physics, audio, UI, settings, log and random source.
@@ -42,6 +44,7 @@ public sealed partial class GameEngine
         Clock = options.Clock;
         Random = new Rng(options.Seed);
         DataDirectory = options.DataDirectory;
+        Unpaced = options.Unpaced;
         Backend = options.Backend ?? new NullBackend();
         Time = new Time();
         Input = new Input(this);
@@ -67,6 +70,9 @@ public sealed partial class GameEngine
     public IClock Clock { get; }
     public Rng Random { get; }
     public string? DataDirectory { get; }
+
+    /// <summary>True when frames run as fast as they can rather than at the pace of real time (a headless run).</summary>
+    public bool Unpaced { get; }
     public IBackend Backend { get; }
     public Time Time { get; }
     public Input Input { get; }
@@ -105,6 +111,7 @@ public sealed partial class GameEngine
 
         Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
         UI.ProcessInput();
+        Input.LatchForFixedSteps();
         Lifecycle.RunStarts();
 
         // fixed steps follow the game time of this frame
@@ -115,6 +122,7 @@ public sealed partial class GameEngine
             if (steps == MaxFixedStepsPerFrame) { fixedAccumulator = 0f; break; }
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
+            Input.BeginFixedStep();
             Time.InFixedStep = true;
             Time.FixedTime += Time.FixedDeltaTime;
             Lifecycle.RunFixedUpdate();

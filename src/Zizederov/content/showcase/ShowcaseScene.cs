@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Motion;
 using Engine.Physics;
+using Engine.Animation;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Showcase;
 
@@ -35,11 +37,28 @@ public static class ShowcaseScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         BuildWorld(scene);
-        var runner = ShowcaseFigure.Build(scene, new Vector3(-0.3f, 0f, 2.3f));
+        var runner = BuildRunner(scene, new Vector3(-0.3f, 0f, 2.3f));
         BuildPendulum(scene, new Vector3(-2.3f, 0f, 4.4f));
         BuildConfetti(scene);
         BuildLineAndTrail(scene);
         ShowcaseUI.Build(scene, runner.Transform);
+    }
+
+    /// <summary>The kit's humanoid in a blue shirt and red cap, running on the spot, with a rag doll over its limbs
+    /// that every few seconds goes limp and gets up again.</summary>
+    static SceneObject BuildRunner(Scene scene, Vector3 position)
+    {
+        var root = scene.CreateObject("Runner");
+        root.Transform.Position = position;
+        root.Transform.EulerAngles = new Vector3(0f, -60f, 0f);
+        var style = new FigureStyle { Shirt = new Material("Shirt", new Color(0.2f, 0.55f, 0.98f)), Trousers = new Material("Pants", new Color(0.22f, 0.24f, 0.36f)) };
+        var runner = HumanoidFigure.Build(root, style, new[] { "run" }, cap: new Material("Cap", new Color(0.96f, 0.33f, 0.36f)));
+        runner.Rig.MapBool("run", Pose.Run);
+        runner.Animator.SetBool("run", true);
+        var doll = runner.Model.AddComponent<RagDoll>();
+        doll.FigureRoot = runner.Figure.Transform;
+        root.AddComponent<ShowcaseCollapse>().doll = doll;
+        return root;
     }
 
     static void BuildWorld(Scene scene)
