@@ -40,44 +40,125 @@ public sealed partial class GameEngine
         return null;
     }
 
-    /// <summary>The first active object with tag <paramref name="tag"/>.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        SceneObject? found = null;
-        Visit(o => { if (found == null && o.CompareTag(tag)) found = o; });
-        return found;
-    }
+    /// <summary>The first active object with tag <paramref name="tag"/>. Allocates nothing.</summary>
+    public SceneObject? FindWithTag(string tag) => TagIn(Scenes.ActiveScene, tag) ?? TagIn(Scenes.KeptScene, tag);
 
     public SceneObject[] FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        Visit(o => { if (o.CompareTag(tag)) list.Add(o); });
+        FindAllWithTag(tag, list);
         return list.ToArray();
     }
 
-    /// <summary>The first component of type <typeparamref name="T"/> on an active object.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    /// <summary>Every active object with tag <paramref name="tag"/>, added to <paramref name="results"/> (cleared first).</summary>
+    public int FindAllWithTag(string tag, List<SceneObject> results)
     {
-        T? found = null;
-        Visit(o =>
-        {
-            if (found != null) return;
-            var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T t && !comps[i].IsDestroyed) { found = t; return; }
-        });
-        return found;
+        results.Clear();
+        AllTagIn(Scenes.ActiveScene, tag, results);
+        AllTagIn(Scenes.KeptScene, tag, results);
+        return results.Count;
     }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object. Allocates nothing.</summary>
+    public T? FindObjectOfType<T>() where T : class => TypeIn<T>(Scenes.ActiveScene) ?? TypeIn<T>(Scenes.KeptScene);
 
     public T[] FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        Visit(o =>
-        {
-            var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++) if (comps[i] is T t && !comps[i].IsDestroyed) list.Add(t);
-        });
+        FindObjectsOfType(list);
         return list.ToArray();
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on active objects, added to <paramref name="results"/>
+    /// (cleared first).</summary>
+    public int FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        AllTypeIn(Scenes.ActiveScene, results);
+        AllTypeIn(Scenes.KeptScene, results);
+        return results.Count;
+    }
+
+    // the searches walk the trees directly (no visitor delegate), so a find allocates nothing
+
+    static SceneObject? TagIn(Scene scene, string tag)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var r = TagTree(roots[i], tag);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    static SceneObject? TagTree(SceneObject o, string tag)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return null;
+        if (o.CompareTag(tag)) return o;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var r = TagTree(children[i].SceneObject, tag);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    static void AllTagIn(Scene scene, string tag, List<SceneObject> results)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) AllTagTree(roots[i], tag, results);
+    }
+
+    static void AllTagTree(SceneObject o, string tag, List<SceneObject> results)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+        if (o.CompareTag(tag)) results.Add(o);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) AllTagTree(children[i].SceneObject, tag, results);
+    }
+
+    static T? TypeIn<T>(Scene scene) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var r = TypeTree<T>(roots[i]);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    static T? TypeTree<T>(SceneObject o) where T : class
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return null;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed) return t;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var r = TypeTree<T>(children[i].SceneObject);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    static void AllTypeIn<T>(Scene scene, List<T> results) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) AllTypeTree(roots[i], results);
+    }
+
+    static void AllTypeTree<T>(SceneObject o, List<T> results) where T : class
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed) results.Add(t);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) AllTypeTree(children[i].SceneObject, results);
     }
 
     /// <summary>Calls <paramref name="visit"/> for every active, live object, depth first, kept objects last.</summary>

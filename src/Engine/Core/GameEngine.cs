@@ -81,6 +81,9 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public UISystem UI { get; }
     public RenderRegistry Graphics { get; }
+
+    /// <summary>Materials shared by name across the scenes of this engine.</summary>
+    public MaterialLibrary Materials { get; } = new();
     public PhysicsWorld Physics { get; }
     public Tweens Tweens { get; }
 
