@@ -40,8 +40,25 @@ public sealed partial class GameEngine
         return null;
     }
 
-    /// <summary>The first active object with tag <paramref name="tag"/>. Allocates nothing.</summary>
-    public SceneObject? FindWithTag(string tag) => TagIn(Scenes.ActiveScene, tag) ?? TagIn(Scenes.KeptScene, tag);
+    /// <summary>The first active object with tag <paramref name="tag"/>: objects of the active scene before kept ones,
+    /// each in the order it was given the tag. Looked up in the engine's tag index, so it costs the same however
+    /// large the scene is, and allocates nothing.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (tag == SceneObject.Untagged) return TagIn(Scenes.ActiveScene, tag) ?? TagIn(Scenes.KeptScene, tag);
+        if (tag == null || !tagged.TryGetValue(tag, out var list)) return null;
+        return FirstLive(list, Scenes.ActiveScene) ?? FirstLive(list, Scenes.KeptScene);
+    }
+
+    static SceneObject? FirstLive(List<SceneObject> list, Scene scene)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o.Scene == scene && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        }
+        return null;
+    }
 
     public SceneObject[] FindAllWithTag(string tag)
     {
@@ -50,13 +67,59 @@ public sealed partial class GameEngine
         return list.ToArray();
     }
 
-    /// <summary>Every active object with tag <paramref name="tag"/>, added to <paramref name="results"/> (cleared first).</summary>
+    /// <summary>Every active object with tag <paramref name="tag"/>, added to <paramref name="results"/> (cleared first),
+    /// in the order of <see cref="FindWithTag"/>.</summary>
     public int FindAllWithTag(string tag, List<SceneObject> results)
     {
         results.Clear();
-        AllTagIn(Scenes.ActiveScene, tag, results);
-        AllTagIn(Scenes.KeptScene, tag, results);
+        if (tag == SceneObject.Untagged)
+        {
+            AllTagIn(Scenes.ActiveScene, tag, results);
+            AllTagIn(Scenes.KeptScene, tag, results);
+            return results.Count;
+        }
+        if (tag == null || !tagged.TryGetValue(tag, out var list)) return 0;
+        AllLive(list, Scenes.ActiveScene, results);
+        AllLive(list, Scenes.KeptScene, results);
         return results.Count;
+    }
+
+    static void AllLive(List<SceneObject> list, Scene scene, List<SceneObject> results)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o.Scene == scene && o.ActiveInHierarchy && !o.IsDestroyed) results.Add(o);
+        }
+    }
+
+    // ---- the tag index: tagged objects by tag, in the order they were tagged ----
+
+    readonly Dictionary<string, List<SceneObject>> tagged = new(StringComparer.Ordinal);
+
+    internal void Retag(SceneObject o, string from, string to)
+    {
+        if (from != SceneObject.Untagged && tagged.TryGetValue(from, out var old)) old.Remove(o);
+        if (to == SceneObject.Untagged) return;
+        if (!tagged.TryGetValue(to, out var list)) tagged[to] = list = new List<SceneObject>();
+        list.Add(o);
+    }
+
+    int untagged;
+    static readonly Predicate<SceneObject> destroyed = static o => o.IsDestroyed;
+
+    /// <summary>Notes a destroyed tagged object; the index drops it at the end of the frame (a scene unload of
+    /// thousands of tagged objects stays one pass).</summary>
+    internal void Untag(SceneObject o)
+    {
+        if (o.Tag != SceneObject.Untagged) untagged++;
+    }
+
+    void CompactTags()
+    {
+        if (untagged == 0) return;
+        untagged = 0;
+        foreach (var list in tagged.Values) list.RemoveAll(destroyed);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object. Allocates nothing.</summary>

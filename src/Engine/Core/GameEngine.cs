@@ -169,6 +169,7 @@ public sealed partial class GameEngine
         componentDestroyQueue.Clear();
         Scenes.EndOfFrame();
         Lifecycle.Compact();
+        CompactTags();
     }
 
     /// <summary>Tells every behaviour that the application lost (true) or regained (false) focus; saves settings on pause.</summary>
@@ -261,6 +262,7 @@ public sealed partial class GameEngine
         for (int i = comps.Count - 1; i >= 0; i--) Lifecycle.DestroyComponent(comps[i]);
         obj.IsDestroyed = true;
         obj.Transform.IsDestroyed = true;
+        Untag(obj);
     }
 
     void DestroyComponentImmediate(Component c)

@@ -30,7 +30,7 @@ public class FindTests
         Assert.Same(m1, t.Engine.FindObjectOfType<Marker>());
         var tagged = new List<SceneObject> { kept };     // cleared first
         Assert.Equal(4, t.Engine.FindAllWithTag("Player", tagged));
-        Assert.Equal(new[] { a, deep, later, kept }, tagged);
+        Assert.Equal(new[] { a, deep, later, kept }, tagged);     // the active scene first, each in the order tagged
         var markers = new List<Marker>();
         Assert.Equal(3, t.Engine.FindObjectsOfType(markers));
         Assert.Equal(new[] { m1, m3, m2 }, markers);
