@@ -108,4 +108,10 @@ public sealed class Text : Graphic
 
     /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>Shows <paramref name="n"/> in decimal, from the engine's number cache (no string built).</summary>
+    public void SetNumber(int n) => value = NumberText.Of(n);
+
+    /// <summary>Shows the label <paramref name="labels"/> makes for <paramref name="n"/> ("Level 7").</summary>
+    public void SetNumber(NumberText labels, int n) => value = labels.For(n);
 }
