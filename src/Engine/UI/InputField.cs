@@ -7,7 +7,7 @@ public sealed class InputField : Selectable
     string text = "";
 
     /// <summary>Most characters kept (0 = no limit).</summary>
-    public int CharacterLimit { get; set; } = 20;
+    public int CharacterLimit { get; set; } = TextFilter.NameLimit;
 
     /// <summary>The label that shows the text.</summary>
     public Text? TextComponent { get; set; }
@@ -39,33 +39,9 @@ public sealed class InputField : Selectable
 
     public void SetTextWithoutNotify(string value) { text = Clean(value); CaretPosition = text.Length; Show(); }
 
-    /// <summary>Keeps printable characters (no control or direction-override marks) up to the limit.</summary>
-    public string Clean(string? value)
-    {
-        if (string.IsNullOrEmpty(value)) return "";
-        var sb = new System.Text.StringBuilder(value.Length);
-        var e = System.Globalization.StringInfo.GetTextElementEnumerator(value);
-        int count = 0;
-        while (e.MoveNext())
-        {
-            string el = e.GetTextElement();
-            if (!Printable(el)) continue;
-            if (CharacterLimit > 0 && count >= CharacterLimit) break;
-            sb.Append(el);
-            count++;
-        }
-        return sb.ToString();
-    }
-
-    static bool Printable(string element)
-    {
-        foreach (char c in element)
-        {
-            if (char.IsControl(c)) return false;
-            if (c is >= '\u200b' and <= '\u200f' or >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069' or '\ufeff') return false;
-        }
-        return true;
-    }
+    /// <summary>Keeps visible characters (no control or direction-override marks) up to the limit; see
+    /// <see cref="TextFilter.CleanLine"/>.</summary>
+    public string Clean(string? value) => TextFilter.CleanLine(value, CharacterLimit);
 
     internal void Focus() { if (IsFocused) return; IsFocused = true; CaretPosition = text.Length; }
 

@@ -99,7 +99,7 @@ public sealed partial class MatchBuilder
         var rig = root.AddComponent<PoseRig>();
         rig.Controller = anim;
         rig.FigureRoot = figure.Transform;
-        rig.MapTrigger(BaseballNames.HitTrigger, Pose.Swing, 1, PoseLibrary.OneShotLength(Pose.Swing) + 0.15f);
+        rig.MapTrigger(BaseballNames.HitTrigger, Pose.Swing, 1, Pose.Swing.Length + 0.15f);
 
         var crown = scene.CreateObject(ai ? "AI crown" : "Player crown");
         crown.Transform.Position = new Vector3(MatchLayout.BatterX(ai), 2.35f, MatchLayout.HitZ);

@@ -97,8 +97,9 @@ public sealed partial class MatchBuilder
         var t = UIFactory.Text(canvas.SceneObject, "Score addition", "+0", UIFactory.BottomLeft, Vector2.Zero, new Vector2(300f, 110f), 84f, Color.Green);
         t.RaycastTarget = false;
         t.Shadow = true;
-        t.SceneObject.AddComponent<WorldLabel>().WorldOffset = new Vector3(0f, 1.5f, 0f);
-        t.SceneObject.AddComponent<FloatUp>().speed = 3f;
+        var floating = t.SceneObject.AddComponent<FloatingLabel>();
+        floating.RiseSpeed = 2.5f;
+        floating.Lifetime = 2f;
         t.SceneObject.SetActive(false);
         gm.scoreAdditionText = t;
     }

@@ -46,7 +46,7 @@ public static class StartMenuBuilder
         var creation = UIFactory.Fill(c, "Player creation").SceneObject;
         UIFactory.Panel(creation, "Card", UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(940f, 820f), BaseballLook.Panel).RaycastTarget = false;
         UIFactory.Text(creation, "Prompt", "YOUR NAME", UIFactory.BottomCenter, new Vector2(0f, 880f), new Vector2(800f, 90f), 64f);
-        menu.playerInput = UIFactory.InputField(creation, NameField, UIFactory.BottomCenter, new Vector2(0f, 760f), new Vector2(760f, 120f), "Type a name", BaseballNames.NameLimit);
+        menu.playerInput = UIFactory.InputField(creation, NameField, UIFactory.BottomCenter, new Vector2(0f, 760f), new Vector2(760f, 120f), "Type a name", Engine.UI.TextFilter.NameLimit);
         UIFactory.Text(creation, "Shirt prompt", "SHIRT", UIFactory.BottomCenter, new Vector2(0f, 640f), new Vector2(800f, 70f), 50f, BaseballLook.Gold);
         Action[] apply = { menu.ChangeColorToGreen, menu.ChangeColorToBlack, menu.ChangeColorToCyan, menu.ChangeColorToYellow, menu.ChangeColorBlue, menu.ChangeColorToPink };
         var buttons = new Button?[apply.Length];

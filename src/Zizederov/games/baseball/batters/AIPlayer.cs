@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Zizederov.Modules;
 using Engine.Animation;
 
 namespace Baseball;
@@ -50,7 +51,7 @@ public sealed class AIPlayer : Behaviour
 
     public IEnumerator RandomActionGenerator()
     {
-        int difficulty = Settings.GetInt(BaseballNames.DifficultyKey, 0);
+        int difficulty = Settings.GetInt(BaseballModule.DifficultyKey, 0);
         int r = Random.Range(0, 99);
         switch (ActionFor(difficulty, r))
         {

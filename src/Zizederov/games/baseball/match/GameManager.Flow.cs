@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Zizederov.Modules;
 
 namespace Baseball;
 
@@ -13,7 +14,7 @@ public sealed partial class GameManager
     /// pitchers, elsewhere they start at once.</summary>
     public IEnumerator StartGame()
     {
-        int difficulty = Settings.GetInt(BaseballNames.DifficultyKey, 0);
+        int difficulty = Settings.GetInt(BaseballModule.DifficultyKey, 0);
         Log.Info("Difficulty " + difficulty.ToString(CultureInfo.InvariantCulture));
         if (gameStarted) yield break;
         gameStarted = true;
@@ -41,14 +42,14 @@ public sealed partial class GameManager
 
         foreach (var o in thingsToRemove) o?.SetActive(false);
         dummy?.SetActive(true);
-        if (playerNameEndScene != null) playerNameEndScene.Value = BaseballNames.CleanName(Settings.GetString(BaseballNames.PlayerNameKey, ""));
-        if (AINameEndScene != null) AINameEndScene.Value = BaseballNames.CleanName(Settings.GetString(BaseballNames.AINameKey, ""));
+        if (playerNameEndScene != null) playerNameEndScene.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "");
+        if (AINameEndScene != null) AINameEndScene.Value = StoredName.Read(Settings, BaseballModule.AINameKey, "");
         endGameScreen?.SetActive(true);
 
         if (playerScore > AIScore)
         {
             if (winnerAnnouncer != null) winnerAnnouncer.Value = "You Win!";
-            Settings.SetInt(BaseballNames.DifficultyKey, Settings.GetInt(BaseballNames.DifficultyKey, 0) + 1);
+            Settings.SetInt(BaseballModule.DifficultyKey, Settings.GetInt(BaseballModule.DifficultyKey, 0) + 1);
             nextMatchButton?.SceneObject.SetActive(true);
             retryButton?.SceneObject.SetActive(false);
         }
@@ -68,7 +69,7 @@ public sealed partial class GameManager
     public void LoadNextMatch()
     {
         Time.TimeScale = 1f;
-        Scenes.Load(BaseballNames.VersusScene);
+        Scenes.Load(BaseballModule.VersusScene);
     }
 
     public void TryAgain()
@@ -80,7 +81,7 @@ public sealed partial class GameManager
     public void GoToMainMenu()
     {
         Time.TimeScale = 1f;
-        Scenes.Load(BaseballNames.StartScene);
+        Scenes.Load(BaseballModule.StartScene);
     }
 
     public void OnPauseClicked()
@@ -99,13 +100,13 @@ public sealed partial class GameManager
     {
         pausePanel?.SetActive(false);
         Time.TimeScale = 1f;
-        Scenes.Load(BaseballNames.StartScene);
+        Scenes.Load(BaseballModule.StartScene);
         AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
     }
 
     public void OnHomeClicked()
     {
         Time.TimeScale = 1f;
-        Scenes.Load(BaseballNames.HubScene);
+        Scenes.Load(SceneNames.Home);
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class GameManager
         if (ID == 0)
         {
             pBall = found;
-            if (Settings.GetInt(BaseballNames.SoundOnKey, 1) == 1 && playerAudiSource.Length > 0) playerAudiSource[0].Play();
+            if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 1 && playerAudiSource.Length > 0) playerAudiSource[0].Play();
         }
         else AIBall = found;
         found.canMove = false;
@@ -165,7 +165,7 @@ public sealed partial class GameManager
     {
         ballStyleRNG = Random.Range(0, 4);
         Log.Info("ballStyleRNG " + ballStyleRNG.ToString(CultureInfo.InvariantCulture));
-        bool sound = Settings.GetInt(BaseballNames.SoundOnKey, 1) == 1;
+        bool sound = Settings.GetInt(SettingsKeys.SoundOn, 1) == 1;
         if (ID == 1)
         {
             if (sound && playerAudiSource.Length > 2) playerAudiSource[2].Play();
@@ -201,6 +201,7 @@ public sealed partial class GameManager
         oldAiScore = AIScore;
     }
 
+    /// <summary>A copy of the floating-text template rises from the target and is gone after its 2 s.</summary>
     void FloatingScore(Target at, Color color, int points)
     {
         if (scoreAdditionText == null || floatingCanvas == null) return;
@@ -208,9 +209,9 @@ public sealed partial class GameManager
         var text = copy.GetComponent<Text>()!;
         text.Color = color;
         text.Value = "+" + points.ToString(CultureInfo.InvariantCulture);
-        var label = copy.GetComponent<WorldLabel>();
-        if (label != null) label.WorldPosition = at.Transform.Position;
         copy.SetActive(true);
-        Destroy(copy, 2f);
+        var floating = copy.GetComponent<FloatingLabel>();
+        if (floating != null) floating.Show(at.Transform.Position);
+        else Destroy(copy, 2f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Zizederov.Modules;
 using Engine.Audio;
 using Engine.Motion;
 using Engine.Physics;
@@ -94,12 +95,12 @@ public sealed partial class GameManager : Behaviour
         endGameStarted = false;
         gameStarted = false;
         currentTime = maxTime;
-        if (playerName != null) playerName.Value = BaseballNames.CleanName(Settings.GetString(BaseballNames.PlayerNameKey, ""));
-        if (AIName != null) AIName.Value = BaseballNames.CleanName(Settings.GetString(BaseballNames.AINameKey, ""));
-        if (roundInfo != null) roundInfo.Value = "Round : " + Settings.GetInt(BaseballNames.DifficultyKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (playerName != null) playerName.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "");
+        if (AIName != null) AIName.Value = StoredName.Read(Settings, BaseballModule.AINameKey, "");
+        if (roundInfo != null) roundInfo.Value = "Round : " + Settings.GetInt(BaseballModule.DifficultyKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         playerAudiSource = player != null ? player.SceneObject.GetComponents<SoundSource>() : Array.Empty<SoundSource>();
         StartSequence(StartGame());
-        FirebaseStat.Instance?.LogSelectLevel(BaseballNames.LevelCode);
+        FirebaseStat.Instance?.LogSelectLevel(BaseballModule.LevelCode);
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using Engine;
+using Zizederov.Modules;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -21,7 +22,7 @@ public sealed class InputHandler : Behaviour
 
     protected override void Start()
     {
-        if (playerName != null) playerName.Value = StoredName();
+        if (playerName != null) playerName.Value = StoredPlayerName();
     }
 
     protected override void Update()
@@ -31,15 +32,15 @@ public sealed class InputHandler : Behaviour
         if (written == null) { written = text; return; }
         if (string.Equals(text, written, StringComparison.Ordinal)) return;
         written = text;
-        Settings.SetString(BaseballNames.PlayerNameKey, BaseballNames.CleanName(text));
-        if (playerName != null) playerName.Value = StoredName();
+        Settings.SetString(SettingsKeys.PlayerName, text);
+        if (playerName != null) playerName.Value = StoredPlayerName();
     }
 
-    string StoredName() => BaseballNames.CleanName(Settings.GetString(BaseballNames.PlayerNameKey, ""));
+    string StoredPlayerName() => StoredName.Read(Settings, SettingsKeys.PlayerName, "");
 
     public void EnablePlayerCreation()
     {
-        string name = StoredName();
+        string name = StoredPlayerName();
         playerInput?.SetTextWithoutNotify(name);
         written = playerInput?.Text ?? name;
         Show(startScreen, false);
@@ -61,7 +62,7 @@ public sealed class InputHandler : Behaviour
         Show(settingsScreen, true);
     }
 
-    public void ResetProgress() => Settings.SetInt(BaseballNames.DifficultyKey, 0);
+    public void ResetProgress() => Settings.SetInt(BaseballModule.DifficultyKey, 0);
 
     public void ChangeColorToGreen() => ApplyColor(0);
     public void ChangeColorToBlack() => ApplyColor(1);
@@ -76,15 +77,15 @@ public sealed class InputHandler : Behaviour
         if (k >= ColorButtons.Length || ColorButtons[k] is not { } button || dummyMaterial == null) return;
         dummyMaterial.Color = button.NormalColor;
         var c = dummyMaterial.Color;
-        Settings.SetFloat(BaseballNames.ColorAKey, c.A);
-        Settings.SetFloat(BaseballNames.ColorRKey, c.R);
-        Settings.SetFloat(BaseballNames.ColorGKey, c.G);
-        Settings.SetFloat(BaseballNames.ColorBKey, c.B);
+        Settings.SetFloat(BaseballModule.ColorAKey, c.A);
+        Settings.SetFloat(BaseballModule.ColorRKey, c.R);
+        Settings.SetFloat(BaseballModule.ColorGKey, c.G);
+        Settings.SetFloat(BaseballModule.ColorBKey, c.B);
     }
 
-    public void StartGame() => Scenes.Load(BaseballNames.VersusScene);
+    public void StartGame() => Scenes.Load(BaseballModule.VersusScene);
 
-    public void OnHomeClicked() => Scenes.Load(BaseballNames.HubScene);
+    public void OnHomeClicked() => Scenes.Load(SceneNames.Home);
 
     static void Show(SceneObject?[] objects, bool on)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Zizederov.Modules;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -20,14 +21,14 @@ public sealed class VersusScreen : Behaviour
 
     protected override void Start()
     {
-        if (Settings.GetInt(BaseballNames.DifficultyKey, 0) > 8) Settings.SetInt(BaseballNames.DifficultyKey, 0);
-        string drawn = aiNames.Length > 0 ? BaseballNames.CleanName(aiNames[Random.RangeExclusive(0, aiNames.Length)]) : FallbackName;
-        Settings.SetString(BaseballNames.AINameKey, drawn);
-        if (playerName != null) playerName.Value = BaseballNames.CleanName(Settings.GetString(BaseballNames.PlayerNameKey, ""));
-        if (AIPlayerName != null) AIPlayerName.Value = BaseballNames.CleanName(Settings.GetString(BaseballNames.AINameKey, ""));
+        if (Settings.GetInt(BaseballModule.DifficultyKey, 0) > 8) Settings.SetInt(BaseballModule.DifficultyKey, 0);
+        string drawn = aiNames.Length > 0 ? TextFilter.CleanLine(aiNames[Random.RangeExclusive(0, aiNames.Length)], TextFilter.NameLimit) : FallbackName;
+        Settings.SetString(BaseballModule.AINameKey, drawn);
+        if (playerName != null) playerName.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "");
+        if (AIPlayerName != null) AIPlayerName.Value = StoredName.Read(Settings, BaseballModule.AINameKey, "");
         if (AIColorMat != null) AIColorMat.Color = Color.FromHsv(Random.Value, Random.Value, Random.Value);
         Invoke(ChangeScene, ShowSeconds);
     }
 
-    public void ChangeScene() => Scenes.Load(BaseballNames.MatchScene);
+    public void ChangeScene() => Scenes.Load(BaseballModule.MatchScene);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Baseball;
@@ -93,9 +94,23 @@ public sealed class Ball : Behaviour
     {
         Vector3 s = startPoint?.Position ?? Transform.Position;
         Vector3 t = targetPoint?.Position ?? s;
-        ArcStandIn.Solve(s, t, curveHight, gravity, out var v, out float time);
-        return new LaunchData(v, time);
+        var arc = ApexArc(s, t, curveHight, gravity);
+        return new LaunchData(arc.InitialVelocity, arc.TimeToTarget);
     }
+
+    /// <summary>The gravity an arc flies under: always pulling down (a zero or upward setting would give no arc).</summary>
+    public static float ArcGravity(float gravity) => !float.IsFinite(gravity) || gravity == 0f ? DefaultGravity : -MathF.Abs(gravity);
+
+    /// <summary>An apex launch that always has an answer: gravity pulls down and the apex stands at least 1 above the
+    /// target, so a target above the set apex, or level with it, is still reached from above.</summary>
+    public static global::Engine.Physics.LaunchData ApexArc(Vector3 start, Vector3 target, float apex, float gravity)
+    {
+        float lowest = MathF.Max(target.Y - start.Y, 0f) + 1f;
+        float h = float.IsFinite(apex) ? MathF.Max(apex, lowest) : lowest;
+        return Ballistics.LaunchToApex(start, target, h, ArcGravity(gravity));
+    }
+
+    public const float DefaultGravity = -18f;
 
     /// <summary>Fills the path line with the arc's points and hands them to the match manager, which then moves the
     /// ball along them.</summary>
@@ -110,7 +125,7 @@ public sealed class Ball : Behaviour
         for (int i = 1; i <= n; i++)
         {
             float at = i / (float)n * data.timeToTarget;
-            var p = ArcStandIn.PointAt(s, data.initialVelocity, gravity, at);
+            var p = Ballistics.PositionAt(s, data.initialVelocity, Vector3.UnitY * ArcGravity(gravity), at);
             previousDrawPoint = p;
             lineRenderer?.SetPosition(i - 1, p);
             if (gm == null) continue;

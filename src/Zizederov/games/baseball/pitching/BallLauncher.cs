@@ -34,8 +34,6 @@ public sealed class BallLauncher : Behaviour
     public int i;
     public float delay = 0.1f;
 
-    [NonCopied] int consumedFrame = -1;
-    [NonCopied] bool latched;
     [NonCopied] Vector3? worldGravity;
     [NonCopied] readonly Vector3[] path = new Vector3[PathPoints];
 
@@ -45,16 +43,10 @@ public sealed class BallLauncher : Behaviour
     /// <summary>Points of the predicted path drawn by <see cref="DrawPath"/>.</summary>
     public const int PathPoints = 30;
 
-    protected override void Update()
-    {
-        // a release seen by no physics step in its own frame is kept for the next step
-        if (Input.PointerReleased && consumedFrame != Time.FrameCount) latched = true;
-    }
-
     protected override void FixedUpdate()
     {
-        bool released = TakeRelease();
-        if (released)
+        // inside a physics step the engine gives each release to exactly one step
+        if (Input.GetMouseButtonUp(0))
         {
             Launch();
             delay = 0.2f;
@@ -71,27 +63,13 @@ public sealed class BallLauncher : Behaviour
         if (debugPath) DrawPath();
     }
 
-    /// <summary>True once per pointer release, in the first physics step that sees it.</summary>
-    bool TakeRelease()
-    {
-        if (Input.PointerReleased && consumedFrame != Time.FrameCount)
-        {
-            consumedFrame = Time.FrameCount;
-            latched = false;
-            return true;
-        }
-        if (!latched) return false;
-        latched = false;
-        return true;
-    }
-
     public void ShootBalls() => Launch();
 
     public void Launch()
     {
         if (ball == null) return;
         worldGravity ??= Physics.Gravity;
-        Physics.Gravity = Vector3.UnitY * ArcStandIn.Gravity(gravity);
+        Physics.Gravity = Vector3.UnitY * Ball.ArcGravity(gravity);
         ball.UseGravity = true;
         ball.Velocity = CalculateLaunchData().initialVelocity;
     }
@@ -100,8 +78,8 @@ public sealed class BallLauncher : Behaviour
     {
         Vector3 s = ball?.Transform.Position ?? Transform.Position;
         Vector3 t = (target?.Position ?? s) + Vector3.UnitY * AimAbove;
-        ArcStandIn.Solve(s, t, h, gravity, out var v, out float time);
-        return new LaunchData(v, time);
+        var arc = Ball.ApexArc(s, t, h, gravity);
+        return new LaunchData(arc.InitialVelocity, arc.TimeToTarget);
     }
 
     /// <summary>The predicted path: 30 points in equal time steps from the ball's position, kept in
@@ -112,7 +90,7 @@ public sealed class BallLauncher : Behaviour
         var data = CalculateLaunchData();
         Vector3 start = ball.Transform.Position;
         for (int k = 1; k <= PathPoints; k++)
-            path[k - 1] = ArcStandIn.PointAt(start, data.initialVelocity, gravity, k / (float)PathPoints * data.timeToTarget);
+            path[k - 1] = Ballistics.PositionAt(start, data.initialVelocity, Vector3.UnitY * Ball.ArcGravity(gravity), k / (float)PathPoints * data.timeToTarget);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using Engine;
+using Zizederov.Modules;
 
 namespace Racing;
 
@@ -24,7 +25,7 @@ public sealed partial class canvasmanager
         changedname = nameChange?.Text ?? "";
         Log.Info(changedname);
         if (nameText != null) nameText.Value = changedname.Length == 0 ? "Player" : changedname;
-        Settings.SetString("PlayerName", changedname);
+        Settings.SetString(SettingsKeys.PlayerName, changedname);
         namePanel?.SetActive(false);
         menuPanel?.SetActive(true);
     }
@@ -32,28 +33,28 @@ public sealed partial class canvasmanager
     public void RetryMethod()
     {
         Time.TimeScale = 1f;
-        Scenes.Load("level" + levelNo);
+        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
     }
 
     public void MenuRetryMethod()
     {
         Time.TimeScale = 1f;
-        Scenes.Load("level" + levelNo);
+        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
     }
 
     /// <summary>Stores the next level (after the last one, the first) and opens it.</summary>
     public void NextLevel()
     {
-        levelNo = levelNo + 1 > LastLevel ? 1 : levelNo + 1;
-        Settings.SetInt("Race3D_Levels", levelNo);
-        Scenes.Load("ZizedErov");
-        Scenes.Load("level" + levelNo);
+        levelNo = RacingModule.Module.NextLevel(levelNo);
+        RacingModule.Module.StoreLevel(Settings, levelNo);
+        Scenes.Load(SceneNames.Home);
+        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
     }
 
     public void OnHomeClicked()
     {
         Time.TimeScale = 1f;
-        Scenes.Load("ZizedErov");
+        Scenes.Load(SceneNames.Home);
     }
 
     public void OnPauseClicked()
@@ -73,7 +74,7 @@ public sealed partial class canvasmanager
     {
         pausePanel?.SetActive(false);
         Time.TimeScale = 1f;
-        Scenes.Load("level" + levelNo);
+        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
         AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
     }
 }
