@@ -118,6 +118,8 @@ public sealed class Ball : Behaviour
     {
         var data = CalculateLaunchData();
         Vector3 s = startPoint?.Position ?? Transform.Position;
+        // a ball hit before its first frame has not looked for its path line yet
+        lineRenderer ??= GetComponent<LineRenderer>();
         int n = Math.Max(1, resolution);
         if (lineRenderer != null) lineRenderer.positionCount = n;
         var gm = GameManager.Instance;
