@@ -15,6 +15,15 @@ public sealed class InputField : Selectable
     /// <summary>Shown while the text is empty.</summary>
     public Text? Placeholder { get; set; }
 
+    /// <summary>Shown for <see cref="HintSeconds"/> after a typed character was refused because no installed font
+    /// can draw it (rather than drawing it as a box or a question mark).</summary>
+    public Text? Hint { get; set; }
+
+    public const float HintSeconds = 2.5f;
+
+    /// <summary>Seconds of real time since a typed character was last refused.</summary>
+    public float RefusedAge { get; internal set; } = 99f;
+
     public UIEvent<string> OnValueChanged { get; } = new();
     public UIEvent<string> OnEndEdit { get; } = new();
 
@@ -52,10 +61,29 @@ public sealed class InputField : Selectable
         OnEndEdit.Invoke(text);
     }
 
-    internal void Type(ReadOnlySpan<char> chars)
+    internal void Type(ReadOnlySpan<char> chars, IGlyphCoverage glyphs)
     {
         if (chars.Length == 0) return;
-        Text = text + new string(chars);
+        string typed = new(chars);
+        string kept = Drawable(typed, glyphs);
+        if (kept.Length != typed.Length) RefusedAge = 0f;
+        if (kept.Length > 0) Text = text + kept;
+    }
+
+    /// <summary>The typed characters whose every letter some font can draw (whole clusters are kept or refused).</summary>
+    static string Drawable(string typed, IGlyphCoverage glyphs)
+    {
+        var sb = new System.Text.StringBuilder(typed.Length);
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(typed);
+        while (e.MoveNext())
+        {
+            string element = e.GetTextElement();
+            bool ok = true;
+            foreach (var rune in element.EnumerateRunes())
+                if (!glyphs.CanShow(rune.Value)) { ok = false; break; }
+            if (ok) sb.Append(element);
+        }
+        return sb.ToString();
     }
 
     internal void Backspace()

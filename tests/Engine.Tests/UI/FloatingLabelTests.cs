@@ -43,3 +43,28 @@ public class FloatingLabelTests
         t.AssertNoExceptions();
     }
 }
+
+public class ImageSpriteTests
+{
+    [Theory]
+    [InlineData("Home", ImageShape.Home, false)]
+    [InlineData("retry", ImageShape.Retry, false)]
+    [InlineData("STAR", ImageShape.Star, false)]
+    [InlineData("3", ImageShape.Rounded, true)]
+    [InlineData("Star, Heart", ImageShape.Rounded, true)]
+    [InlineData("Confetti", ImageShape.Rounded, true)]
+    [InlineData(null, ImageShape.Rounded, false)]
+    public void An_image_draws_the_icon_its_sprite_names_and_its_shape_otherwise(string? sprite, ImageShape drawn, bool logged)
+    {
+        using var t = new TestHost();
+        var canvas = UIFactory.Canvas(t.Engine.Scenes.ActiveScene);
+        var img = UIFactory.Image(canvas.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(100, 100), Color.White);
+        img.Shape = ImageShape.Rounded;
+        img.Sprite = sprite;
+        Assert.Equal(drawn, img.DrawnShape);
+        Assert.Equal(sprite, img.Sprite);
+        Assert.Equal(logged, t.Capture.Lines.Any(l => l.StartsWith("image sprite", StringComparison.Ordinal)));
+        img.Sprite = null;
+        Assert.Equal(ImageShape.Rounded, img.DrawnShape);
+    }
+}

@@ -1,5 +1,6 @@
 using Engine;
 using Zizederov.Modules;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -30,32 +31,19 @@ public sealed partial class canvasmanager
         menuPanel?.SetActive(true);
     }
 
-    public void RetryMethod()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
-    }
+    public void RetryMethod() => LevelFlow.Retry(RacingModule.Module, Engine, levelNo);
 
-    public void MenuRetryMethod()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
-    }
+    public void MenuRetryMethod() => LevelFlow.Retry(RacingModule.Module, Engine, levelNo);
 
     /// <summary>Stores the next level (after the last one, the first) and opens it.</summary>
     public void NextLevel()
     {
-        levelNo = RacingModule.Module.NextLevel(levelNo);
-        RacingModule.Module.StoreLevel(Settings, levelNo);
+        levelNo = LevelFlow.StoreNext(RacingModule.Module, Settings, levelNo);
         Scenes.Load(SceneNames.Home);
         Scenes.Load(RacingModule.Module.LevelScene(levelNo));
     }
 
-    public void OnHomeClicked()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load(SceneNames.Home);
-    }
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
 
     public void OnPauseClicked()
     {
@@ -75,6 +63,6 @@ public sealed partial class canvasmanager
         pausePanel?.SetActive(false);
         Time.TimeScale = 1f;
         Scenes.Load(RacingModule.Module.LevelScene(levelNo));
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        LevelFlow.ShowInterstitial();
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.UI;
 using Zizederov.Modules;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -61,7 +62,7 @@ public sealed partial class canvasmanager : Behaviour
         }
         DisplayInfo();
         aS = GetComponent<SoundSource>();
-        FirebaseStat.Instance?.LogSelectLevel(RacingModule.Module.LevelCode(levelNo));
+        LevelFlow.ReportStart(RacingModule.Module, levelNo);
     }
 
     /// <summary>Both race labels show "Race " and the level number.</summary>
