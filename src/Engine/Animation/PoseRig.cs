@@ -102,8 +102,7 @@ public sealed class PoseRig : Behaviour
 
     void FindJoints()
     {
-        var root = FigureRoot ?? Transform;
-        for (int i = 0; i < FigurePart.Count; i++) joints[i] = root.SceneObject.Name == FigurePart.Joints[i] ? root : root.FindDeep(FigurePart.Joints[i]);
+        FigureSkeleton.Find(FigureRoot ?? Transform, joints);
         hipsRest = joints[0]?.LocalPosition ?? Vector3.Zero;
         jointsFound = true;
     }

@@ -104,6 +104,21 @@ public sealed partial class PhysicsWorld
         overlapHits.Clear();
     }
 
+    /// <summary>Makes room for <paramref name="count"/> more pairs in touch at once, so the step in which they first
+    /// touch allocates nothing here (a rag doll's limbs landing all over the ground).</summary>
+    internal void ReserveContacts(int count)
+    {
+        if (count <= 0 || IsShutDown) return;
+        for (int i = 0; i < count; i++)
+            pairPool.Push(new ContactPair { ForA = new Collision(null!, default, default, default), ForB = new Collision(null!, default, default, default) });
+        int room = pairs.Count + pairPool.Count;
+        pairs.EnsureCapacity(room);
+        // each pair can give an event per step, and end once
+        events.EnsureCapacity(room * 2);
+        endedPairs.EnsureCapacity(room);
+        endedKeys.EnsureCapacity(room);
+    }
+
     /// <summary>Marks a pair as touching in this step; null when it was already seen in this step.</summary>
     ContactPair? Touching(Collider x, Collider y, bool trigger, long stamp)
     {

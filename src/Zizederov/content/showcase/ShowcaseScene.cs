@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Motion;
+using Engine.Physics;
 using Engine.Animation;
 using Engine.Rendering;
 using Zizederov.Kit;
 
 namespace Zizederov.Content.Showcase;
 
-/// <summary>A lit floor, primitives in the palette, a running figure, a confetti burst and every UI control.</summary>
+/// <summary>A lit floor, primitives in the palette, spinning shapes, a pendulum, a running figure that collapses to a rag
+/// doll and gets up again, a confetti burst and every UI control.</summary>
 public static class ShowcaseScene
 {
     public static readonly Color[] Palette =
@@ -35,14 +37,15 @@ public static class ShowcaseScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         BuildWorld(scene);
-        var runner = BuildRunner(scene, new Vector3(-0.9f, 0f, 1f));
+        var runner = BuildRunner(scene, new Vector3(-0.3f, 0f, 2.3f));
         BuildPendulum(scene, new Vector3(-2.3f, 0f, 4.4f));
         BuildConfetti(scene);
         BuildLineAndTrail(scene);
         ShowcaseUI.Build(scene, runner.Transform);
     }
 
-    /// <summary>The kit's humanoid in a blue shirt and red cap, running on the spot.</summary>
+    /// <summary>The kit's humanoid in a blue shirt and red cap, running on the spot, with a rag doll over its limbs
+    /// that every few seconds goes limp and gets up again.</summary>
     static SceneObject BuildRunner(Scene scene, Vector3 position)
     {
         var root = scene.CreateObject("Runner");
@@ -52,12 +55,18 @@ public static class ShowcaseScene
         var runner = HumanoidFigure.Build(root, style, new[] { "run" }, cap: new Material("Cap", new Color(0.96f, 0.33f, 0.36f)));
         runner.Rig.MapBool("run", Pose.Run);
         runner.Animator.SetBool("run", true);
+        var doll = runner.Model.AddComponent<RagDoll>();
+        doll.FigureRoot = runner.Figure.Transform;
+        root.AddComponent<ShowcaseCollapse>().doll = doll;
         return root;
     }
 
     static void BuildWorld(Scene scene)
     {
         var floor = Prop(scene, "Floor", Mesh.Plane, new Color(0.55f, 0.82f, 0.5f), Vector3.Zero, new Vector3(4f, 1f, 4f));
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         floor.Material!.Pattern = SurfacePattern.Checker;
         floor.Material.TextureScale = new Vector2(5f, 5f);
 
