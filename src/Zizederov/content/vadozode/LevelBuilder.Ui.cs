@@ -30,7 +30,7 @@ public sealed partial class LevelBuilder
         foreach (var pen in arena.Pens)
         {
             float x = pen.Center.X / (ArenaGenerator.HalfWidth + ArenaGenerator.PitWidth) * 470f;
-            var t = UIFactory.Text(canvas, "Group " + pen.Group, "", UIFactory.BottomCenter, new Vector2(x, 70f), new Vector2(260f, 100f), 72f, Color.White);
+            var t = UIFactory.Text(canvas, "Group " + pen.Group, "", UIFactory.BottomCenter, new Vector2(x, 190f), new Vector2(260f, 100f), 72f, Color.White);
             t.Shadow = true;
             t.RaycastTarget = false;
             labels[pen.Group - 1] = t;

@@ -53,8 +53,8 @@ public sealed partial class LevelBuilder
         BuildUi();
     }
 
-    public static readonly Vector3 CameraPosition = new(0f, 34f, -15.5f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, 1.2f);
+    public static readonly Vector3 CameraPosition = new(0f, 35f, -17.5f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, -0.6f);
     public const float CameraFov = 52f;
 
     void BuildManager()
