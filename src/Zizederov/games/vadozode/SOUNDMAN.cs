@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
 
 namespace Vadozode;
 
@@ -8,7 +9,7 @@ namespace Vadozode;
 public sealed class SOUNDMAN : Behaviour
 {
     /// <summary>The live one.</summary>
-    public static SOUNDMAN? instance => GameEngine.Current?.Shared<SOUNDMAN>();
+    public static SOUNDMAN? instance => Shared.Instance<SOUNDMAN>();
 
     /// <summary>Tap sound.</summary>
     public AudioClip? clip1;
