@@ -22,6 +22,8 @@ public static class GameModules
         // Vadozode
 
         ShowcaseModule.Module,
+
+        UtilitiesModule.Module,
     ];
 
     static readonly ConditionalWeakTable<SceneCatalog, IReadOnlyList<GameModule>> byCatalog = new();
