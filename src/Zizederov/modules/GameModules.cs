@@ -19,7 +19,7 @@ public static class GameModules
 
         // Dedizo
 
-        // Vadozode
+        VadozodeModule.Module,
 
         ShowcaseModule.Module,
 
