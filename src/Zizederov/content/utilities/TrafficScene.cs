@@ -48,8 +48,9 @@ public static class TrafficScene
         Lane(scene, "Yellow car", TownPieces.CarColors[2], offset: 0f, startAt: 2, speed: 26f, stopX: StopEast, smooth: true, reverse: false, van: false);
         // inner lane: the van drives its ring backwards (westbound on the south road) and stops dead
         Lane(scene, "Van", TownPieces.CarColors[3], offset: -LaneWidth, startAt: 6, speed: 11f, stopX: StopWest, smooth: false, reverse: true, van: true);
+        // four to a ring, on rings further and further out, each car starting at its own corner
         for (int i = 0; i < extraCars; i++)
-            Lane(scene, "Car " + i, TownPieces.CarColors[i % TownPieces.CarColors.Length], offset: LaneWidth + 6f + (i % 4) * 3f, startAt: i % 8,
+            Lane(scene, "Car " + i, TownPieces.CarColors[i % TownPieces.CarColors.Length], offset: 12f + (i / 4) * 3f, startAt: (i % 4) * 2,
                 speed: 13f, stopX: StopEast, smooth: true, reverse: false, van: false);
 
         BuildWalker(scene);
@@ -86,9 +87,10 @@ public static class TrafficScene
         // zebra bars run along the road, one after another across it
         for (int i = 0; i < 7; i++)
             SceneKit.Box(scene, roads, "Zebra", new Vector3(0f, 0.026f, -RoadHalf + 0.65f + i * 1.2f), new Vector3(2f * CrosswalkHalfWidth, 0.01f, 0.6f), stripe);
-        // stop lines before the crossing, one per direction
-        SceneKit.Box(scene, roads, "Stop line", new Vector3(-CrosswalkHalfWidth - 0.8f, 0.026f, -RoadHalf * 0.5f + 0.75f), new Vector3(0.3f, 0.01f, RoadHalf + 1.5f), stripe);
-        SceneKit.Box(scene, roads, "Stop line", new Vector3(CrosswalkHalfWidth + 0.8f, 0.026f, RoadHalf * 0.5f + 0.75f), new Vector3(0.3f, 0.01f, 3f), stripe);
+        // stop lines where the cars' noses stand: across the two eastbound lanes west of the crossing, across the
+        // van's lane east of it
+        SceneKit.Box(scene, roads, "Stop line", new Vector3(StopEast + 1.9f, 0.026f, -LaneWidth * 0.5f), new Vector3(0.35f, 0.01f, 2f * LaneWidth), stripe);
+        SceneKit.Box(scene, roads, "Stop line", new Vector3(StopWest - 2.4f, 0.026f, LaneWidth), new Vector3(0.35f, 0.01f, LaneWidth), stripe);
     }
 
     static void BuildPark(Scene scene)
