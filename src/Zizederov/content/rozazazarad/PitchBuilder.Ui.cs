@@ -38,8 +38,10 @@ public sealed partial class PitchBuilder
             var hint = UIFactory.Text(c, "Swipe hint", HintText, UIFactory.BottomCenter, new Vector2(0f, 620f), new Vector2(960f, 110f), 72f, Color.White);
             hint.Shadow = true;
             hint.RaycastTarget = false;
-            UIFactory.Image(hint.SceneObject, "Arrow", UIFactory.Center, new Vector2(0f, -190f), new Vector2(150f, 200f), new Color(1f, 1f, 1f, 0.8f), ImageShape.Arrow)
-                .SceneObject.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var arrow = UIFactory.Image(hint.SceneObject, "Arrow", UIFactory.Center, new Vector2(0f, -190f), new Vector2(150f, 200f), new Color(1f, 1f, 1f, 0.8f), ImageShape.Arrow);
+            arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            // the hint lies where the player swipes: it must never take the pointer
+            arrow.RaycastTarget = false;
             var h = c.AddComponent<SwipeHint>();
             h.hint = hint;
             h.ball = ball;

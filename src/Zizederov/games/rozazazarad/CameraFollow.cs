@@ -16,7 +16,7 @@ public sealed class CameraFollow : Behaviour
         Vector3 d = ball - Transform.Position;
         float len = d.Length();
         // a camera at the ball has no way to face: it keeps its last pose
-        if (len < 1e-5f || !float.IsFinite(len)) return;
+        if (len < 1e-3f || !float.IsFinite(len)) return;
         Vector3 dir = d / len;
         Transform.Rotation = MathX.LookRotation(dir, Vector3.UnitY);
         Vector3 p = ball - dir * distanceFromObject;

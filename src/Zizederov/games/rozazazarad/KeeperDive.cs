@@ -9,7 +9,7 @@ namespace RozazaZarad;
 public sealed class KeeperDive : Behaviour
 {
     /// <summary>Most roll of the dive, in degrees, and how fast the figure turns.</summary>
-    public const float MaxRoll = 105f, RollSpeed = 720f;
+    public const float MaxRoll = 100f, RollSpeed = 450f;
 
     public Transform? figure;
     public Transform? ball;

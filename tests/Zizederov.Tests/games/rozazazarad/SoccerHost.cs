@@ -18,9 +18,9 @@ public sealed class SoccerHost : IDisposable
     /// <summary>Where swipes start: low on the screen, under the ball, away from every control.</summary>
     public static readonly Vector2 SwipeStart = new(270f, 160f);
 
-    public SoccerHost(int level = 1, int seed = 1, Action<SettingsStore>? settings = null)
+    public SoccerHost(int level = 1, int seed = 1, Action<SettingsStore>? settings = null, SceneCatalog? catalog = null, string? scene = null)
     {
-        var catalog = GameScenes.CreateCatalog();
+        catalog ??= GameScenes.CreateCatalog();
         catalog.Add(ServicesSceneName, AppTestHost.ServicesScene);
         Host = new GameHost(new HostOptions { Catalog = catalog, Seed = seed, LogSinks = new[] { Capture } });
         Engine.MakeCurrent();
@@ -29,7 +29,17 @@ public sealed class SoccerHost : IDisposable
         Engine.Settings.SetInt(InGameUi.LevelKey, level);
         settings?.Invoke(Engine.Settings);
         KeepServices();
-        Host.LoadNow(InGameUi.SceneName(level));
+        Host.LoadNow(scene ?? InGameUi.SceneName(level));
+        Step();
+    }
+
+    /// <summary>Opens the level afresh in this host (cheaper than a new host for a planner trying many shots).</summary>
+    public void Reload(int level, string? scene = null)
+    {
+        Pointer.PointerDown = false;
+        Pointer.Position = new Vector2(270f, 700f);
+        Engine.Settings.SetInt(InGameUi.LevelKey, level);
+        Host.LoadNow(scene ?? InGameUi.SceneName(level));
         Step();
     }
 
@@ -95,7 +105,8 @@ public sealed class SoccerHost : IDisposable
     public void Play() => Click(PitchBuilder.PlayButton);
 
     /// <summary>Swipes from <see cref="SwipeStart"/> by (<paramref name="dx"/>, <paramref name="dy"/>) window pixels
-    /// over <paramref name="frames"/> frames: a press, one move a frame, a release.</summary>
+    /// over <paramref name="frames"/> frames: a press, one move a frame, a release, and one frame more so a release
+    /// that fell in a frame without a physics step has been taken.</summary>
     public void Swipe(float dx, float dy, int frames)
     {
         frames = Math.Max(frames, 1);
@@ -109,7 +120,7 @@ public sealed class SoccerHost : IDisposable
         }
         Pointer.Position = SwipeStart + new Vector2(dx, dy);
         Pointer.PointerDown = false;
-        Step();
+        Step(2);
     }
 
     /// <summary>Frames of a swipe lasting about <paramref name="seconds"/>.</summary>
