@@ -19,6 +19,25 @@ public class ShotPlanner(ITestOutputHelper output)
         return list.ToArray();
     }
 
+    /// <summary>Scoring shots among the grid's eight nearest neighbours (sideways, lift and pace).</summary>
+    static int Depth(HashSet<Shot> goals, Shot s)
+    {
+        int fi = Array.IndexOf(GridFrames, s.Frames), n = 0;
+        foreach (var x in new[] { -25f, 0f, 25f })
+            foreach (var y in new[] { -25f, 0f, 25f })
+                if ((x != 0f || y != 0f) && goals.Contains(s with { Dx = s.Dx + x, Dy = s.Dy + y })) n++;
+        if (fi > 0 && goals.Contains(s with { Frames = GridFrames[fi - 1] })) n++;
+        if (fi < GridFrames.Length - 1 && goals.Contains(s with { Frames = GridFrames[fi + 1] })) n++;
+        return n;
+    }
+
+    /// <summary>One shot in a host of its own.</summary>
+    public static ShotPlayer.Outcome Fresh(int level, Shot s)
+    {
+        using var host = ShotPlayer.NewHost(level);
+        return ShotPlayer.Play(host, level, s);
+    }
+
     [Fact]
     public void Plan()
     {
@@ -40,20 +59,18 @@ public class ShotPlanner(ITestOutputHelper output)
                         total++;
                         if (ShotPlayer.Play(host, level, s) == ShotPlayer.Outcome.Goal) goals.Add(s);
                     }
-            // the reference: a scoring shot whose four neighbours score too, deepest inside its scoring region
+            // the reference: the scoring shot with the most scoring grid neighbours whose four neighbours, and a few
+            // small jitters, score too, each played in a host of its own as the bot test plays them
             Shot? best = null;
             int bestDepth = -1;
-            foreach (var s in goals.OrderBy(g => g.Frames).ThenBy(g => MathF.Abs(g.Dx)).ThenBy(g => g.Dy))
+            var ranked = goals.Select(g => (Shot: g, Depth: Depth(goals, g))).OrderByDescending(x => x.Depth).ThenBy(x => x.Shot.Frames).ThenBy(x => MathF.Abs(x.Shot.Dx)).Take(40);
+            foreach (var (s, depth) in ranked)
             {
-                int depth = 0;
-                foreach (var n in new[] { s with { Dx = s.Dx - 25f }, s with { Dx = s.Dx + 25f }, s with { Dy = s.Dy - 25f }, s with { Dy = s.Dy + 25f } })
-                    if (goals.Contains(n)) depth++;
-                if (depth <= bestDepth) continue;
-                if (!s.Neighbours().All(n => ShotPlayer.Play(host, level, n) == ShotPlayer.Outcome.Goal)) continue;
-                if (ShotPlayer.Play(host, level, s) != ShotPlayer.Outcome.Goal) continue;
+                var checks = s.Neighbours().Prepend(s).Concat(new[] { s with { Dx = s.Dx - 10f }, s with { Dx = s.Dx + 10f }, s with { Dy = s.Dy - 10f }, s with { Dy = s.Dy + 10f }, s with { Frames = s.Frames + 1 }, s with { Frames = s.Frames - 1 } });
+                if (!checks.All(c => Fresh(level, c) == ShotPlayer.Outcome.Goal)) continue;
                 best = s;
                 bestDepth = depth;
-                if (depth == 4) break;
+                break;
             }
             float share = goals.Count / (float)total;
             lines[level] = "level " + level + ": share " + share.ToString("0.000", CultureInfo.InvariantCulture) + " (" + goals.Count + "/" + total + ") reference "

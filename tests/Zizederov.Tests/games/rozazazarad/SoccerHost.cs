@@ -102,6 +102,14 @@ public sealed class SoccerHost : IDisposable
         Step();
     }
 
+    /// <summary>True when a text in the scene (active or not) reads <paramref name="value"/>.</summary>
+    public bool TryText(string value)
+    {
+        bool found = false;
+        Engine.VisitAll(o => { if (o.GetComponent<Text>() is { } t && t.Value == value) found = true; });
+        return found;
+    }
+
     public void Play() => Click(PitchBuilder.PlayButton);
 
     /// <summary>Swipes from <see cref="SwipeStart"/> by (<paramref name="dx"/>, <paramref name="dy"/>) window pixels
