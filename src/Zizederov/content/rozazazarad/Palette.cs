@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 
 namespace Zizederov.Content.RozazaZarad;
@@ -21,7 +22,12 @@ public sealed class Palette
         var k = kits[Math.Clamp(kit, 0, kits.Length - 1)];
         Shirt = new Material("Shirt", k.Shirt);
         Shorts = new Material("Shorts", k.Shorts);
+        DefenderStyle = new FigureStyle { Shirt = Shirt, Skin = Skin, Trousers = Shorts, Shoes = Patch };
+        KeeperStyle = new FigureStyle { Shirt = Keeper, Skin = Skin, Trousers = KeeperShorts, Shoes = Patch };
     }
+
+    public FigureStyle DefenderStyle { get; }
+    public FigureStyle KeeperStyle { get; }
 
     public Material GrassDark { get; } = new("Grass dark", new Color(0.27f, 0.6f, 0.26f));
     public Material GrassLight { get; } = new("Grass light", new Color(0.33f, 0.68f, 0.3f));
@@ -38,9 +44,5 @@ public sealed class Palette
     public Material Shorts { get; }
     public Material Keeper { get; } = new("Keeper", new Color(0.35f, 0.9f, 0.3f));
     public Material KeeperShorts { get; } = new("Keeper shorts", new Color(0.1f, 0.1f, 0.12f));
-
-    public Color[] Confetti { get; } =
-    {
-        new(1f, 0.3f, 0.35f), new(1f, 0.85f, 0.2f), new(0.3f, 0.8f, 1f), new(0.5f, 1f, 0.45f), new(0.9f, 0.45f, 1f),
-    };
+    public Material Glove { get; } = new("Glove", new Color(0.98f, 0.95f, 0.9f));
 }

@@ -5,6 +5,7 @@ using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
 using RozazaZarad;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.RozazaZarad;
 
@@ -13,27 +14,44 @@ public sealed partial class PitchBuilder
     /// <summary>How far in front of the goal line the keeper stands.</summary>
     public const float KeeperDepth = 0.6f;
 
-    /// <summary>Height of the keeper's origin above its feet.</summary>
+    /// <summary>Height of the keeper's origin above its feet: its lunge takes its body, not its feet, to the ball.</summary>
     public const float KeeperWaist = 1.0f;
+
+    /// <summary>Animation parameters of the opponents' controllers.</summary>
+    static readonly string[] parameters = { Enemy.RunParameter, Enemy.KickParameter, GoalKeeper.DiveParameter, KeeperDive.LeftParameter, KeeperDive.RightParameter };
+
+    /// <summary>A defender's kick, again and again while it is near the ball: the right leg swings back and through.</summary>
+    public static readonly Pose SoccerKick = Pose.Cycle("SoccerKick", 1.6f, (ref PoseFrame f, in PoseTime t) =>
+    {
+        float swing = t.Sin;
+        f.Angles[FigureJoint.UpperLegR] = new Vector3(-25f - 55f * swing, 0f, 0f);
+        f.Angles[FigureJoint.LowerLegR] = new Vector3(35f + 35f * swing, 0f, 0f);
+        f.Angles[FigureJoint.UpperLegL] = new Vector3(8f, 0f, 0f);
+        f.Angles[FigureJoint.UpperArmL] = new Vector3(25f * swing, 0f, -25f);
+        f.Angles[FigureJoint.UpperArmR] = new Vector3(-25f * swing, 0f, 25f);
+        f.Angles[FigureJoint.Torso] = new Vector3(-8f * swing, 0f, 0f);
+    });
 
     void BuildOpponents()
     {
         if (level.KeeperX is float kx)
         {
-            // the keeper's origin is at its waist, so its lunge takes its body, not its feet, to the ball
-            var keeper = Opponent("GoalKeeper", new Vector3(kx, KeeperWaist, level.GoalZ - KeeperDepth), palette.Keeper, palette.KeeperShorts, out var bodies, 1.9f, KeeperWaist);
+            var keeper = Opponent("GoalKeeper", new Vector3(kx, KeeperWaist, level.GoalZ - KeeperDepth), palette.KeeperStyle, KeeperWaist, out var doll, out var h);
+            h.Rig.MapBool(KeeperDive.LeftParameter, Pose.DiveLeft, 3).MapBool(KeeperDive.RightParameter, Pose.DiveRight, 3);
+            // gloves
+            foreach (var hand in new[] { FigurePart.LowerArmL, FigurePart.LowerArmR })
+                SceneKit.Part(h.Figure.Transform.FindDeep(hand)!.SceneObject, "Glove", Mesh.Sphere, new Vector3(0f, -0.3f, 0f), new Vector3(0.16f), palette.Glove);
             var agent = keeper.AddComponent<NavAgent>();
             agent.IsStopped = true;
             var gk = keeper.AddComponent<GoalKeeper>();
-            gk.enemyrigidbodies = bodies;
-            var dive = keeper.AddComponent<KeeperDive>();
-            dive.figure = keeper.Transform.Find("Figure");
-            dive.ball = ball.Transform;
+            gk.enemyrigidbodies = new List<Body>(doll.Parts);
+            keeper.AddComponent<KeeperDive>().ball = ball.Transform;
         }
         for (int i = 0; i < level.Defenders.Count; i++)
         {
             var spot = level.Defenders[i];
-            var o = Opponent("Defender " + (i + 1), new Vector3(spot.X, 0f, spot.Z), palette.Shirt, palette.Shorts, out var bodies, 1.8f);
+            var o = Opponent("Defender " + (i + 1), new Vector3(spot.X, 0f, spot.Z), palette.DefenderStyle, 0f, out var doll, out var h);
+            h.Rig.MapBool(Enemy.KickParameter, SoccerKick, 2).MapBool(Enemy.RunParameter, Pose.Run, 1);
             var agent = o.AddComponent<NavAgent>();
             agent.Speed = spot.Speed;
             agent.Acceleration = 14f;
@@ -42,58 +60,31 @@ public sealed partial class PitchBuilder
             agent.EyeHeight = 1.2f;
             agent.StoppingDistance = 0.2f;
             var enemy = o.AddComponent<Enemy>();
-            enemy.enemyrigidbodies = bodies;
+            enemy.enemyrigidbodies = new List<Body>(doll.Parts);
         }
     }
 
-    /// <summary>A figure facing the ball whose limbs are kinematic bodies until a goal hands them to the physics;
-    /// the lower legs carry the leg tags the ball reacts to.</summary>
-    SceneObject Opponent(string name, Vector3 at, Material shirt, Material shorts, out List<Body> bodies, float height, float origin = 0f)
+    /// <summary>An opponent facing the ball: a figure whose limbs are kinematic bodies following its pose until a goal
+    /// turns them into a rag doll; its lower legs carry the leg tags the ball reacts to. The controller sits on the
+    /// opponent's own object; the figure hangs <paramref name="origin"/> below it.</summary>
+    SceneObject Opponent(string name, Vector3 at, FigureStyle style, float origin, out RagDoll doll, out Humanoid h)
     {
         var o = scene.CreateObject(name);
         o.Transform.Position = at;
         o.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
+        var holder = o.CreateChild("Body", new Vector3(0f, -origin, 0f));
+        h = HumanoidFigure.Build(holder, style, parameters);
+        // the opponent's behaviours drive the controller on the opponent's own object
         var anim = o.AddComponent<AnimationController>();
-        anim.SetBool(Enemy.RunParameter, false);
-        anim.SetBool(Enemy.KickParameter, false);
-        anim.SetBool(GoalKeeper.DiveParameter, false);
-        // the figure turns about the object's origin; its doll hangs below it by the origin's height
-        var figure = o.CreateChild("Figure");
-        var doll = figure.CreateChild("Doll", new Vector3(0f, -origin, 0f)).AddComponent<RagDoll>();
-        doll.BuildOnAwake = false;
-        doll.Height = height;
+        foreach (var p in parameters) anim.SetBool(p, false);
+        h.Rig.Controller = anim;
+        h.Animator.enabled = false;
+        doll = h.Model.AddComponent<RagDoll>();
+        doll.FigureRoot = h.Figure.Transform;
         doll.Mass = 70f;
+        doll.SetPart(FigurePart.LowerLegR, tag: Player.RightLegTag);
+        doll.SetPart(FigurePart.LowerLegL, tag: Player.LeftLegTag);
         doll.Build();
-        float s = height / 1.8f;
-        bodies = new List<Body>();
-        foreach (var part in doll.Parts)
-        {
-            bodies.Add(part);
-            var capsule = part.GetComponent<CapsuleCollider>()!;
-            var look = part.SceneObject.CreateChild("Look");
-            look.Transform.LocalScale = new Vector3(capsule.Radius * 2f, capsule.Height * 0.5f, capsule.Radius * 2f);
-            var r = look.AddComponent<MeshRenderer>();
-            r.Mesh = Mesh.Capsule;
-            r.Material = part.Name switch
-            {
-                "Chest" or "UpperArmL" or "UpperArmR" => shirt,
-                "Head" or "ForearmL" or "ForearmR" => palette.Skin,
-                "ShinL" or "ShinR" => shirt,
-                _ => shorts,
-            };
-            if (part.Name == "ShinL") part.SceneObject.Tag = Player.LeftLegTag;
-            if (part.Name == "ShinR") part.SceneObject.Tag = Player.RightLegTag;
-        }
-        // eyes show which way the figure faces
-        var head = doll.Part("Head")!.SceneObject;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var eye = head.CreateChild("Eye", new Vector3(side * 0.05f * s, 0.03f * s, 0.11f * s));
-            eye.Transform.LocalScale = new Vector3(0.04f * s);
-            var er = eye.AddComponent<MeshRenderer>();
-            er.Mesh = Mesh.Sphere;
-            er.Material = palette.Patch;
-        }
         return o;
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using RozazaZarad;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.RozazaZarad;
 
@@ -65,20 +66,10 @@ public sealed partial class PitchBuilder
         // the goal counts once the ball is wholly over the line
         Trigger("Goal", Player.GoalTag, new Vector3(0f, h * 0.5f, g + BallRadius + 0.75f), new Vector3(level.MouthWidth - 0.05f, h - 0.05f, 1.3f));
 
-        var fx = scene.CreateObject("GoalParticle");
-        fx.Transform.Position = new Vector3(0f, h + 0.5f, g - 1f);
-        var confetti = fx.AddComponent<ParticleEffect>();
-        confetti.Shape = ParticleShape.Flake;
-        confetti.BurstCount = 120;
-        confetti.StartSize = 0.3f;
-        confetti.StartSpeed = 8f;
+        var confetti = SceneKit.Confetti(scene, "GoalParticle", new Vector3(0f, h + 0.5f, g - 1f), 120, 0.3f, 8f);
         confetti.SpreadAngle = 70f;
-        confetti.Lifetime = 3f;
-        confetti.GravityModifier = 0.5f;
-        confetti.StartColors = palette.Confetti;
-        fx.Transform.Rotation = MathX.Euler(-70f, 0f, 0f);
-        goalParticle = fx;
-        fx.SetActive(false);
+        goalParticle = confetti.SceneObject;
+        goalParticle.SetActive(false);
     }
 
     SceneObject goalParticle = null!;

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using RozazaZarad;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.RozazaZarad;
 
@@ -51,20 +52,8 @@ public sealed partial class PitchBuilder
 
     void BuildLight()
     {
-        var o = scene.CreateObject("Directional Light");
-        o.Transform.Rotation = MathX.Euler(55f, -30f, 0f);
-        var light = o.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.5f, 0.53f, 0.6f);
-        light.FogStart = 60f;
-        light.FogEnd = 180f;
-        light.FogColor = new Color(0.78f, 0.88f, 0.98f);
-
-        var music = scene.CreateObject("Music").AddComponent<SoundSource>();
-        music.Clip = Sounds.MusicBed;
-        music.Loop = true;
-        music.Volume = 0.35f;
-        music.PlayOnEnable = true;
+        SceneKit.Sun(scene, 60f, 180f, new Color(0.78f, 0.88f, 0.98f), 55f, -30f, 1.05f, new Color(0.5f, 0.53f, 0.6f));
+        var music = SceneKit.Music(scene, volume: 0.35f);
         music.enabled = false;
         music.SceneObject.AddComponent<SoundOnSwitch>().sources = new[] { music };
     }
@@ -106,17 +95,9 @@ public sealed partial class PitchBuilder
 
     void BuildCamera()
     {
-        var o = scene.CreateObject("Main Camera");
-        o.Tag = Camera.MainCameraTag;
         Vector3 at = ball.Transform.Position;
-        o.Transform.Position = at + CameraOffset;
-        o.Transform.LookAt(new Vector3(0f, 0.6f, MathF.Min(level.GoalZ * 0.55f, 14f)));
-        var cam = o.AddComponent<Camera>();
-        cam.FieldOfView = 58f;
-        cam.FarClip = 300f;
-        cam.SkyTop = new Color(0.3f, 0.56f, 0.95f);
-        cam.SkyBottom = new Color(0.84f, 0.92f, 1f);
-        var follow = o.AddComponent<PlayerFollow>();
+        var cam = SceneKit.Camera(scene, "Main Camera", at + CameraOffset, new Vector3(0f, 0.6f, MathF.Min(level.GoalZ * 0.55f, 14f)), 58f, 300f);
+        var follow = cam.SceneObject.AddComponent<PlayerFollow>();
         follow.PlayerTransform = ball.Transform;
     }
 
@@ -124,29 +105,11 @@ public sealed partial class PitchBuilder
     /// <paramref name="tag"/> is given.</summary>
     SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, string? tag = null)
     {
-        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
-        o.Transform.Position = center;
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Box;
-        r.Material = material;
-        if (tag != null)
-        {
-            o.Tag = tag;
-            o.AddComponent<BoxCollider>();
-        }
+        var o = SceneKit.Box(scene, parent, name, center, size, material, solid: tag != null);
+        if (tag != null) o.Tag = tag;
         return o;
     }
 
     /// <summary>An undrawn trigger volume tagged <paramref name="tag"/>.</summary>
-    SceneObject Trigger(string name, string tag, Vector3 center, Vector3 size)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = center;
-        o.Tag = tag;
-        var c = o.AddComponent<BoxCollider>();
-        c.Size = size;
-        c.IsTrigger = true;
-        return o;
-    }
+    SceneObject Trigger(string name, string tag, Vector3 center, Vector3 size) => SceneKit.Trigger(scene, null, name, tag, center, size);
 }

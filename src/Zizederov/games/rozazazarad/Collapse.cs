@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Motion;
@@ -5,18 +6,23 @@ using Engine.Physics;
 
 namespace RozazaZarad;
 
-/// <summary>What a goal does to an opponent: its agent stops, its animation switches off, its rag-doll bodies are
-/// handed to the physics, and it is removed a few seconds later.</summary>
+/// <summary>What a goal does to an opponent: its agent stops, its animation switches off, its limbs go limp as a rag
+/// doll (falling back, away from the ball), and it is removed a few seconds later.</summary>
 public static class Collapse
 {
+    /// <summary>The push a collapsing figure gets, in N·s: a little up and back.</summary>
+    static readonly Vector3 push = new(0f, 15f, 45f);
+
     public static void Fall(Behaviour opponent, NavAgent? agent, AnimationController? anim, List<Body> bodies)
     {
         if (agent != null) agent.IsStopped = true;
         if (anim != null) anim.enabled = false;
+        var doll = opponent.GetComponentInChildren<RagDoll>();
+        if (doll != null) doll.SwitchOn(push);
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b == null || b.IsDestroyed) continue;
+            if (b == null || b.IsDestroyed || !b.IsKinematic) continue;
             b.IsKinematic = false;
             b.UseGravity = true;
         }

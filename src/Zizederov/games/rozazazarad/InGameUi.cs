@@ -1,6 +1,9 @@
 using System.Globalization;
 using Engine;
+using Engine.Audio;
 using Engine.UI;
+using Zizederov.Kit;
+using Zizederov.Modules;
 
 namespace RozazaZarad;
 
@@ -8,11 +11,8 @@ namespace RozazaZarad;
 /// and the goal effect, the fail panel, and the next, retry and home controls.</summary>
 public sealed class InGameUi : Behaviour
 {
-    public const string LevelKey = "soccer_level";
-    public const string ScenePrefix = "RozazaZarad";
-    public const string HubScene = "ZizedErov";
-    public const int LastLevel = 23;
-    public const int LevelCodeBase = 600;
+    public const int LastLevel = RozazaZaradModule.LastLevel;
+    static GameModule Module => RozazaZaradModule.Module;
 
     public SceneObject? levelCompletepanel;
     public SceneObject? levelfailpanel;
@@ -25,21 +25,19 @@ public sealed class InGameUi : Behaviour
     public bool playing;
     public Enemy[] enemies = Array.Empty<Enemy>();
 
-    /// <summary>The stored level, or 1 when the store holds a number outside 1 to <see cref="LastLevel"/>.</summary>
-    public static int StoredLevel(SettingsStore settings)
-    {
-        int n = settings.GetInt(LevelKey, 1);
-        return n < 1 || n > LastLevel ? 1 : n;
-    }
+    /// <summary>The cheer of a goal, played while "SoundOn" is 1 (scene).</summary>
+    public SoundSource? goalSound;
 
-    /// <summary>The scene of level <paramref name="n"/>.</summary>
-    public static string SceneName(int n) => ScenePrefix + n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Also shows the level in the menu title's shadow (scene).</summary>
+    public Text? levelShadow;
 
     protected override void Start()
     {
-        level = StoredLevel(Settings);
-        if (levelnumber != null) levelnumber.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
-        FirebaseStat.Instance?.LogSelectLevel(level + LevelCodeBase);
+        level = Module.StoredLevel(Settings);
+        string label = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        if (levelnumber != null) levelnumber.Value = label;
+        if (levelShadow != null) levelShadow.Value = label;
+        LevelFlow.ReportStart(Module, level);
     }
 
     /// <summary>The PLAY control: the ball takes swipes and the defenders start to watch it.</summary>
@@ -64,8 +62,9 @@ public sealed class InGameUi : Behaviour
         if (scoreText != null) scoreText.Value = "SCORE " + Score.ToString(CultureInfo.InvariantCulture);
         levelCompletepanel?.SetActive(true);
         GoalParticle?.SetActive(true);
+        if (goalSound != null && Settings.GetInt(SettingsKeys.SoundOn, 1) == 1) goalSound.Play();
         playing = false;
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        LevelFlow.ShowInterstitial();
     }
 
     /// <summary>The ball went out of play: the fail panel, once.</summary>
@@ -74,18 +73,14 @@ public sealed class InGameUi : Behaviour
         if (Ended) return;
         levelfailpanel?.SetActive(true);
         playing = false;
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        LevelFlow.ShowInterstitial();
     }
 
     /// <summary>Stores the next level (after the last, the first) and opens it.</summary>
-    public void onNextButtonPress()
-    {
-        level = level + 1 > LastLevel ? 1 : level + 1;
-        Settings.SetInt(LevelKey, level);
-        Scenes.Load(SceneName(level));
-    }
+    public void onNextButtonPress() => level = LevelFlow.NextLevel(Module, Engine, level);
 
+    /// <summary>Opens the current scene again.</summary>
     public void onretrybuttonpress() => Scenes.Load(Scenes.ActiveScene.Name);
 
-    public void OnHomeClicked() => Scenes.Load(HubScene);
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
 }

@@ -46,12 +46,18 @@ public sealed partial class Player : Behaviour
     /// <summary>Played at each swipe kick while "SoundOn" is 1 (scene).</summary>
     public SoundSource? kickSound;
 
-    const string SoundKey = MutigameUI.SOUND_ON_KEY;
-
-    [NonCopied] readonly PointerLatch latch = new();
     [NonCopied] bool pressRecorded;
     [NonCopied] bool goalHandled;
-    [NonCopied] int stepFrame = -1;
+    // where and when a press or release happened in a frame without a fixed step: the step that takes it later
+    // reads the pointer of its own frame, which has moved on by then
+    [NonCopied] PointerMoment latePress, lateRelease;
+
+    struct PointerMoment
+    {
+        public bool Set;
+        public Vector2 Position;
+        public double Time;
+    }
 
     /// <summary>Swipe kicks given so far.</summary>
     public int KickCount { get; private set; }
@@ -65,19 +71,30 @@ public sealed partial class Player : Behaviour
         Rb = GetComponent<Body>();
     }
 
-    // frames without a fixed step keep their pointer events for the next step
-    protected override void Update() => latch.Collect(Input, Time);
+    protected override void Update()
+    {
+        if (Time.FixedStepsThisFrame > 0) return;
+        if (Input.PointerPressed) latePress = new PointerMoment { Set = true, Position = Input.PointerPosition, Time = Time.GameTime };
+        if (Input.PointerReleased) lateRelease = new PointerMoment { Set = true, Position = Input.PointerPosition, Time = Time.GameTime };
+    }
 
+    /// <summary>The pointer at a press or release this step takes: the moment kept for a frame without a step, or now.</summary>
+    PointerMoment Take(ref PointerMoment late)
+    {
+        var m = late.Set ? late : new PointerMoment { Set = true, Position = Input.PointerPosition, Time = Time.GameTime };
+        late = default;
+        return m;
+    }
+
+    // inside a fixed step the engine hands over the pointer's press, moves and release latched since the last step,
+    // so a release in a frame without a step is not lost and a frame with two steps does not kick twice
     protected override void FixedUpdate()
     {
-        latch.Collect(Input, Time);
-        bool firstStepOfFrame = stepFrame != Time.FrameCount;
-        stepFrame = Time.FrameCount;
         var ui = Engine.Shared<InGameUi>();
         if (ui == null || !ui.playing)
         {
-            latch.Clear();
             pressRecorded = false;
+            latePress = lateRelease = default;
             return;
         }
         if (Rb == null) return;
@@ -89,18 +106,22 @@ public sealed partial class Player : Behaviour
             ui.levelfail();
         }
 
-        var events = latch.Pending;
-        for (int i = 0; i < events.Length; i++)
-        {
-            var e = events[i];
-            if (!e.OverUI) Swipe(e);
-        }
-        latch.Clear();
-
         if (!Input.IsPointerOverUI)
         {
-            if (firstStepOfFrame && Input.GetKeyDown(Key.Space)) Scenes.Load(Scenes.ActiveScene.BuildIndex);
-            if (Input.PointerHeld) Nudge(firstStepOfFrame);
+            Swipe();
+            if (Input.GetKeyDown(Key.Space)) Scenes.Load(Scenes.ActiveScene.BuildIndex);
+            if (Input.GetMouseButtonDown(0))
+            {
+                var press = Take(ref latePress);
+                if (!Input.PressTakenByUI)
+                {
+                    touchtimestart = (float)press.Time;
+                    startpos1 = new Vector3(press.Position, 0f);
+                    pressRecorded = true;
+                }
+            }
+            if (Input.GetMouseButtonUp(0)) Release(Take(ref lateRelease));
+            if (Input.PointerHeld) Nudge();
         }
 
         if (kick)
@@ -113,34 +134,27 @@ public sealed partial class Player : Behaviour
         }
     }
 
-    /// <summary>One latched pointer event: the touch classification, then the press or the release kick.</summary>
-    void Swipe(in PointerLatch.Event e)
+    /// <summary>The touch classification: a touch that begins sets the first and latest positions, one that moves
+    /// the latest, one that ends is classified before its release kicks.</summary>
+    void Swipe()
     {
-        switch (e.Kind)
+        if (Input.TouchCount == 0) return;
+        Vector2 at = Input.PointerPosition;
+        if (Input.PointerPressed) fp = lp = latePress.Set ? latePress.Position : at;
+        else if (Input.PointerDelta != Vector2.Zero) lp = at;
+        if (Input.PointerReleased)
         {
-            case PointerLatch.Kind.Press:
-                fp = lp = e.Position;
-                touchtimestart = (float)e.Time;
-                startpos1 = new Vector3(e.Position, 0f);
-                pressRecorded = true;
-                break;
-            case PointerLatch.Kind.Move:
-                lp = e.Position;
-                break;
-            case PointerLatch.Kind.Release:
-                lp = e.Position;
-                Classify();
-                Release(e);
-                break;
+            lp = lateRelease.Set ? lateRelease.Position : at;
+            Classify();
         }
     }
 
-    void Release(in PointerLatch.Event e)
+    void Release(in PointerMoment at)
     {
         wait = 10f;
-        touchtimefinish = (float)e.Time;
+        touchtimefinish = (float)at.Time;
         timeintervel = touchtimefinish - touchtimestart;
-        endpos1 = new Vector3(e.Position, 0f);
+        endpos1 = new Vector3(at.Position, 0f);
         direction = startpos1 - endpos1;
         // a release whose press was taken by a control (PLAY, a panel) has no swipe to kick with
         if (!pressRecorded) return;
@@ -150,7 +164,7 @@ public sealed partial class Player : Behaviour
         LastKickImpulse = impulse;
         KickCount++;
         Rb!.AddForce(impulse, ForceMode.Impulse);
-        if (kickSound != null && Settings.GetInt(SoundKey, 1) == 1) kickSound.PlayOneShot(kickSound.Clip);
+        if (kickSound != null && Settings.GetInt(SettingsKeys.SoundOn, 1) == 1) kickSound.PlayOneShot(kickSound.Clip);
     }
 
     /// <summary>The swipe kick for a swipe of <paramref name="swipe"/> (start minus end, in pixels) lasting
@@ -170,10 +184,10 @@ public sealed partial class Player : Behaviour
         return h >= 1f ? ReferenceScreenHeight / h : 1f;
     }
 
-    void Nudge(bool firstStepOfFrame)
+    void Nudge()
     {
         wait -= Time.TimeScale;
-        if (wait >= 0f || !firstStepOfFrame) return;
+        if (wait >= 0f) return;
         float s = PixelScale();
         var v = new Vector3(Input.GetAxis("Mouse X") * s, 0f, Input.GetAxis("Mouse Y") * s);
         if (v != Vector3.Zero && Rb!.Velocity.Length() < 10f) Rb.AddForce(v * PlayerSpeed * Time.FixedDeltaTime, ForceMode.VelocityChange);

@@ -10,7 +10,7 @@ public sealed class SoundOnSwitch : Behaviour
 
     protected override void Start()
     {
-        bool on = Settings.GetInt(MutigameUI.SOUND_ON_KEY, 1) == 1;
+        bool on = Settings.GetInt(SettingsKeys.SoundOn, 1) == 1;
         for (int i = 0; i < sources.Length; i++) if (sources[i] != null) sources[i].enabled = on;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using RozazaZarad;
 using Zizederov.Content.RozazaZarad;
+using Zizederov.Modules;
 
 namespace Zizederov.Tests.Games.RozazaZarad;
 
@@ -161,7 +162,7 @@ public class LevelFlowTests
         h.Click(PitchBuilder.NextButton);
         h.Step(2);
         Assert.Equal("RozazaZarad" + next, h.Engine.Scenes.ActiveScene.Name);
-        Assert.Equal(next, h.Engine.Settings.GetInt(InGameUi.LevelKey, 0));
+        Assert.Equal(next, h.Engine.Settings.GetInt(RozazaZaradModule.LevelKey, 0));
         Assert.Equal("Level " + next, h.Ui.levelnumber!.Value);
     }
 
@@ -172,7 +173,7 @@ public class LevelFlowTests
         h.Play();
         Place(h, InSideBorder);
         h.Step(3);
-        Assert.Equal(4, h.Engine.Settings.GetInt(InGameUi.LevelKey, 0));
+        Assert.Equal(4, h.Engine.Settings.GetInt(RozazaZaradModule.LevelKey, 0));
         h.Click(PitchBuilder.RetryButton);
         h.Step(2);
         Assert.Equal("RozazaZarad4", h.Engine.Scenes.ActiveScene.Name);
@@ -190,7 +191,7 @@ public class LevelFlowTests
     public void A_stored_level_out_of_range_plays_level_one(int stored)
     {
         var store = new SettingsStore(null, new Log());
-        store.SetInt(InGameUi.LevelKey, stored);
-        Assert.Equal(1, InGameUi.StoredLevel(store));
+        store.SetInt(RozazaZaradModule.LevelKey, stored);
+        Assert.Equal(1, RozazaZaradModule.Module.StoredLevel(store));
     }
 }

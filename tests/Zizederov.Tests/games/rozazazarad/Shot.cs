@@ -37,7 +37,7 @@ public static class ShotPlayer
     /// <summary>Runs until the level ends, or the ball rests (after a second), or <paramref name="maxSeconds"/>.</summary>
     public static Outcome Watch(SoccerHost host, float maxSeconds)
     {
-        int frames = (int)(maxSeconds / SoccerHost.Frame);
+        int frames = (int)(maxSeconds / GameTestHost.Frame);
         var ball = host.Ball;
         for (int i = 0; i < frames; i++)
         {

@@ -2,34 +2,26 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RozazaZarad;
-using Sdk;
-using Zizederov.Content;
 using Zizederov.Content.RozazaZarad;
+using Zizederov.Modules;
 
 namespace Zizederov.Tests.Games.RozazaZarad;
 
-/// <summary>A headless host running one RozazaZarad level with the game's scene catalog, the service objects kept
-/// alive as the boot leaves them, a log capture, and a pointer driven frame by frame through <see cref="DirectInput"/>.</summary>
-public sealed class SoccerHost : IDisposable
+/// <summary>A host running one RozazaZarad level opened as the hub opens it, settings in memory, and the ball,
+/// the level UI and the opponents by type; swipes are played frame by frame through the pointer.</summary>
+public sealed class SoccerHost : GameTestHost
 {
-    public const float Frame = 1f / 60f;
-    const string ServicesSceneName = "soccer test services";
-
     /// <summary>Where swipes start: low on the screen, under the ball, away from every control.</summary>
     public static readonly Vector2 SwipeStart = new(270f, 160f);
 
     public SoccerHost(int level = 1, int seed = 1, Action<SettingsStore>? settings = null, SceneCatalog? catalog = null, string? scene = null)
+        : base(catalog, seed, dataFolder: false)
     {
-        catalog ??= GameScenes.CreateCatalog();
-        catalog.Add(ServicesSceneName, AppTestHost.ServicesScene);
-        Host = new GameHost(new HostOptions { Catalog = catalog, Seed = seed, LogSinks = new[] { Capture } });
-        Engine.MakeCurrent();
-        Engine.Input.Source = Pointer;
         Pointer.Position = new Vector2(270f, 700f);
-        Engine.Settings.SetInt(InGameUi.LevelKey, level);
-        settings?.Invoke(Engine.Settings);
+        settings?.Invoke(Settings);
+        RozazaZaradModule.Module.StoreLevel(Settings, level);
         KeepServices();
-        Host.LoadNow(scene ?? InGameUi.SceneName(level));
+        Host.LoadNow(scene ?? RozazaZaradModule.Module.LevelScene(level));
         Step();
     }
 
@@ -38,15 +30,10 @@ public sealed class SoccerHost : IDisposable
     {
         Pointer.PointerDown = false;
         Pointer.Position = new Vector2(270f, 700f);
-        Engine.Settings.SetInt(InGameUi.LevelKey, level);
-        Host.LoadNow(scene ?? InGameUi.SceneName(level));
+        RozazaZaradModule.Module.StoreLevel(Settings, level);
+        Host.LoadNow(scene ?? RozazaZaradModule.Module.LevelScene(level));
         Step();
     }
-
-    public GameHost Host { get; }
-    public GameEngine Engine => Host.Engine;
-    public CapturingLogSink Capture { get; } = new();
-    public DirectInput Pointer { get; } = new();
 
     public InGameUi Ui => Engine.FindObjectOfType<InGameUi>() ?? throw new InvalidOperationException("no level UI");
     public Player Ball => Engine.FindObjectOfType<Player>() ?? throw new InvalidOperationException("no ball");
@@ -57,50 +44,6 @@ public sealed class SoccerHost : IDisposable
     public bool Scored => Ui.levelCompletepanel!.ActiveSelf;
     public bool Failed => Ui.levelfailpanel!.ActiveSelf;
     public bool Ended => Scored || Failed;
-
-    /// <summary>Interstitial requests made with the "level" placement so far.</summary>
-    public int Interstitials => Capture.Count(".ShowInterstitial ad_unit_name=level");
-
-    void KeepServices()
-    {
-        var sdk = SdkServices.For(Engine).Options;
-        sdk.RemoteConfigSource = null;
-        sdk.Dependencies = DependencyStatus.Available;
-        sdk.AdsFill = 1f;
-        sdk.ConfigGate = null;
-        Host.LoadNow(ServicesSceneName);
-        AdsManager.Instance!.Init();
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Host.Step(Frame);
-    }
-
-    public void Run(float seconds) => Host.RunFor(seconds, Frame);
-
-    public bool RunUntil(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds, Frame);
-
-    public Button Button(string name) => TryButton(name) ?? throw new InvalidOperationException("no active button '" + name + "'");
-
-    public Button? TryButton(string name)
-    {
-        Button? found = null;
-        Engine.Visit(o => { if (found == null && o.Name == name && o.GetComponent<Button>() is { } b && b.IsActiveAndEnabled) found = b; });
-        return found;
-    }
-
-    /// <summary>Clicks a control the way a player does: press over it for a frame, release over it.</summary>
-    public void Click(string name)
-    {
-        var b = Button(name);
-        Engine.UI.Layout();
-        Pointer.Position = Engine.UI.ScreenCenterOf(b);
-        Pointer.PointerDown = true;
-        Step();
-        Pointer.PointerDown = false;
-        Step();
-    }
 
     /// <summary>True when a text in the scene (active or not) reads <paramref name="value"/>.</summary>
     public bool TryText(string value)
@@ -118,8 +61,7 @@ public sealed class SoccerHost : IDisposable
     public void Swipe(float dx, float dy, int frames)
     {
         frames = Math.Max(frames, 1);
-        Pointer.Position = SwipeStart;
-        Pointer.PointerDown = true;
+        Press(SwipeStart);
         Step();
         for (int i = 1; i < frames; i++)
         {
@@ -127,15 +69,10 @@ public sealed class SoccerHost : IDisposable
             Step();
         }
         Pointer.Position = SwipeStart + new Vector2(dx, dy);
-        Pointer.PointerDown = false;
+        Release();
         Step(2);
     }
 
     /// <summary>Frames of a swipe lasting about <paramref name="seconds"/>.</summary>
     public static int FramesFor(float seconds) => Math.Max(1, (int)MathF.Round(seconds / Frame));
-
-    public void AssertNoExceptions() =>
-        Assert.DoesNotContain(Capture.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal));
-
-    public void Dispose() => Host.Dispose();
 }

@@ -55,6 +55,7 @@ public class SwipeKickTests
     {
         using var h = new SoccerHost(1);
         ((NullBackend)h.Engine.Backend).ScreenSize = new Vector2(1080f, 1920f);
+        h.Step();
         h.Play();
         h.Ball.throughforceinxandy = 1f;
         h.Step(3);
@@ -110,7 +111,7 @@ public class SwipeKickTests
         h.Host.Step(0.02f);
         Assert.Equal(1, h.Ball.KickCount);
         // the duration counts from the press frame to the release frame, not from the step that took it
-        Assert.Equal(100f / (10 * 0.02f + 0.004f) * 50f, h.Ball.LastKickImpulse.Z, 0);
+        Assert.Equal(10 * 0.02f + 0.004f, h.Ball.timeintervel, 4);
     }
 
     [Fact]
