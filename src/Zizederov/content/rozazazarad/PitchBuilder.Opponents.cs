@@ -32,12 +32,31 @@ public sealed partial class PitchBuilder
         f.Angles[FigureJoint.Torso] = new Vector3(-8f * swing, 0f, 0f);
     });
 
+    /// <summary>The keeper's dives: stretched out toward the figure's right (+X) or left side within 0.3 s, arms
+    /// above the head. The body turns about the waist and the hips shift back a little, so the chest and arms come to
+    /// lie where the keeper's lunge takes its waist: on the ball's way.</summary>
+    public static readonly Pose KeeperDiveRight = KeeperDivePose("KeeperDiveRight", 1f), KeeperDiveLeft = KeeperDivePose("KeeperDiveLeft", -1f);
+
+    static Pose KeeperDivePose(string name, float side) => Pose.OneShot(name, 0.6f, (ref PoseFrame f, in PoseTime t) =>
+    {
+        float k = MathX.Clamp01(t.Seconds / 0.3f);
+        k = k * k * (3f - 2f * k);
+        f.Angles[FigureJoint.Hips] = new Vector3(0f, 0f, -85f * side * k);
+        f.Angles[FigureJoint.Head] = new Vector3(0f, 0f, 10f * side * k);
+        f.Angles[FigureJoint.UpperArmL] = new Vector3(-20f * (1f - k), 0f, -20f - 150f * k);
+        f.Angles[FigureJoint.UpperArmR] = new Vector3(-20f * (1f - k), 0f, 20f + 150f * k);
+        f.Angles[FigureJoint.LowerArmL] = f.Angles[FigureJoint.LowerArmR] = new Vector3(-10f, 0f, 0f);
+        f.Angles[FigureJoint.UpperLegL] = f.Angles[FigureJoint.UpperLegR] = new Vector3(-15f * (1f - k), 0f, -10f * side * k);
+        f.Angles[FigureJoint.LowerLegL] = f.Angles[FigureJoint.LowerLegR] = new Vector3(20f * (1f - k) + 10f, 0f, 0f);
+        f.HipsOffset = new Vector3(-0.45f * side * k, -0.35f * k, 0f);
+    });
+
     void BuildOpponents()
     {
         if (level.KeeperX is float kx)
         {
             var keeper = Opponent("GoalKeeper", new Vector3(kx, KeeperWaist, level.GoalZ - KeeperDepth), palette.KeeperStyle, KeeperWaist, out var doll, out var h);
-            h.Rig.MapBool(KeeperDive.LeftParameter, Pose.DiveLeft, 3).MapBool(KeeperDive.RightParameter, Pose.DiveRight, 3);
+            h.Rig.MapBool(KeeperDive.LeftParameter, KeeperDiveLeft, 3).MapBool(KeeperDive.RightParameter, KeeperDiveRight, 3);
             // gloves
             foreach (var hand in new[] { FigurePart.LowerArmL, FigurePart.LowerArmR })
                 SceneKit.Part(h.Figure.Transform.FindDeep(hand)!.SceneObject, "Glove", Mesh.Sphere, new Vector3(0f, -0.3f, 0f), new Vector3(0.16f), palette.Glove);

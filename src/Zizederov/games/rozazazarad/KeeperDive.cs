@@ -4,7 +4,8 @@ using Engine.Animation;
 namespace RozazaZarad;
 
 /// <summary>Which way the keeper dives: when the "goalkeeper" parameter comes on, one of the two dive parameters
-/// follows it, for the side of the keeper the ball is on at that moment (a keeper does not turn in the air).</summary>
+/// follows it, the one whose pose stretches the keeper out toward the side the ball is on at that moment (a keeper
+/// does not turn in the air).</summary>
 public sealed class KeeperDive : Behaviour
 {
     public const string LeftParameter = "diveLeft", RightParameter = "diveRight";

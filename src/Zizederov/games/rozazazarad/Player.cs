@@ -226,6 +226,8 @@ public sealed partial class Player : Behaviour
             if (goalHandled) return;
             goalHandled = true;
             Log.Info("levelcomplete");
+            // the camera stays before the goal, so the player sees the net bulge and the opponents fall
+            StopCamera();
             enemuy = FindObjectsOfType<Enemy>();
             for (int i = 0; i < enemuy.Length; i++) enemuy[i].RagdollOn();
             FindObjectOfType<GoalKeeper>()?.RagdollOn();

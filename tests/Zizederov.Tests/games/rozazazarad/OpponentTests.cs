@@ -102,6 +102,23 @@ public class OpponentTests
         Assert.Equal(after, k.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void The_keeper_dives_toward_the_side_of_the_ball(float side)
+    {
+        using var h = new SoccerHost(2);
+        var k = h.Keeper!;
+        h.Play();
+        h.Ball.Rb!.IsKinematic = true;
+        var rest = k.Transform.Position;
+        h.Ball.Transform.Position = new Vector3(rest.X + side, 0.6f, rest.Z - 7f);
+        h.Run(0.45f);
+        var head = k.Transform.FindDeep(FigurePart.Head)!.Position;
+        var hips = k.Transform.FindDeep(FigurePart.Hips)!.Position;
+        Assert.True(MathF.Sign(head.X - hips.X) == MathF.Sign(side), "the head reaches toward the ball: head " + head + " hips " + hips);
+    }
+
     [Fact]
     public void The_keeper_stands_still_in_the_start_menu()
     {
