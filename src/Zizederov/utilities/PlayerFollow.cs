@@ -21,23 +21,8 @@ public sealed class PlayerFollow : Behaviour
     {
         if (stopcamera || PlayerTransform == null) return;
         Vector3 target = PlayerTransform.Position + _cameraOffset;
-        Vector3 next = Slerp(Transform.Position, target, SmoothFactor);
+        // the engine's blend stays finite for zero and opposite vectors; a target that is not finite keeps the last pose
+        Vector3 next = MathX.Slerp(Transform.Position, target, SmoothFactor);
         if (MathX.IsFinite(next)) Transform.Position = next;
-    }
-
-    /// <summary>Spherical interpolation between two position vectors (direction by angle, length linearly); zero or
-    /// opposite vectors blend linearly.</summary>
-    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        t = MathX.Clamp01(t);
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);
-        Vector3 da = a / la, db = b / lb;
-        float dot = MathX.Clamp(Vector3.Dot(da, db), -1f, 1f);
-        float angle = MathF.Acos(dot);
-        if (angle < 1e-4f || angle > MathF.PI - 1e-3f) return Vector3.Lerp(a, b, t);
-        float s = MathF.Sin(angle);
-        Vector3 dir = (MathF.Sin((1f - t) * angle) / s) * da + (MathF.Sin(t * angle) / s) * db;
-        return dir * (la + (lb - la) * t);
     }
 }

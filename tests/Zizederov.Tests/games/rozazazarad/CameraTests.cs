@@ -26,25 +26,21 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
-    [InlineData(1f, 2f, 3f, -1f, -2f, -3f)]
-    [InlineData(0f, 0f, 0f, 5f, 0f, 0f)]
-    public void The_spherical_blend_stays_finite_for_zero_and_opposite_vectors(float ax, float ay, float az, float bx, float by, float bz)
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, -2.7f, 6f)]
+    public void The_follower_stays_finite_when_camera_ball_or_offset_sit_at_the_origin_or_opposite(float x, float y, float z)
     {
-        var a = new Vector3(ax, ay, az);
-        var b = new Vector3(bx, by, bz);
-        var m = PlayerFollow.Slerp(a, b, 0.5f);
-        Assert.True(MathX.IsFinite(m));
-        Assert.Equal(Vector3.Lerp(a, b, 0.5f), m);
-        Assert.Equal(b, PlayerFollow.Slerp(a, b, 1f));
-    }
-
-    [Fact]
-    public void The_spherical_blend_turns_by_angle_and_blends_length()
-    {
-        var m = PlayerFollow.Slerp(new Vector3(2f, 0f, 0f), new Vector3(0f, 0f, 4f), 0.5f);
-        Assert.Equal(3f, m.Length(), 4);
-        Assert.Equal(m.X, m.Z, 4);
+        using var h = new SoccerHost(1);
+        var cam = h.Camera;
+        // the camera at the world origin, or exactly opposite its target about it
+        cam.Transform.Position = new Vector3(x, y, z);
+        cam._cameraOffset = -h.Ball.Transform.Position * 2f;
+        h.Step(3);
+        Assert.True(MathX.IsFinite(cam.Transform.Position));
+        cam._cameraOffset = new Vector3(float.NaN, 0f, 0f);
+        var before = cam.Transform.Position;
+        h.Step();
+        Assert.Equal(before, cam.Transform.Position);
     }
 
     [Fact]
