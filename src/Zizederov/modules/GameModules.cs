@@ -19,9 +19,11 @@ public static class GameModules
 
         // Dedizo
 
-        // Vadozode
+        VadozodeModule.Module,
 
         ShowcaseModule.Module,
+
+        UtilitiesModule.Module,
     ];
 
     static readonly ConditionalWeakTable<SceneCatalog, IReadOnlyList<GameModule>> byCatalog = new();

@@ -66,8 +66,24 @@ public sealed partial class MatchBuilder
 
         var shardTemplates = BuildShardTemplates();
         var effect = scene.CreateObject("Broken window");
-        effect.AddComponent<BrokenWindow>().glassBits = shardTemplates;
+        var burst = effect.AddComponent<BrokenWindow>();
+        burst.glassBits = shardTemplates;
+        // two landings at most are bursting at once; each keeps its shards for 3 s
+        var shardPools = new ObjectPool?[shardTemplates.Count];
+        for (int i = 0; i < shardTemplates.Count; i++) shardPools[i] = Pool(null, "Shard pool " + i, shardTemplates[i].SceneObject, 4);
+        burst.glassPools = shardPools;
+        var glitter = effect.AddComponent<ParticleEffect>();
+        glitter.BurstCount = 40;
+        glitter.StartSpeed = 7f;
+        glitter.SpreadAngle = 80f;
+        glitter.Lifetime = 1.1f;
+        glitter.StartSize = 0.35f;
+        glitter.GravityModifier = 1.2f;
+        glitter.Shape = ParticleShape.Flake;
+        glitter.StartColors = new[] { new Color(0.8f, 0.95f, 1f), Color.White, new Color(0.55f, 0.85f, 1f) };
+        effect.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
         effect.SetActive(false);
+        var effectPools = new ObjectPool?[] { Pool(null, "Broken window pool", effect, 4) };
 
         var panes = scene.CreateObject("Targets");
         for (int row = 0; row < MatchLayout.PaneRows; row++)
@@ -87,6 +103,7 @@ public sealed partial class MatchBuilder
                 t.gm = gm;
                 t.green = claimed;
                 t.brokenWindow = new SceneObject?[] { effect };
+                t.brokenWindowPools = effectPools;
                 gm.targets.Add(t);
             }
         }
@@ -96,10 +113,10 @@ public sealed partial class MatchBuilder
     {
         var shards = new List<Body>();
         var shardLook = new Material("Shard", new Color(0.75f, 0.92f, 1f));
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 10; i++)
         {
             var o = scene.CreateObject("Shard " + i);
-            o.Transform.LocalScale = new Vector3(0.5f + 0.12f * (i % 3), 0.4f + 0.1f * (i % 4), 0.06f);
+            o.Transform.LocalScale = new Vector3(0.9f + 0.25f * (i % 3), 0.7f + 0.2f * (i % 4), 0.08f);
             var r = o.AddComponent<MeshRenderer>();
             r.Mesh = i % 2 == 0 ? Mesh.Box : Mesh.Cone;
             r.Material = shardLook;

@@ -41,6 +41,7 @@ public sealed partial class MatchBuilder
         o.AddComponent<CameraImpulse>().Amplitude = 0.18f;
         gm = o.AddComponent<GameManager>();
         gm.maxTime = MatchLayout.MatchSeconds;
+        gm.ballspeed = MatchLayout.HitBallSpeed;
         coordinator = scene.CreateObject("PitchingHandler").AddComponent<PitchingHandler>();
         gm.pitcher = coordinator;
     }
@@ -90,6 +91,16 @@ public sealed partial class MatchBuilder
         r.Mesh = mesh ?? Mesh.Box;
         r.Material = material;
         return o;
+    }
+
+    /// <summary>A pool of copies of <paramref name="template"/>, made up front so play creates nothing.</summary>
+    ObjectPool Pool(SceneObject? parent, string name, SceneObject template, int prewarm)
+    {
+        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
+        var pool = o.AddComponent<ObjectPool>();
+        pool.Template = template;
+        pool.Prewarm = prewarm;
+        return pool;
     }
 
     static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 scale, Material material)
