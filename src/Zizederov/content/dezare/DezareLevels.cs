@@ -43,8 +43,7 @@ public static class DezareLevels
     {
         < 8 => 0,
         < 10 => 2,
-        < 20 => 4,
-        < 35 => 5,
+        < 20 => 5,
         _ => 6,
     };
 
@@ -151,7 +150,7 @@ public static class DezareLevels
     {
         var offsets = new List<float>();
         float x = 0f;
-        int groups = nav ? rng.Range(4, 6 + (int)(3f * d)) : rng.Range(3, 5 + (int)(3f * d));
+        int groups = nav ? rng.Range(5, 7 + (int)(3f * d)) : rng.Range(4, 6 + (int)(3f * d));
         float bodyLength = nav ? 1.1f : 3.4f;
         for (int g = 0; g < groups; g++)
         {
@@ -165,7 +164,7 @@ public static class DezareLevels
             x += (nav ? rng.Range(5.2f, 7.5f) : rng.Range(9.5f, 13f)) - (nav ? 0.8f : 0.5f);
         }
         float span = offsets[^1];
-        float entry = LaneGeometry.HalfWidth + 2f + rng.Range(0f, 14f);
+        float entry = LaneGeometry.HalfWidth + 2f + rng.Range(0f, 8f);
         return new DezareHerd(t, nav, entry, -(LaneGeometry.HalfWidth + 2f) - span - bodyLength, offsets);
     }
 
