@@ -29,7 +29,7 @@ public sealed record DezareSegment(DezareGoal Goal, IReadOnlyList<DezareWater> W
 /// that the goals were sized for.</summary>
 public sealed record DezareLevel(int Number, int Seed, float AimWindowPx, IReadOnlyList<DezareSegment> Segments, int Theme)
 {
-    public string SceneName => DezareNames.LevelScene(Number);
+    public string SceneName => Zizederov.Modules.DedizoModule.Module.LevelScene(Number);
 
     public override string ToString() => "Dedizo level " + Number.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,7 +8,7 @@ namespace Zizederov.Content.Dezare;
 /// (from level 5), herds cross the lane (from level 8) and nav walkers join them (from level 20).</summary>
 public static class DezareLevels
 {
-    public const int Count = DezareNames.LastLevel;
+    public const int Count = Zizederov.Modules.DedizoModule.LastLevel;
     public const float FirstWindowPx = 120f, LastWindowPx = 24f;
     /// <summary>Margin, in units, every check of a herd's gaps keeps around the puck.</summary>
     public const float HerdMargin = 0.3f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dedizo;
 using Engine;
+using Engine.Physics;
 
 namespace Zizederov.Content.Dezare;
 
@@ -38,7 +39,7 @@ public static class LaneGeometry
     {
         var a = new Vector3(0f, Test2.PuckHeight, 0f);
         var b = new Vector3(0f, Test2.TargetHeight, ShotLength);
-        for (int i = 0; i <= Test2.Segments; i++) points[i] = LaneCurve.Sample(a, b, h, i / (float)Test2.Segments);
+        for (int i = 0; i <= Test2.Segments; i++) points[i] = Ballistics.BendSideways(a, b, h, i / (float)Test2.Segments);
     }
 
     /// <summary>Distance along the path at which the puck (a circle of <see cref="Test2.PuckReach"/>) first touches

@@ -4,6 +4,8 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 
+using Zizederov.Kit;
+
 namespace Zizederov.Content.Dezare;
 
 public sealed partial class LevelBuilder
@@ -48,11 +50,11 @@ public sealed partial class LevelBuilder
         var frame = last ? palette.LastGoalFrame : palette.GoalFrame;
         // posts stand just outside the mouth so a puck that looks in, is in
         float half = g.HalfWidth + Test2.PuckReach * 0.5f;
-        DezareScenery.Local(goal, "Post left", Mesh.Cylinder, new Vector3(-half - 0.2f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 0.4f), frame);
-        DezareScenery.Local(goal, "Post right", Mesh.Cylinder, new Vector3(half + 0.2f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 0.4f), frame);
-        DezareScenery.Local(goal, "Bar", Mesh.Box, new Vector3(0f, 2.4f, 0f), new Vector3(2f * half + 0.8f, 0.4f, 0.4f), frame);
-        DezareScenery.Local(goal, "Banner", Mesh.Box, new Vector3(0f, 2.05f, 0f), new Vector3(2f * half, 0.3f, 0.12f), palette.Net);
-        DezareScenery.Local(goal, "Mouth line", Mesh.Box, new Vector3(0f, 0.01f, 0f), new Vector3(2f * half, 0.02f, 0.25f), frame);
+        SceneKit.Part(goal, "Post left", Mesh.Cylinder, new Vector3(-half - 0.2f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 0.4f), frame);
+        SceneKit.Part(goal, "Post right", Mesh.Cylinder, new Vector3(half + 0.2f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 0.4f), frame);
+        SceneKit.Part(goal, "Bar", Mesh.Box, new Vector3(0f, 2.4f, 0f), new Vector3(2f * half + 0.8f, 0.4f, 0.4f), frame);
+        SceneKit.Part(goal, "Banner", Mesh.Box, new Vector3(0f, 2.05f, 0f), new Vector3(2f * half, 0.3f, 0.12f), palette.Net);
+        SceneKit.Part(goal, "Mouth line", Mesh.Box, new Vector3(0f, 0.01f, 0f), new Vector3(2f * half, 0.02f, 0.25f), frame);
         var mouth = Trigger(goal, last ? "Final box" : "Goal box", last ? DezareNames.LastGoalTag : DezareNames.GoalTag,
             new Vector3(g.X, 1f, z), new Vector3(2f * g.HalfWidth, 2f, 2f * LaneGeometry.GoalHalfDepth));
         if (last)
@@ -86,9 +88,9 @@ public sealed partial class LevelBuilder
     {
         var arch = parent.CreateChild("Arch", new Vector3(0f, 0f, z + 6f));
         var m = palette.Arch;
-        DezareScenery.Local(arch, "Left", Mesh.Box, new Vector3(-9f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), m);
-        DezareScenery.Local(arch, "Right", Mesh.Box, new Vector3(9f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), m);
-        DezareScenery.Local(arch, "Top", Mesh.Box, new Vector3(0f, 6.2f, 0f), new Vector3(19f, 0.8f, 0.8f), m);
+        SceneKit.Part(arch, "Left", Mesh.Box, new Vector3(-9f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), m);
+        SceneKit.Part(arch, "Right", Mesh.Box, new Vector3(9f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), m);
+        SceneKit.Part(arch, "Top", Mesh.Box, new Vector3(0f, 6.2f, 0f), new Vector3(19f, 0.8f, 0.8f), m);
     }
 
     /// <summary>Windmills and flags beside the lane; their blades and flags spin.</summary>
@@ -99,13 +101,13 @@ public sealed partial class LevelBuilder
             float side = i == 0 ? -1f : 1f;
             var at = new Vector3(side * (LaneGeometry.HalfWidth + rng.Range(5f, 9f)), 0f, z0 + rng.Range(20f, 70f));
             var mill = parent.CreateChild("Windmill", at);
-            DezareScenery.Local(mill, "Pole", Mesh.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(0.5f, 3f, 0.5f), palette.Pole);
+            SceneKit.Part(mill, "Pole", Mesh.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(0.5f, 3f, 0.5f), palette.Pole);
             var hub = mill.CreateChild("Hub", new Vector3(0f, 6.2f, 0f));
             for (int b = 0; b < 3; b++)
             {
                 var blade = hub.CreateChild("Blade");
                 blade.Transform.LocalRotation = MathX.Euler(0f, b * 120f, 0f);
-                DezareScenery.Local(blade, "Vane", Mesh.Box, new Vector3(0f, 0f, 1.4f), new Vector3(0.35f, 0.08f, 2.8f), palette.Flag);
+                SceneKit.Part(blade, "Vane", Mesh.Box, new Vector3(0f, 0f, 1.4f), new Vector3(0.35f, 0.08f, 2.8f), palette.Flag);
             }
             if (i == 0) hub.AddComponent<RoatateNegative>().Roatate = hub;
             else

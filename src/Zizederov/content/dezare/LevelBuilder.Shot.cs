@@ -5,6 +5,8 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 
+using Zizederov.Kit;
+
 namespace Zizederov.Content.Dezare;
 
 public sealed partial class LevelBuilder
@@ -32,8 +34,8 @@ public sealed partial class LevelBuilder
 
         marker = scene.CreateObject(MarkerName);
         marker.Transform.Position = target.Transform.Position;
-        DezareScenery.Local(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(2.2f, 0.02f, 2.2f), palette.Marker);
-        DezareScenery.Local(marker, "Pin", Mesh.Cone, new Vector3(0f, 1.4f, 0f), new Vector3(0.9f, 1.6f, 0.9f), palette.Marker).Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
+        SceneKit.Part(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(2.2f, 0.02f, 2.2f), palette.Marker);
+        SceneKit.Part(marker, "Pin", Mesh.Cone, new Vector3(0f, 1.4f, 0f), new Vector3(0.9f, 1.6f, 0.9f), palette.Marker).Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
         marker.AddComponent<TargetPosition>();
 
         var guides = scene.CreateObject(GuidesName);
@@ -42,7 +44,7 @@ public sealed partial class LevelBuilder
         {
             var piece = guides.CreateChild("Guide " + i);
             piece.Transform.Position = Vector3.Lerp(start.Transform.Position, target.Transform.Position, i / (float)Test2.Segments);
-            DezareScenery.Local(piece, "Dash", Mesh.Box, new Vector3(0f, 0.05f, 0.9f), new Vector3(0.55f, 0.06f, 1.8f), palette.Guide);
+            SceneKit.Part(piece, "Dash", Mesh.Box, new Vector3(0f, 0.05f, 0.9f), new Vector3(0.55f, 0.06f, 1.8f), palette.Guide);
             pieces[i] = piece;
         }
 
@@ -66,8 +68,8 @@ public sealed partial class LevelBuilder
         var puck = scene.CreateObject(DezareNames.Puck);
         puck.Tag = DezareNames.PlayerTag;
         puck.Transform.Position = at;
-        var disc = DezareScenery.Local(puck, "Disc", Mesh.Cylinder, Vector3.Zero, new Vector3(1.2f, 0.15f, 1.2f), palette.Puck);
-        DezareScenery.Local(disc, "Rim", Mesh.Cylinder, Vector3.Zero, new Vector3(1.04f, 1.05f, 1.04f), palette.PuckRim).Transform.LocalScale = new Vector3(1.04f, 0.4f, 1.04f);
+        var disc = SceneKit.Part(puck, "Disc", Mesh.Cylinder, Vector3.Zero, new Vector3(1.2f, 0.15f, 1.2f), palette.Puck);
+        SceneKit.Part(disc, "Rim", Mesh.Cylinder, Vector3.Zero, new Vector3(1.04f, 1.05f, 1.04f), palette.PuckRim).Transform.LocalScale = new Vector3(1.04f, 0.4f, 1.04f);
         var col = puck.AddComponent<BoxCollider>();
         col.Size = new Vector3(1.2f, 0.3f, 1.2f);
         var body = puck.AddComponent<Body>();

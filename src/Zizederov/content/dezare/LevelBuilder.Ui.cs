@@ -19,11 +19,11 @@ public sealed partial class LevelBuilder
     SceneObject?[] fillBoxes = Array.Empty<SceneObject?>();
 
     /// <summary>The restart button that the level header copies from the "DezareButtonRestart" template.</summary>
-    public static SceneObject RestartTemplate(SceneObject parent)
+    public static void RestartTemplate(SceneObject root)
     {
-        var b = UIFactory.Button(parent, RestartButtonName, "", UIFactory.TopLeft, new Vector2(100f, -110f), new Vector2(130f, 130f), PanelColor);
+        root.AddComponent<RectTransform>().Stretch();
+        var b = UIFactory.Button(root, RestartButtonName, "", UIFactory.TopLeft, new Vector2(100f, -110f), new Vector2(130f, 130f), PanelColor);
         UIFactory.Image(b.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(74f, 74f), Color.White, ImageShape.Retry).RaycastTarget = false;
-        return b.SceneObject;
     }
 
     void BuildUi()

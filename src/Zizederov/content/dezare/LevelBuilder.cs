@@ -2,8 +2,9 @@ using System.Numerics;
 using Dedizo;
 using Engine;
 using Engine.Audio;
-using Engine.Physics;
 using Engine.Rendering;
+
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Dezare;
 
@@ -64,19 +65,9 @@ public sealed partial class LevelBuilder
         s.Clip = Sounds.Hit;
     }
 
-    /// <summary>A drawn box of full size <paramref name="size"/> centred at <paramref name="center"/>.</summary>
     SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, bool solid = false) =>
-        DezareScenery.Part(scene, parent, name, Mesh.Box, center, size, material, solid);
+        SceneKit.Box(scene, parent, name, center, size, material, solid);
 
-    /// <summary>A trigger volume tagged <paramref name="tag"/> (size in world units, not drawn).</summary>
-    SceneObject Trigger(SceneObject? parent, string name, string tag, Vector3 center, Vector3 size)
-    {
-        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
-        o.Transform.Position = center;
-        o.Tag = tag;
-        var c = o.AddComponent<BoxCollider>();
-        c.Size = size;
-        c.IsTrigger = true;
-        return o;
-    }
+    SceneObject Trigger(SceneObject? parent, string name, string tag, Vector3 center, Vector3 size) =>
+        SceneKit.Trigger(scene, parent, name, tag, center, size);
 }

@@ -5,6 +5,8 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 
+using Zizederov.Kit;
+
 namespace Zizederov.Content.Dezare;
 
 /// <summary>"Dezare_Main_Menu": the lane under a winter sky with a puck and a bison at rest, the title, Play and
@@ -20,15 +22,15 @@ public static class MenuScene
         DezareScenery.Light(scene, sky);
         DezareScenery.Camera(scene, sky);
         var world = scene.CreateObject("Lane");
-        DezareScenery.Part(scene, world, "Ice", Mesh.Box, new Vector3(0f, -0.5f, 60f), new Vector3(2f * LaneGeometry.HalfWidth, 1f, 260f), palette.Ice);
-        DezareScenery.Part(scene, world, "Snow field", Mesh.Box, new Vector3(0f, -0.6f, 60f), new Vector3(260f, 1f, 400f), palette.Snow);
+        SceneKit.Box(scene, world, "Ice", new Vector3(0f, -0.5f, 60f), new Vector3(2f * LaneGeometry.HalfWidth, 1f, 260f), palette.Ice);
+        SceneKit.Box(scene, world, "Snow field", new Vector3(0f, -0.6f, 60f), new Vector3(260f, 1f, 400f), palette.Snow);
         for (int i = 0; i < 16; i++)
         {
             float z = -20f + i * 14f;
             DezareScenery.Pine(scene, world, new Vector3(-LaneGeometry.HalfWidth - 8f - (i % 3) * 6f, 0f, z), 1.3f, palette);
             DezareScenery.Pine(scene, world, new Vector3(LaneGeometry.HalfWidth + 8f + (i % 2) * 7f, 0f, z + 5f), 1.5f, palette);
         }
-        DezareScenery.Part(scene, world, "Puck", Mesh.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(1.2f, 0.15f, 1.2f), palette.Puck);
+        SceneKit.Part(world, "Puck", Mesh.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(1.2f, 0.15f, 1.2f), palette.Puck);
         var bison = HerdAnimals.Bison(world, "Bison", new Vector3(6f, 0f, 26f), palette);
         bison.Transform.Rotation = MathX.Euler(0f, 200f, 0f);
         var skater = scene.CreateObject("Skater");

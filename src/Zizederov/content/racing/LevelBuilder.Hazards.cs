@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Racing;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Racing;
 
@@ -167,8 +168,8 @@ public sealed partial class LevelBuilder
         l.speed = 5f * speed;
         l.directions = Directions.Right;
         node.AddComponent<LaserContact>().beam = l;
-        RunnerFigure.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
-        var receiver = RunnerFigure.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
+        SceneKit.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
+        var receiver = SceneKit.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
         receiver.AddComponent<BoxCollider>();
         Box(group, "Laser tower L", new Vector3(-side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
         Box(group, "Laser tower R", new Vector3(side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);

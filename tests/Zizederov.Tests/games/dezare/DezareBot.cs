@@ -55,10 +55,10 @@ public sealed class DezareBot
         if (WatchWalkers)
         {
             int wait = ClearReleaseFrame(h, z0);
-            WaitedSeconds += wait * host.Frame;
+            WaitedSeconds += wait * host.Dt;
             host.Step(wait);
         }
-        host.Release();
+        host.LetGo();
         Shots++;
         int hitsBefore = shot.fillno;
         bool decided = host.RunUntil(() => shot.fillno > hitsBefore || MissHint.Missed(shot), 10f);
@@ -140,7 +140,7 @@ public sealed class DezareBot
                 if (w.Speed > 0f)
                 {
                     if (x < w.IfValue) x = w.StartX;
-                    else x = MathF.Max(x - w.Speed * host.Frame, w.XValue);
+                    else x = MathF.Max(x - w.Speed * host.Dt, w.XValue);
                 }
                 xs[i, f] = x;
             }
@@ -184,7 +184,7 @@ public sealed class DezareBot
         var b = shot.Tb!.Position;
         var points = new Vector3[Test2.Segments + 1];
         for (int i = 0; i <= Test2.Segments; i++) points[i] = shot.SampleParabola(a, b, h, i / (float)Test2.Segments);
-        float dt = host.Frame;
+        float dt = host.Dt;
         float countdown = Test2.KickLength;
         int frame = 0;
         while (true)

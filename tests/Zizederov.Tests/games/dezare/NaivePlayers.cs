@@ -34,7 +34,7 @@ public static class NaivePlayers
                 float puckX = host.ScreenOf(host.Puck.Transform.Position).X;
                 float offset = kind == Kind.FixedDrag ? 90f : rng.Range(-230f, 230f);
                 host.PressAndDrag(puckX + offset);
-                host.Release();
+                host.LetGo();
             }
             host.RunUntil(() => s.fillno > before || MissHint.Missed(s), 10f);
             if (s.fillno == before) break;

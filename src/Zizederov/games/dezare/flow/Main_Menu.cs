@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
+using Zizederov.Modules;
 
 namespace Dedizo;
 
@@ -13,7 +15,7 @@ public sealed class Main_Menu : Behaviour
         if (Settings.GetInt(DezareNames.SoundOnKey, 1) == 1) music?.Play();
     }
 
-    public void PlayGame() => Scenes.Load(DezareNames.LevelScene(DezareLevelStore.Read(Settings)));
+    public void PlayGame() => Scenes.Load(DedizoModule.Module.LevelScene(DedizoModule.Module.StoredLevel(Settings)));
 
-    public void QuitGame() => Scenes.Load(DezareNames.HubScene);
+    public void QuitGame() => LevelFlow.Home(Engine);
 }

@@ -1,5 +1,7 @@
 using Engine;
 using Engine.UI;
+using Zizederov.Kit;
+using Zizederov.Modules;
 
 namespace Dedizo;
 
@@ -19,14 +21,14 @@ public sealed class RestartLevel : Behaviour
 
     protected override void Awake()
     {
-        var copy = TemplateShelf.Create(DezareNames.RestartTemplate, SceneObject);
-        RestartButton = copy?.GetComponent<Button>();
+        var copy = InstantiateTemplate(DezareNames.RestartTemplate, Transform);
+        RestartButton = copy?.GetComponentInChildren<Button>();
         RestartButton?.OnClick.AddListener(ReloadLevel);
     }
 
     protected override void Start()
     {
-        levelno = DezareLevelStore.Read(Settings);
+        levelno = DedizoModule.Module.StoredLevel(Settings);
         Lword = Find(DezareNames.CurrentLevelLabel)?.GetComponent<Text>();
         Rword = Find(DezareNames.NextLevelLabel)?.GetComponent<Text>();
         Showno = levelno;
@@ -35,23 +37,24 @@ public sealed class RestartLevel : Behaviour
         if (Lword != null) Lword.Value = number;
         Showno = levelno;
         if (Rword != null) Rword.Value = number;
-        FirebaseStat.Instance?.LogSelectLevel(levelno + DezareNames.LevelCodeHundred);
+        LevelFlow.ReportStart(DedizoModule.Module, levelno);
     }
 
+    /// <summary>Loads this level again; then the "level" interstitial.</summary>
     public void ReloadLevel()
     {
-        Scenes.Load(Scenes.ActiveScene?.Name ?? DezareNames.LevelScene(levelno));
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        Scenes.Load(Scenes.ActiveScene?.Name ?? DedizoModule.Module.LevelScene(levelno));
+        LevelFlow.ShowInterstitial();
     }
 
+    /// <summary>Stores and loads the next level (1 after 50); then the "level" interstitial.</summary>
     public void NextLevel()
     {
-        levelno = levelno + 1 > DezareNames.LastLevel ? 1 : levelno + 1;
-        Settings.SetInt(DezareNames.LevelKey, levelno);
+        levelno = LevelFlow.StoreNext(DedizoModule.Module, Settings, levelno);
         Settings.Save();
-        Scenes.Load(DezareNames.LevelScene(Settings.GetInt(DezareNames.LevelKey, 1)));
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        Scenes.Load(DedizoModule.Module.LevelScene(DedizoModule.Module.StoredLevel(Settings)));
+        LevelFlow.ShowInterstitial();
     }
 
-    public void MainMenu() => Scenes.Load(DezareNames.HubScene);
+    public void MainMenu() => LevelFlow.Home(Engine);
 }

@@ -45,7 +45,7 @@ public sealed class BallLauncher : Behaviour
             ballIsClicked2 = true;
             if (startPoint == null) return;
             float depth = cam.WorldToScreenPoint(startPoint.Position).Z;
-            before_clamp = ScreenDepth.ToWorld(cam, pointer, depth);
+            before_clamp = cam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
         }
     }
 }

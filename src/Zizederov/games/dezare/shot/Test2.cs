@@ -181,5 +181,5 @@ public sealed partial class Test2 : Behaviour
 
     /// <summary>One point of the curve from <paramref name="start"/> to <paramref name="end"/> bent sideways by
     /// <paramref name="height"/> at its middle (t = 0.5); t = 0 and 1 are the ends.</summary>
-    public Vector3 SampleParabola(Vector3 start, Vector3 end, float height, float t) => LaneCurve.Sample(start, end, height, t);
+    public Vector3 SampleParabola(Vector3 start, Vector3 end, float height, float t) => Ballistics.BendSideways(start, end, height, t);
 }

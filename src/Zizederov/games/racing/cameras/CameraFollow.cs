@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -68,7 +69,7 @@ public sealed class CameraFollow : Behaviour
         {
             win = true;
             canvasmanager.Instance?.winPanel?.SetActive(true);
-            AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+            LevelFlow.ShowInterstitial();
         }
     }
 
