@@ -47,7 +47,8 @@ public static class DezareLevels
         _ => 6,
     };
 
-    static DezareLevel Generate(int number)
+    /// <summary>Generates level <paramref name="number"/> afresh (the table keeps the first result).</summary>
+    public static DezareLevel Generate(int number)
     {
         var rng = new Rng(SeedOf(number));
         float d = (number - 1) / (float)(Count - 1);

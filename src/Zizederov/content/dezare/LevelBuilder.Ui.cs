@@ -63,7 +63,8 @@ public sealed partial class LevelBuilder
         var percent = UIFactory.Text(header, PercentName, " 0%", UIFactory.TopCenter, new Vector2(-250f, -258f), new Vector2(300f, 64f), 44f, Color.White);
         percent.Shadow = true;
         header.AddComponent<LevelCompletePercent>().Percent = percent.SceneObject;
-        var score = UIFactory.Text(header, ScoreName, " 0", UIFactory.TopCenter, new Vector2(250f, -258f), new Vector2(300f, 64f), 44f, new Color(1f, 0.85f, 0.3f));
+        // the score stays in sight over the end panel, which hides the header
+        var score = UIFactory.Text(c, ScoreName, " 0", UIFactory.TopCenter, new Vector2(250f, -258f), new Vector2(300f, 64f), 44f, new Color(1f, 0.85f, 0.3f));
         score.Shadow = true;
         var scoringObject = scene.CreateObject(DezareNames.ScoringSystemName);
         scoring = scoringObject.AddComponent<ScoringSystem>();
@@ -74,7 +75,6 @@ public sealed partial class LevelBuilder
         missed.Shadow = true;
         var hint = c.AddComponent<MissHint>();
         hint.label = missed.SceneObject;
-        hint.restartButton = restart.SceneObject.FindChild(RestartButtonName)?.Transform;
 
         panel = UIFactory.Fill(c, PanelName).SceneObject;
         UIFactory.Screen(panel, "Dim", new Color(0f, 0f, 0f, 0.35f));
@@ -85,5 +85,6 @@ public sealed partial class LevelBuilder
         UIFactory.Button(panel, RetryButton, "RETRY", UIFactory.Center, new Vector2(-165f, -200f), new Vector2(300f, 120f), Blue, restart.ReloadLevel, 50f);
         UIFactory.Button(panel, HomeButton, "HOME", UIFactory.Center, new Vector2(165f, -200f), new Vector2(300f, 120f), Orange, restart.MainMenu, 50f);
         panel.SetActive(false);
+        score.SceneObject.Transform.SetAsLastSibling();
     }
 }

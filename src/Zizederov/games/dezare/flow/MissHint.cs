@@ -22,6 +22,7 @@ public sealed class MissHint : Behaviour
     protected override void Start()
     {
         shot ??= FindObjectOfType<Test2>();
+        restartButton ??= FindObjectOfType<RestartLevel>()?.RestartButton?.Transform;
         if (restartButton != null) restScale = restartButton.LocalScale;
         label?.SetActive(false);
     }
