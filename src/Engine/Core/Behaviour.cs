@@ -98,6 +98,7 @@ public abstract class Behaviour : SwitchableComponent
     public Device Device => Engine.Device;
     public IClock Clock => Engine.Clock;
     public Motion.Tweens Tweens => Engine.Tweens;
+    public Rendering.MaterialLibrary Materials => Engine.Materials;
 
     // ---- timed sequences ----
 

@@ -81,6 +81,9 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public UISystem UI { get; }
     public RenderRegistry Graphics { get; }
+
+    /// <summary>Materials shared by name across the scenes of this engine.</summary>
+    public MaterialLibrary Materials { get; } = new();
     public PhysicsWorld Physics { get; }
     public Tweens Tweens { get; }
 
@@ -166,6 +169,7 @@ public sealed partial class GameEngine
         componentDestroyQueue.Clear();
         Scenes.EndOfFrame();
         Lifecycle.Compact();
+        CompactTags();
     }
 
     /// <summary>Tells every behaviour that the application lost (true) or regained (false) focus; saves settings on pause.</summary>
@@ -258,6 +262,7 @@ public sealed partial class GameEngine
         for (int i = comps.Count - 1; i >= 0; i--) Lifecycle.DestroyComponent(comps[i]);
         obj.IsDestroyed = true;
         obj.Transform.IsDestroyed = true;
+        Untag(obj);
     }
 
     void DestroyComponentImmediate(Component c)

@@ -45,7 +45,20 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get => tag; set => tag = value ?? "Untagged"; }
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            value ??= Untagged;
+            if (value == tag) return;
+            if (!IsDestroyed) Engine.Retag(this, tag, value);
+            tag = value;
+        }
+    }
+
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
 
     /// <summary>Collision layer 0..31 (values outside are held in range): which layers its colliders collide with is
     /// set in the physics world, and ray and overlap queries can look at chosen layers only. Copies keep it.</summary>

@@ -33,6 +33,9 @@ public sealed class MeshRenderer : SwitchableComponent
     /// <summary>Backend data (where this renderer was last batched), owned by the backend.</summary>
     [NonCopied] internal object? DrawCache;
 
+    /// <summary>Where the render registry holds this renderer (−1 while not drawn), so switching it is no search.</summary>
+    [NonCopied] internal int registryIndex = -1;
+
     /// <summary>Hidden renderers stay registered but are not drawn.</summary>
     public bool Visible => IsActiveAndEnabled;
 

@@ -33,7 +33,7 @@ public sealed class Panel : Graphic
 public enum FillMethod { None, Horizontal, Vertical, Radial360 }
 
 /// <summary>A named shape drawn by an image.</summary>
-public enum ImageShape { Rectangle, Rounded, Circle, Star, Triangle, Heart, Crown, Check, Cross, Play, Pause, Home, Retry, Sound, Muted, Arrow }
+public enum ImageShape { Rectangle, Rounded, Circle, Star, Triangle, Heart, Crown, Check, Cross, Play, Pause, Home, Retry, Sound, Muted, Arrow, Ring }
 
 /// <summary>An image: a shape in a colour, optionally only partly filled (progress bars, radial timers).</summary>
 public sealed class Image : Graphic
@@ -108,4 +108,10 @@ public sealed class Text : Graphic
 
     /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>Shows <paramref name="n"/> in decimal, from the engine's number cache (no string built).</summary>
+    public void SetNumber(int n) => value = NumberText.Of(n);
+
+    /// <summary>Shows the label <paramref name="labels"/> makes for <paramref name="n"/> ("Level 7").</summary>
+    public void SetNumber(NumberText labels, int n) => value = labels.For(n);
 }

@@ -13,7 +13,7 @@ public static class GameModules
 
         // RozazaZarad
 
-        // Baseball
+        BaseballModule.Module,
 
         // Dizuriri
 

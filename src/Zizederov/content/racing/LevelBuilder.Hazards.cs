@@ -97,7 +97,7 @@ public sealed partial class LevelBuilder
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
-            hub.Transform.Rotation = RaceMath.Yaw(rng.Range(0f, 180f));
+            hub.Transform.Rotation = MathX.Yaw(rng.Range(0f, 180f));
             hub.AddComponent<punch>();
             HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.5f, 0.35f), Mesh.Box);
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);

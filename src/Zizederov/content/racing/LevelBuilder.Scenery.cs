@@ -17,7 +17,7 @@ public sealed partial class LevelBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var stand = root.CreateChild(side < 0 ? "Crowd L" : "Crowd R", new Vector3(side * (course.HalfWidth + 4.5f), -0.2f, course.EndZ + 1f));
-            stand.Transform.Rotation = RaceMath.Yaw(side < 0 ? 90f : -90f);
+            stand.Transform.Rotation = MathX.Yaw(side < 0 ? 90f : -90f);
             var c = stand.AddComponent<crowd>();
             c.speed = 7f;
             for (int i = 0; i < 7; i++)
@@ -25,7 +25,7 @@ public sealed partial class LevelBuilder
                 var color = RacingPalette.RunnerColors[(i + (side < 0 ? 0 : 3)) % RacingPalette.RunnerColors.Length];
                 var shirt = new Material("Fan", color);
                 var fan = HumanoidFigure.Bystander(stand, "Fan " + i, new Vector3(-(i * 1.6f) + 4.8f, 0f, (i % 2) * 1.2f), shirt, palette.Skin, palette.Dark);
-                fan.Transform.LocalRotation = RaceMath.Yaw(0f);
+                fan.Transform.LocalRotation = MathX.Yaw(0f);
             }
             Box(root, "Stand", new Vector3(side * (course.HalfWidth + 5.2f), -0.6f, course.EndZ + 1f), new Vector3(3.4f, 0.8f, 12f), palette["Wall"]);
         }

@@ -27,7 +27,7 @@ public sealed partial class playerScript : Behaviour
     public float orgOffset = 6.02f;
     public float changeOffset = 5.52f;
 
-    RaceTimer respawnTimer, knockBackTimer;
+    Countdown respawnTimer, knockBackTimer;
 
     protected override void Start()
     {
