@@ -59,6 +59,7 @@ public abstract class Collider : SwitchableComponent
     [NonCopied] internal Vector3 builtRelativePosition;
     [NonCopied] internal Quaternion builtRelativeRotation = Quaternion.Identity;
     [NonCopied] internal bool movedByTransform;
+    [NonCopied] internal int worldIndex = -1;
 
     /// <summary>True when the collider moves: it rides on a body, moves itself, or is a static collider that a
     /// script has moved by its transform since it entered the world (a zone carried along a path). Triggers
