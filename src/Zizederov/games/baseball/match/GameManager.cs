@@ -6,6 +6,7 @@ using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Baseball;
 
@@ -18,7 +19,7 @@ public sealed partial class GameManager : Behaviour
     public const float HitWindowStart = 1.2f, PerfectFrom = 1.35f, HitWindowEnd = 1.4f;
 
     /// <summary>The current match manager.</summary>
-    public static GameManager? Instance => GameEngine.Current?.Shared<GameManager>();
+    public static GameManager? Instance => Shared.Instance<GameManager>();
 
     public Player? player;
     public List<Target> targets = new();
