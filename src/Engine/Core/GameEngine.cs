@@ -140,7 +140,7 @@ public sealed partial class GameEngine
         Physics.Interpolate(Time.FixedDeltaTime > 0f ? fixedAccumulator / Time.FixedDeltaTime : 0f);
 
         Lifecycle.RunUpdate();
-        Tweens.Update(dt, Log);
+        Tweens.Update(dt, unscaled, Log);
         Sequences.ResumeFrame();
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < frameEdges.Count; i++) frameEdges[i].LateUpdateDone();
