@@ -19,7 +19,7 @@ public static class GameModules
 
         DedizoModule.Module,
 
-        // Vadozode
+        VadozodeModule.Module,
 
         ShowcaseModule.Module,
     ];

@@ -29,14 +29,15 @@ public sealed partial class MatchBuilder
         var ball = o.AddComponent<Ball>();
         ball.ballSpeed = MatchLayout.PitchSpeed;
         ball.axis = new Vector3(1f, 1f, 0f);
+        ball.curveHight = MatchLayout.ArcHeight;
         var line = o.AddComponent<LineRenderer>();
         line.StartWidth = 0.06f;
         line.EndWidth = 0.2f;
-        line.StartColor = new Color(1f, 1f, 1f, 0.05f);
-        line.EndColor = new Color(1f, 1f, 1f, 0.35f);
+        line.StartColor = new Color(1f, 1f, 1f, 0.02f);
+        line.EndColor = new Color(1f, 1f, 1f, 0.22f);
         var trail = o.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.35f;
-        trail.StartWidth = 0.2f;
+        trail.Lifetime = 0.6f;
+        trail.StartWidth = 0.3f;
         trail.StartColor = new Color(1f, 1f, 1f, 0.8f);
         trail.EndColor = new Color(1f, 1f, 1f, 0f);
         var fx = o.AddComponent<ParticleEffect>();
@@ -99,15 +100,16 @@ public sealed partial class MatchBuilder
         var rig = root.AddComponent<PoseRig>();
         rig.Controller = anim;
         rig.FigureRoot = figure.Transform;
+        rig.DefaultPose = BatterStance.Pose;
         rig.MapTrigger(BaseballNames.HitTrigger, Pose.Swing, 1, Pose.Swing.Length + 0.15f);
 
         var crown = scene.CreateObject(ai ? "AI crown" : "Player crown");
-        crown.Transform.Position = new Vector3(MatchLayout.BatterX(ai), 2.35f, MatchLayout.HitZ);
-        Part(crown, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.42f, 0.1f, 0.42f), gold);
+        crown.Transform.Position = new Vector3(MatchLayout.BatterX(ai), 2.3f, MatchLayout.HitZ);
+        Part(crown, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.14f, 0.6f), gold);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f;
-            Part(crown, "Point " + i, Mesh.Cone, new Vector3(MathF.Cos(a) * 0.18f, 0.16f, MathF.Sin(a) * 0.18f), new Vector3(0.1f, 0.2f, 0.1f), gold);
+            Part(crown, "Point " + i, Mesh.Cone, new Vector3(MathF.Cos(a) * 0.26f, 0.22f, MathF.Sin(a) * 0.26f), new Vector3(0.14f, 0.3f, 0.14f), gold);
         }
         // level at 0 : 0, so both wear a crown until the first landing
 

@@ -67,6 +67,16 @@ public sealed partial class MatchBuilder
         var shardTemplates = BuildShardTemplates();
         var effect = scene.CreateObject("Broken window");
         effect.AddComponent<BrokenWindow>().glassBits = shardTemplates;
+        var glitter = effect.AddComponent<ParticleEffect>();
+        glitter.BurstCount = 40;
+        glitter.StartSpeed = 7f;
+        glitter.SpreadAngle = 80f;
+        glitter.Lifetime = 1.1f;
+        glitter.StartSize = 0.35f;
+        glitter.GravityModifier = 1.2f;
+        glitter.Shape = ParticleShape.Flake;
+        glitter.StartColors = new[] { new Color(0.8f, 0.95f, 1f), Color.White, new Color(0.55f, 0.85f, 1f) };
+        effect.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
         effect.SetActive(false);
 
         var panes = scene.CreateObject("Targets");
@@ -96,10 +106,10 @@ public sealed partial class MatchBuilder
     {
         var shards = new List<Body>();
         var shardLook = new Material("Shard", new Color(0.75f, 0.92f, 1f));
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 10; i++)
         {
             var o = scene.CreateObject("Shard " + i);
-            o.Transform.LocalScale = new Vector3(0.5f + 0.12f * (i % 3), 0.4f + 0.1f * (i % 4), 0.06f);
+            o.Transform.LocalScale = new Vector3(0.9f + 0.25f * (i % 3), 0.7f + 0.2f * (i % 4), 0.08f);
             var r = o.AddComponent<MeshRenderer>();
             r.Mesh = i % 2 == 0 ? Mesh.Box : Mesh.Cone;
             r.Material = shardLook;

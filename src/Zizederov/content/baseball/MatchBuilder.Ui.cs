@@ -20,8 +20,10 @@ public sealed partial class MatchBuilder
         var c = canvas.SceneObject;
 
         var rings = UIFactory.Fill(c, "Reticle").SceneObject;
-        gm.fTargetReticle = Ring(rings, "fTargetReticle", RingSize * 0.6f);
+        // the shrinking ring under the fixed one, so the fixed ring's timing colour shows once they meet
         gm.vTargetReticle = Ring(rings, "vTargetReticle", RingSize);
+        gm.vTargetReticle.Color = new Color(1f, 1f, 1f, 0.7f);
+        gm.fTargetReticle = Ring(rings, "fTargetReticle", RingSize * 0.6f);
 
         var hud = UIFactory.Fill(c, "HUD").SceneObject;
         var clock = UIFactory.Image(hud, "Clock", UIFactory.TopCenter, new Vector2(0f, -120f), new Vector2(190f, 190f), BaseballLook.Panel, ImageShape.Circle);
@@ -39,7 +41,7 @@ public sealed partial class MatchBuilder
         var pause = UIFactory.Button(hud, PauseButton, "", UIFactory.TopRight, new Vector2(-80f, -270f), new Vector2(110f, 110f), BaseballLook.Panel, gm.OnPauseClicked);
         UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(56f, 56f), Color.White, ImageShape.Pause).RaycastTarget = false;
 
-        var announce = Label(c, "Announcer", " ", UIFactory.Center, new Vector2(0f, 330f), new Vector2(1000f, 170f), 130f, Color.White);
+        var announce = Label(c, "Announcer", " ", UIFactory.Center, new Vector2(0f, 420f), new Vector2(1000f, 170f), 130f, Color.White);
         announce.Shadow = true;
         announce.SceneObject.SetActive(false);
         gm.announcerTextBox = announce;
@@ -112,7 +114,7 @@ public sealed partial class MatchBuilder
         gm.dummy = dim.SceneObject;
 
         var end = UIFactory.Fill(c, "End screen").SceneObject;
-        UIFactory.Panel(end, "Card", UIFactory.Center, new Vector2(0f, 60f), new Vector2(920f, 1160f), BaseballLook.Panel).RaycastTarget = false;
+        UIFactory.Panel(end, "Card", UIFactory.Center, new Vector2(0f, 180f), new Vector2(920f, 920f), BaseballLook.Panel).RaycastTarget = false;
         var title = Label(end, "Winner", "", UIFactory.Center, new Vector2(0f, 520f), new Vector2(860f, 160f), 120f, BaseballLook.Gold);
         title.Shadow = true;
         gm.winnerAnnouncer = title;

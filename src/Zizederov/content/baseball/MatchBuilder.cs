@@ -41,6 +41,7 @@ public sealed partial class MatchBuilder
         o.AddComponent<CameraImpulse>().Amplitude = 0.18f;
         gm = o.AddComponent<GameManager>();
         gm.maxTime = MatchLayout.MatchSeconds;
+        gm.ballspeed = MatchLayout.HitBallSpeed;
         coordinator = scene.CreateObject("PitchingHandler").AddComponent<PitchingHandler>();
         gm.pitcher = coordinator;
     }

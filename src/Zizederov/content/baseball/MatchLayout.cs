@@ -32,8 +32,8 @@ public static class MatchLayout
     /// <summary>Length of a match in seconds.</summary>
     public const float MatchSeconds = 60f;
 
-    /// <summary>Rest after a swing: long enough that swinging without timing rarely meets the window.</summary>
-    public const float PlayerSwingCooldown = 0.9f, AISwingCooldown = 0.5f;
+    /// <summary>Rest after a swing: long enough that a swing without timing (mashing, a fixed beat, a guess) locks the batter out of the pitch's window, short enough that a timed swing is ready for the next pitch.</summary>
+    public const float PlayerSwingCooldown = 1.6f, AISwingCooldown = 0.5f;
 
     public static float LaneX(bool ai) => ai ? AILaneX : PlayerLaneX;
 
@@ -48,6 +48,12 @@ public static class MatchLayout
         new((column - (PaneColumns - 1) * 0.5f) * PaneSpacingX, PaneBottomY + row * PaneSpacingY, FacadeZ - 0.6f);
 
     public static readonly Vector3 CameraPosition = new(0f, 3.6f, -11.5f);
-    public static readonly Vector3 CameraLookAt = new(0f, 5.2f, 22f);
-    public const float CameraFieldOfView = 66f;
+    public static readonly Vector3 CameraLookAt = new(0f, 6.2f, 22f);
+    public const float CameraFieldOfView = 68f;
+
+    /// <summary>Height of a hit ball's arc above the bat: its top stays in view under the HUD, well above the panes.</summary>
+    public const float ArcHeight = 18f;
+
+    /// <summary>Speed of a hit ball along its arc, units per second.</summary>
+    public const float HitBallSpeed = 36f;
 }

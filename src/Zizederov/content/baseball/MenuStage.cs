@@ -8,7 +8,8 @@ namespace Zizederov.Content.Baseball;
 /// <summary>The 3D backdrop of the start menu and the versus card: sky, a patch of field and batters in their shirts.</summary>
 public static class MenuStage
 {
-    public static void Build(Scene scene, params (Material shirt, float x, Pose pose)[] batters)
+    /// <summary>A null pose is the batting stance.</summary>
+    public static void Build(Scene scene, params (Material shirt, float x, Pose? pose)[] batters)
     {
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -45,7 +46,7 @@ public static class MenuStage
             var rig = root.AddComponent<PoseRig>();
             rig.Controller = anim;
             rig.FigureRoot = figure.Transform;
-            rig.DefaultPose = pose;
+            rig.DefaultPose = pose ?? BatterStance.Pose;
         }
     }
 

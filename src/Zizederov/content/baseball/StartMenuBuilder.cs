@@ -20,7 +20,7 @@ public static class StartMenuBuilder
     public static void Build(Scene scene)
     {
         var shirt = BaseballLook.PlayerShirt(scene.Engine);
-        MenuStage.Build(scene, (shirt, 0f, Pose.Idle));
+        MenuStage.Build(scene, (shirt, 0f, (Pose?)null));
 
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
         var c = canvas.SceneObject;
@@ -42,18 +42,19 @@ public static class StartMenuBuilder
         var home = UIFactory.Button(start, HomeButton, "", UIFactory.BottomCenter, new Vector2(0f, 260f), new Vector2(120f, 120f), BaseballLook.Red, menu.OnHomeClicked);
         UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(64f, 64f), Color.White, ImageShape.Home).RaycastTarget = false;
 
-        // name and colour
+        // name and colour: the name over the sky, the shirts under the batter, who shows the chosen colour between them
         var creation = UIFactory.Fill(c, "Player creation").SceneObject;
-        UIFactory.Panel(creation, "Card", UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(940f, 820f), BaseballLook.Panel).RaycastTarget = false;
-        UIFactory.Text(creation, "Prompt", "YOUR NAME", UIFactory.BottomCenter, new Vector2(0f, 880f), new Vector2(800f, 90f), 64f);
-        menu.playerInput = UIFactory.InputField(creation, NameField, UIFactory.BottomCenter, new Vector2(0f, 760f), new Vector2(760f, 120f), "Type a name", Engine.UI.TextFilter.NameLimit);
-        UIFactory.Text(creation, "Shirt prompt", "SHIRT", UIFactory.BottomCenter, new Vector2(0f, 640f), new Vector2(800f, 70f), 50f, BaseballLook.Gold);
+        UIFactory.Panel(creation, "Name card", UIFactory.TopCenter, new Vector2(0f, -560f), new Vector2(940f, 300f), BaseballLook.Panel).RaycastTarget = false;
+        UIFactory.Text(creation, "Prompt", "YOUR NAME", UIFactory.TopCenter, new Vector2(0f, -470f), new Vector2(800f, 90f), 60f);
+        menu.playerInput = UIFactory.InputField(creation, NameField, UIFactory.TopCenter, new Vector2(0f, -600f), new Vector2(760f, 120f), "Type a name", TextFilter.NameLimit);
+        UIFactory.Panel(creation, "Shirt card", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(940f, 440f), BaseballLook.Panel).RaycastTarget = false;
+        UIFactory.Text(creation, "Shirt prompt", "SHIRT", UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(800f, 70f), 50f, BaseballLook.Gold);
         Action[] apply = { menu.ChangeColorToGreen, menu.ChangeColorToBlack, menu.ChangeColorToCyan, menu.ChangeColorToYellow, menu.ChangeColorBlue, menu.ChangeColorToPink };
         var buttons = new Button?[apply.Length];
         for (int i = 0; i < apply.Length; i++)
         {
             var tint = BaseballLook.ShirtColors[i];
-            var b = UIFactory.Button(creation, ColorButtonNames[i], "", UIFactory.BottomCenter, new Vector2(-325f + i * 130f, 530f), new Vector2(110f, 110f), Color.White, apply[i]);
+            var b = UIFactory.Button(creation, ColorButtonNames[i], "", UIFactory.BottomCenter, new Vector2(-325f + i * 130f, 440f), new Vector2(110f, 110f), Color.White, apply[i]);
             b.NormalColor = tint;
             b.HighlightedColor = Color.Lerp(tint, Color.White, 0.2f);
             b.PressedColor = Color.Lerp(tint, Color.Black, 0.25f);
@@ -61,7 +62,7 @@ public static class StartMenuBuilder
             buttons[i] = b;
         }
         menu.ColorButtons = buttons;
-        UIFactory.Button(creation, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 300f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f);
+        UIFactory.Button(creation, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 270f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f);
         creation.SetActive(false);
 
         // settings

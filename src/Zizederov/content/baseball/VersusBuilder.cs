@@ -18,7 +18,7 @@ public static class VersusBuilder
 
     public static void Build(Scene scene)
     {
-        MenuStage.Build(scene, (BaseballLook.PlayerShirt(scene.Engine), -1.1f, Pose.Idle), (BaseballLook.AIShirt(scene.Engine), 1.1f, Pose.Idle));
+        MenuStage.Build(scene, (BaseballLook.PlayerShirt(scene.Engine), -1.1f, (Pose?)null), (BaseballLook.AIShirt(scene.Engine), 1.1f, (Pose?)null));
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
         var c = canvas.SceneObject;
         var vs = c.AddComponent<VersusScreen>();
@@ -32,5 +32,8 @@ public static class VersusBuilder
         versus.Shadow = true;
         vs.AIPlayerName = UIFactory.Text(c, "AI name", "", UIFactory.TopCenter, new Vector2(0f, -590f), new Vector2(1000f, 120f), 88f, BaseballLook.Cream);
         vs.AIPlayerName.Shadow = true;
+        // who is who, also when the user has not typed a name
+        UIFactory.Text(c, "You", "YOU", UIFactory.Center, new Vector2(-300f, -430f), new Vector2(300f, 80f), 56f, BaseballLook.PlayerShirt(scene.Engine).Color).Shadow = true;
+        UIFactory.Text(c, "Rival", "RIVAL", UIFactory.Center, new Vector2(300f, -430f), new Vector2(300f, 80f), 56f, BaseballLook.Gold).Shadow = true;
     }
 }

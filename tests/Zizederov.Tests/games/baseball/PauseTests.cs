@@ -30,9 +30,9 @@ public class PauseTests
         Assert.False(gm.player.canSwing);
         host.Click(MatchBuilder.ResumeButton);
         Assert.Equal(1f, host.Engine.Time.TimeScale);
-        host.Step(90);
+        host.Step(1);
         Assert.True(gm.currentTime < clock);
-        Assert.True(gm.player.canSwing);
+        host.StepUntil(() => gm.player.canSwing, Player.SwingDelay + gm.player.swingCooldown + 0.1f, "the swing's end");
         host.AssertNoExceptions();
     }
 

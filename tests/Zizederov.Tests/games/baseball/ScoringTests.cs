@@ -99,4 +99,34 @@ public class ScoringTests
         Assert.True(host.Engine.FindObjectOfType<BrokenWindow>() != null, "no shatter effect");
         host.AssertNoExceptions();
     }
+
+    [Fact]
+    public void The_crowns_and_places_follow_the_scores_on_show_and_a_tie_crowns_both()
+    {
+        using var host = new BaseballHost();
+        host.OpenMatch();
+        var gm = host.Gm;
+        var cpu = host.Engine.FindObjectOfType<AIPlayer>()!;
+        SwingAt(host, 1.3f);
+        cpu.canSwing = false;
+        // points the computer has won with a ball still in the air do not count until it lands
+        gm.AIScore = 50;
+        host.StepUntil(() => host.Coordinator.playerCooldown, 6f, "the user's landing");
+        Assert.Equal("25", gm.scoreText!.Value);
+        Assert.Equal("1st", gm.playerPosition!.Value);
+        Assert.Equal("2nd", gm.AIPosition!.Value);
+        Assert.True(gm.crownPlayer!.ActiveSelf);
+        Assert.False(gm.crownAi!.ActiveSelf);
+        Assert.Equal("25", gm.highestScore!.Value);
+        gm.AIScore = 25;
+        gm.AssignScore(1);
+        Assert.Equal("1st", gm.playerPosition.Value);
+        Assert.Equal("1st", gm.AIPosition.Value);
+        Assert.True(gm.crownPlayer.ActiveSelf && gm.crownAi.ActiveSelf);
+        gm.AIScore = 75;
+        gm.AssignScore(1);
+        Assert.Equal("2nd", gm.playerPosition.Value);
+        Assert.False(gm.crownPlayer.ActiveSelf);
+        Assert.Equal("75", gm.highestScore.Value);
+    }
 }

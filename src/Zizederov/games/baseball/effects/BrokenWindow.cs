@@ -26,5 +26,7 @@ public sealed class BrokenWindow : Behaviour
             shard.AddTorque(new Vector3(Random.Range(-100, 99), Random.Range(-100, 99), Random.Range(-100, 99)), ForceMode.Force);
             Destroy(shard.SceneObject, ShardSeconds);
         }
+        // the burst itself goes with its last shard
+        Destroy(SceneObject, ShardSeconds);
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class GameManager
 {
     static readonly Color PerfectTrail = new(1f, 0.15f, 0.1f);
     [NonCopied] WaitSeconds? announceWait;
+    [NonCopied] int shownPlayerScore, shownAIScore;
 
     /// <summary>The same judgement the batters apply: a hit inside the window, otherwise the side's perfect series ends.</summary>
     public void Swing(int ID)
@@ -169,22 +170,27 @@ public sealed partial class GameManager
         if (ID == 1)
         {
             if (sound && playerAudiSource.Length > 2) playerAudiSource[2].Play();
+            shownAIScore = AIScore;
             if (AiScoreText != null) AiScoreText.Value = AIScore.ToString(CultureInfo.InvariantCulture);
         }
         else
         {
             if (sound && playerAudiSource.Length > 1) playerAudiSource[1].Play();
+            shownPlayerScore = playerScore;
             if (scoreText != null) scoreText.Value = playerScore.ToString(CultureInfo.InvariantCulture);
         }
         ShowLeader();
     }
 
+    /// <summary>The leader by the scores on show: a ball still in the air does not count yet, so the crowns and
+    /// places never contradict the two score displays.</summary>
     void ShowLeader()
     {
-        bool userAhead = playerScore > AIScore, level = playerScore == AIScore;
+        int user = shownPlayerScore, cpu = shownAIScore;
+        bool userAhead = user > cpu, level = user == cpu;
         crownPlayer?.SetActive(userAhead || level);
         crownAi?.SetActive(!userAhead);
-        if (highestScore != null) highestScore.Value = (userAhead || level ? playerScore : AIScore).ToString(CultureInfo.InvariantCulture);
+        if (highestScore != null) highestScore.Value = (userAhead || level ? user : cpu).ToString(CultureInfo.InvariantCulture);
         if (playerPosition != null) playerPosition.Value = userAhead || level ? "1st" : "2nd";
         if (AIPosition != null) AIPosition.Value = userAhead ? "2nd" : "1st";
     }
