@@ -99,6 +99,9 @@ public class HubTests
             HubTestKit.TapTile(t, key);
         }
         if (t.Engine.Scenes.ActiveScene.Name != "Zizederov") HubTestKit.Reopen(t);
+        // every few openings of the hub bring the rate dialog up; the more games are in the build, the sooner this
+        // walk through the tiles reaches one: close it as a player would
+        if (HubTestKit.DialogShown(t)) t.Tap(HubTestKit.Control<Button>(t, "Close"));
         var toggle = HubTestKit.Control<Toggle>(t, "SoundToggle");
         t.Tap(toggle);
         Assert.False(toggle.IsOn);
