@@ -28,6 +28,7 @@ public static class DedizoModule
         {
             catalog.Templates.Add(DezareNames.RestartTemplate, LevelBuilder.RestartTemplate);
             catalog.Add(MenuScene, Content.Dezare.MenuScene.Build);
+            catalog.Add(PracticeScene, Content.Dezare.PracticeScene.Build);
             for (int n = 1; n <= LastLevel; n++)
             {
                 int number = n;

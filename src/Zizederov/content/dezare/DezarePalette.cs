@@ -7,13 +7,13 @@ namespace Zizederov.Content.Dezare;
 /// the sky and the decor.</summary>
 public sealed class DezarePalette
 {
-    public readonly Material Ice = new("Ice", new Color(0.78f, 0.9f, 0.98f)) { Pattern = SurfacePattern.Stripes };
-    public readonly Material IceLine = new("Ice line", new Color(0.55f, 0.72f, 0.92f));
+    public readonly Material Ice = new("Ice", new Color(0.62f, 0.8f, 0.95f));
+    public readonly Material IceLine = new("Ice line", new Color(0.45f, 0.62f, 0.88f));
     public readonly Material Snow = new("Snow", new Color(0.97f, 0.98f, 1f));
     public readonly Material SnowPatch = new("Snow patch", new Color(0.93f, 0.95f, 0.98f));
     public readonly Material Puck = new("Puck", new Color(0.1f, 0.1f, 0.13f));
     public readonly Material PuckRim = new("Puck rim", new Color(0.95f, 0.75f, 0.15f));
-    public readonly Material Pad = new("Pad", new Color(1f, 1f, 1f, 0.28f));
+    public readonly Material Pad = new("Pad", new Color(0.3f, 0.55f, 1f, 0.45f));
     public readonly Material Guide = new("Guide", new Color(1f, 0.55f, 0.1f)) { Unlit = true };
     public readonly Material Marker = new("Marker", new Color(0.95f, 0.2f, 0.3f)) { Unlit = true };
     public readonly Material GoalFrame = new("Goal frame", new Color(0.95f, 0.22f, 0.25f));

@@ -30,7 +30,8 @@ public sealed partial class LevelBuilder
         }
     }
 
-    void BuildSegment(int k, DezareSegment seg)
+    /// <summary>Builds shot <paramref name="k"/>; returns the holder of its herds (null without herds).</summary>
+    SceneObject? BuildSegment(int k, DezareSegment seg)
     {
         float z0 = LaneGeometry.PuckZ(k);
         var root = scene.CreateObject("Shot " + (k + 1));
@@ -38,9 +39,11 @@ public sealed partial class LevelBuilder
         BuildGoal(root, z0, seg.Goal, last);
         foreach (var w in seg.Water) BuildWater(root, z0, w);
         if (seg.Snow) BuildSnow(root, z0);
-        for (int i = 0; i < seg.Herds.Count; i++) BuildHerd(root, z0, seg.Herds[i], i);
+        var herds = seg.Herds.Count > 0 ? root.CreateChild("Herds") : null;
+        for (int i = 0; i < seg.Herds.Count; i++) BuildHerd(herds!, z0, seg.Herds[i], i);
         BuildArch(root, z0 + LaneGeometry.ShotLength);
         BuildSpinners(root, z0);
+        return herds;
     }
 
     void BuildGoal(SceneObject parent, float z0, DezareGoal g, bool last)

@@ -44,7 +44,14 @@ public sealed partial class LevelBuilder
         BuildLane();
         BuildUi();
         BuildShot(cam.Transform);
-        for (int k = 0; k < level.Segments.Count; k++) BuildSegment(k, level.Segments[k]);
+        var stage = scene.CreateObject("Herd Stage").AddComponent<HerdStage>();
+        stage.herds = new SceneObject?[level.Segments.Count];
+        stage.shotZ = new float[level.Segments.Count];
+        for (int k = 0; k < level.Segments.Count; k++)
+        {
+            stage.shotZ[k] = LaneGeometry.PuckZ(k);
+            stage.herds[k] = BuildSegment(k, level.Segments[k]);
+        }
         BuildHurtSound();
     }
 

@@ -199,5 +199,8 @@ public class ContactTests
         Assert.Equal(" 50", host.FindAny(LevelBuilder.ScoreName)!.GetComponent<Text>()!.Value);
         Assert.False(host.FindAny(LevelBuilder.HeaderName)!.ActiveSelf);
         Assert.Equal(100, host.Percentage);
+        // the last puck is gone, but it scored: no "missed" line over the panel
+        host.Run(1.5f);
+        Assert.False(host.FindAny(LevelBuilder.MissedName)!.ActiveSelf);
     }
 }

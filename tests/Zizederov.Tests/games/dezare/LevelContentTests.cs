@@ -128,6 +128,7 @@ public class LevelContentTests(ITestOutputHelper output)
         Assert.Equal(level.Segments.Sum(s => s.Water.Count), host.Engine.FindAllWithTag(DezareNames.WaterTag).Length);
         int walkers = level.Segments.Sum(s => s.Herds.Sum(h => h.Offsets.Count));
         Assert.Equal(walkers, host.Engine.FindAllWithTag(DezareNames.EnemyTag).Length);
+        Assert.Equal(0, host.Engine.FindObjectOfType<HerdStage>()!.Current);
         Assert.Equal(level.Segments.SelectMany(s => s.Herds).Where(h => h.Nav).Sum(h => h.Offsets.Count), host.Engine.FindObjectsOfType<navmeshwalk>().Length);
         Assert.NotEmpty(host.Engine.FindObjectsOfType<RotateScript>());
         Assert.NotEmpty(host.Engine.FindObjectsOfType<RoatateNegative>());

@@ -70,6 +70,7 @@ public sealed class Collision : Behaviour
         if ((goal || last) && !scored && !(collide?.enemyhit ?? false))
         {
             scored = true;
+            collide?.MarkScored();
             if (goal) Log.Info("Inst");
             Block();
             if (collide != null)

@@ -5,13 +5,15 @@ using Engine.UI;
 namespace Dedizo;
 
 /// <summary>After a shot that ends without a goal, a short "MISSED" line shows and the restart button pulses, so the
-/// player knows the next move is a restart.</summary>
+/// player knows the next move is a restart. On the first levels a line says how to aim until the first shot.</summary>
 public sealed class MissHint : Behaviour
 {
     public const float Delay = 0.6f;
 
     public Test2? shot;
     public SceneObject? label;
+    /// <summary>Shown while the first puck of the level waits for its first shot (optional).</summary>
+    public SceneObject? aimLabel;
     public Transform? restartButton;
 
     float missedFor;
@@ -29,6 +31,7 @@ public sealed class MissHint : Behaviour
 
     protected override void Update()
     {
+        if (aimLabel != null && aimLabel.ActiveSelf && shot != null && shot.ShotTaken) aimLabel.SetActive(false);
         bool missed = shot != null && Missed(shot);
         missedFor = missed ? missedFor + Time.DeltaTime : 0f;
         bool show = missedFor >= Delay;

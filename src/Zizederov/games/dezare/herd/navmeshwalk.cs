@@ -34,12 +34,13 @@ public sealed class navmeshwalk : Behaviour
         var p = Transform.Position;
         if (p.X < ifValue)
         {
-            if (agent != null) agent.Warp(startpos);
+            if (agent != null && agent.enabled) agent.Warp(startpos);
             else Transform.Position = startpos;
             return;
         }
         var goal = new Vector3(Xvalue, p.Y, p.Z);
-        if (agent != null) agent.SetDestination(goal);
+        // on its agent while it is switched on (near the shot being played), else by the plain walk
+        if (agent != null && agent.enabled) agent.SetDestination(goal);
         else Transform.Position = MathX.MoveTowards(p, goal, Speed * Time.DeltaTime);
     }
 

@@ -137,6 +137,7 @@ public sealed partial class Test2
         inAction = false;
         enemyhit = false;
         shotTaken = false;
+        scored = false;
         animationLength = KickLength;
         waitForStep = -1;
         met.Clear();

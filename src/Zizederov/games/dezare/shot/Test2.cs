@@ -55,6 +55,7 @@ public sealed partial class Test2 : Behaviour
     // the shot's own state: a release starts a kick only while the player is aiming this puck
     bool guidesReady = true;
     bool shotTaken;
+    bool scored;
     int kickingId = -1;
     SoundSource? sfx;
 
@@ -64,8 +65,8 @@ public sealed partial class Test2 : Behaviour
     /// <summary>The current puck was shot.</summary>
     public bool ShotTaken => shotTaken;
 
-    /// <summary>The current puck went through a goal.</summary>
-    public bool Scored => someObject?.GetComponent<Collision>()?.scored ?? false;
+    /// <summary>The current puck went through a goal (it stays so after the puck is gone).</summary>
+    public bool Scored => scored;
 
     protected override void Start()
     {
@@ -93,6 +94,9 @@ public sealed partial class Test2 : Behaviour
         playerAnimator = Character?.GetComponentInChildren<AnimationController>();
         kickingId = playerAnimator?.ParameterId(KickingParameter) ?? -1;
         sfx = SceneObject.GetComponent<SoundSource>();
+        // the first look around a puck grows the physics query's buffers: done here, so a flight allocates nothing
+        if (someObject != null) Physics.OverlapSphere(someObject.Transform.Position, PuckReach * 4f, overlaps);
+        overlaps.Clear();
     }
 
     protected override void Update()
@@ -159,6 +163,9 @@ public sealed partial class Test2 : Behaviour
     }
 
     /// <summary>Lets the puck go: the flight starts in the next frame.</summary>
+    /// <summary>The current puck went through a goal: from now on it ignores water and walkers.</summary>
+    public void MarkScored() => scored = true;
+
     public void fireball()
     {
         gotPoints = true;
