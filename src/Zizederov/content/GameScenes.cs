@@ -13,10 +13,12 @@ public static partial class GameScenes
         var catalog = new SceneCatalog();
         AddAppScenes(catalog);
         AddRacingScenes(catalog);
+        AddDizuririScenes(catalog);
         AddShowcaseScenes(catalog);
         return catalog;
     }
 
     static partial void AddRacingScenes(SceneCatalog catalog);
+    static partial void AddDizuririScenes(SceneCatalog catalog);
     static partial void AddShowcaseScenes(SceneCatalog catalog);
 }
