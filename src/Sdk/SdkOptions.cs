@@ -27,7 +27,19 @@ public sealed class SdkOptions
     public string? RemoteConfigSource { get; set; } = Environment.GetEnvironmentVariable(RemoteConfigVariable);
 
     /// <summary>What the dependency check reports.</summary>
-    public DependencyStatus Dependencies { get; set; } = ParseDependency(Environment.GetEnvironmentVariable(DependencyVariable));
+    public DependencyStatus Dependencies { get; set; }
+
+    /// <summary>The line to log when the environment named no dependency status (null when it was fine or unset).</summary>
+    public string? DependencyWarning { get; }
+
+    public SdkOptions()
+    {
+        Dependencies = ParseDependency(Environment.GetEnvironmentVariable(DependencyVariable), out string? warning);
+        DependencyWarning = warning;
+    }
+
+    /// <summary>The dependency statuses the environment variable accepts, by name in any letter case.</summary>
+    public static string AcceptedDependencyNames => string.Join(", ", Enum.GetNames<DependencyStatus>());
 
     /// <summary>When set, the dependency check and each fetch complete only after this task does (tests hold the
     /// configuration client back with it).</summary>
@@ -53,9 +65,20 @@ public sealed class SdkOptions
         return Math.Clamp(f, 0f, 1f);
     }
 
-    public static DependencyStatus ParseDependency(string? text) =>
-        !string.IsNullOrWhiteSpace(text) && Enum.TryParse(text.Trim(), ignoreCase: true, out DependencyStatus s) && Enum.IsDefined(s)
-            ? s : DependencyStatus.Available;
+    public static DependencyStatus ParseDependency(string? text) => ParseDependency(text, out _);
+
+    /// <summary>A status by name (any letter case); anything else — a number, an unknown word — is Available, with
+    /// <paramref name="warning"/> saying so.</summary>
+    public static DependencyStatus ParseDependency(string? text, out string? warning)
+    {
+        warning = null;
+        if (string.IsNullOrWhiteSpace(text)) return DependencyStatus.Available;
+        string t = text.Trim();
+        foreach (var name in Enum.GetNames<DependencyStatus>())
+            if (string.Equals(name, t, StringComparison.OrdinalIgnoreCase)) return Enum.Parse<DependencyStatus>(name);
+        warning = DependencyVariable + "=" + LogText.Escape(t, 60) + " is no dependency status; using Available (accepted: " + AcceptedDependencyNames + ")";
+        return DependencyStatus.Available;
+    }
 
     internal string? ResolveRemoteSource(string? dataDirectory)
     {

@@ -26,7 +26,15 @@ public sealed class SdkServices
 
     public IRemoteConfigClient RemoteConfig
     {
-        get { lock (gate) return remoteConfig ??= new RemoteConfigClient(Options, engine.DataDirectory, engine.Log, engine.Clock); }
+        get
+        {
+            lock (gate)
+            {
+                if (remoteConfig != null) return remoteConfig;
+                if (Options.DependencyWarning != null) engine.Log.Info(Options.DependencyWarning);
+                return remoteConfig = new RemoteConfigClient(Options, engine.DataDirectory, engine.Log, engine.Clock);
+            }
+        }
     }
 
     public IAnalyticsClient Analytics

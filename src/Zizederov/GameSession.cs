@@ -17,6 +17,7 @@ public static class GameSession
             Seed = options.Seed,
             DataDirectory = dataFolder,
             Backend = backend,
+            Unpaced = backend == null,
             LogToConsole = true,
             LogToFile = true,
         });

@@ -5,6 +5,7 @@ using Engine.UI;
 using Racing;
 using Zizederov.Content;
 using Zizederov.Content.Racing;
+using Zizederov.Modules;
 
 // Plays a Racing level headless with a fixed seed and a held pointer, then prints every runner's position, one
 // "name x y z" line each, so a test can compare two launches. Usage: DeterminismProbe <level> <seconds>
@@ -16,8 +17,9 @@ using var host = new GameHost(new HostOptions { Catalog = GameScenes.CreateCatal
 var engine = host.Engine;
 engine.MakeCurrent();
 engine.Input.Source = input;
-engine.Settings.SetInt("Race3D_Levels", level);
-host.LoadNow("level" + level);
+string scene = RacingModule.Module.LevelScene(level);
+RacingModule.Module.PrepareDirectStart(scene, engine.Settings);
+host.LoadNow(scene);
 host.Step();
 Button? start = null;
 engine.Visit(o => { if (start == null && o.Name == LevelBuilder.StartButton) start = o.GetComponent<Button>(); });

@@ -4,25 +4,45 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.UI;
 
-/// <summary>The UI's fonts: DejaVu Sans (bold and regular) found through fontconfig, else raylib's built-in font.</summary>
+/// <summary>The UI's fonts: DejaVu Sans (bold and regular) found through fontconfig, else raylib's built-in font.
+/// The atlases start with ASCII, Latin-1 and a few symbols and grow on demand: a label holding other characters
+/// adds them to the atlas when its font has them, or is drawn with another installed font that has them all.</summary>
 public sealed class Fonts : IDisposable
 {
     /// <summary>Glyph size the fonts are rasterised at; text is scaled from it.</summary>
     public const int BaseSize = 64;
 
-    Font bold, regular;
+    /// <summary>A loaded font and the characters of its atlas; reloaded in place when characters are added, so
+    /// whoever holds the slot draws with the current atlas.</summary>
+    public sealed class Slot
+    {
+        internal Slot(string? path) { Path = path; }
+        public string? Path { get; }
+        public Font Font;
+        internal readonly HashSet<int> Codepoints = new();
+        internal bool Owned;
+    }
+
+    readonly Log log;
+    readonly SystemFonts system = SystemFonts.Shared;
+    Slot bold, regular;
+    readonly Dictionary<string, Slot> fallbacks = new(StringComparer.Ordinal);
+    readonly List<int> missing = new();
     bool boldLoaded, regularLoaded;
 
     public Fonts(Log log)
     {
+        this.log = log;
         var codepoints = Codepoints();
-        boldLoaded = TryLoad(Find("DejaVu Sans:bold", "DejaVuSans-Bold.ttf"), codepoints, out bold);
-        regularLoaded = TryLoad(Find("DejaVu Sans", "DejaVuSans.ttf"), codepoints, out regular);
-        if (!boldLoaded && regularLoaded) { bold = regular; }
-        if (!regularLoaded && boldLoaded) { regular = bold; }
+        bold = new Slot(Find("DejaVu Sans:bold", "DejaVuSans-Bold.ttf"));
+        regular = new Slot(Find("DejaVu Sans", "DejaVuSans.ttf"));
+        boldLoaded = TryLoad(bold, codepoints);
+        regularLoaded = TryLoad(regular, codepoints);
+        if (!boldLoaded && regularLoaded) bold = regular;
+        if (!regularLoaded && boldLoaded) regular = bold;
         if (!boldLoaded && !regularLoaded)
         {
-            bold = regular = GetFontDefault();
+            bold.Font = regular.Font = GetFontDefault();
             log.Info("UI font: no TrueType font found; using the built-in font");
         }
         else log.Info("UI font: " + (FontFile ?? "?"));
@@ -33,7 +53,62 @@ public sealed class Fonts : IDisposable
     /// <summary>True when a TrueType font is in use (the built-in pixel font otherwise).</summary>
     public bool IsTrueType => boldLoaded || regularLoaded;
 
-    public Font Get(bool isBold) => isBold ? bold : regular;
+    public Font Get(bool isBold) => isBold ? bold.Font : regular.Font;
+
+    /// <summary>The font that draws <paramref name="text"/>: the UI font, its atlas grown by any characters of the
+    /// text it has, else the first installed font that has them all. Call when a text is laid out, not per frame.</summary>
+    public Slot For(string text, bool isBold)
+    {
+        var main = isBold ? bold : regular;
+        if (!IsTrueType) return main;
+        missing.Clear();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp < 0x20 || SystemFonts.IsShaping(cp) || main.Codepoints.Contains(cp) || missing.Contains(cp)) continue;
+            missing.Add(cp);
+        }
+        if (missing.Count == 0) return main;
+        var face = main.Path == null ? null : system.FaceOf(main.Path);
+        var own = new List<int>();
+        for (int i = missing.Count - 1; i >= 0; i--)
+            if (face != null && face.Covers(missing[i])) { own.Add(missing[i]); missing.RemoveAt(i); }
+        if (own.Count > 0)
+        {
+            // both weights grow together, so a label that turns bold keeps its letters
+            Grow(bold, own);
+            if (!ReferenceEquals(bold, regular)) Grow(regular, own);
+        }
+        if (missing.Count == 0) return main;
+        string? other = system.FileCovering(missing);
+        if (other == null) return main;
+        if (!fallbacks.TryGetValue(other, out var slot))
+        {
+            slot = new Slot(other);
+            if (!TryLoad(slot, Codepoints())) return main;
+            log.Info("UI font: " + other + " for characters the UI font lacks");
+            fallbacks[other] = slot;
+        }
+        Grow(slot, missing);
+        return slot;
+    }
+
+    void Grow(Slot slot, List<int> add)
+    {
+        if (!slot.Owned || slot.Path == null) return;
+        bool grew = false;
+        foreach (int cp in add) grew |= slot.Codepoints.Add(cp);
+        if (!grew) return;
+        var old = slot.Font;
+        var all = new int[slot.Codepoints.Count];
+        slot.Codepoints.CopyTo(all);
+        Array.Sort(all);
+        var font = LoadFontEx(slot.Path, BaseSize, all, all.Length);
+        if (!IsFontValid(font)) return;
+        Prepare(ref font);
+        slot.Font = font;
+        UnloadFont(old);
+    }
 
     /// <summary>Printable ASCII, Latin-1 and a few symbols the games show.</summary>
     static int[] Codepoints()
@@ -45,16 +120,24 @@ public sealed class Fonts : IDisposable
         return list.ToArray();
     }
 
-    bool TryLoad(string? path, int[] codepoints, out Font font)
+    bool TryLoad(Slot slot, int[] codepoints)
     {
-        font = default;
+        string? path = slot.Path;
         if (path == null || !File.Exists(path)) return false;
-        font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!IsFontValid(font)) { font = default; return false; }
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (!IsFontValid(font)) return false;
+        Prepare(ref font);
+        slot.Font = font;
+        slot.Owned = true;
+        foreach (int cp in codepoints) slot.Codepoints.Add(cp);
         FontFile ??= path;
         return true;
+    }
+
+    static void Prepare(ref Font font)
+    {
+        GenTextureMipmaps(ref font.Texture);
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     /// <summary>Asks fontconfig for a font file (the pattern is ours, never outside input); falls back to the usual
@@ -82,8 +165,10 @@ public sealed class Fonts : IDisposable
 
     public void Dispose()
     {
-        if (boldLoaded) UnloadFont(bold);
-        if (regularLoaded && (!boldLoaded || regular.Texture.Id != bold.Texture.Id)) UnloadFont(regular);
+        if (boldLoaded) UnloadFont(bold.Font);
+        if (regularLoaded && !ReferenceEquals(regular, bold)) UnloadFont(regular.Font);
+        foreach (var slot in fallbacks.Values) UnloadFont(slot.Font);
+        fallbacks.Clear();
         boldLoaded = regularLoaded = false;
     }
 }

@@ -26,12 +26,22 @@ public sealed unsafe class TextDrawer
         int start = 0;
         for (int i = 0; i <= line.Length; i++)
         {
-            if (i < line.Length && !char.IsControl(line[i])) continue;
+            // joiners and variation selectors shape their neighbours, which this drawing does not do: left out
+            if (i < line.Length && !char.IsControl(line[i]) && !IsShapingChar(line, i)) continue;
             if (i > start) n += Encoding.UTF8.GetBytes(line[start..i], utf8.AsSpan(n));
             start = i + 1;
         }
         utf8[n] = 0;
         return n;
+    }
+
+    static bool IsShapingChar(ReadOnlySpan<char> line, int i)
+    {
+        char c = line[i];
+        if (c is '\u200c' or '\u200d' or >= '\ufe00' and <= '\ufe0f') return true;
+        // U+E0100..U+E01EF, variation selectors written as a surrogate pair
+        if (c == '\udb40' && i + 1 < line.Length && line[i + 1] is >= '\udd00' and <= '\uddef') return true;
+        return c is >= '\udd00' and <= '\uddef' && i > 0 && line[i - 1] == '\udb40';
     }
 
     public Vector2 Measure(ReadOnlySpan<char> line, Font font, float size)
@@ -69,6 +79,7 @@ public sealed unsafe class TextDrawer
         public string? Value;
         public float BaseSize, BoxWidth, BoxHeight;
         public bool Bold, Shrink;
+        public Fonts.Slot? Slot;
         public float Size;
         public Vector2 Block;
         public int Lines;
@@ -80,13 +91,15 @@ public sealed unsafe class TextDrawer
             string.Equals(Value, t.Value, StringComparison.Ordinal) && BaseSize == baseSize && BoxWidth == box.Width && BoxHeight == box.Height && Bold == t.Bold && Shrink == t.ShrinkToFit;
     }
 
-    Layout LayOut(Text text, Rectangle rect, float pixelsPerUnit, Font font)
+    Layout LayOut(Text text, Rectangle rect, float pixelsPerUnit)
     {
         float baseSize = MathF.Max(1f, text.FontSize * pixelsPerUnit);
         if (text.DrawCache is Layout cached && cached.Matches(text, baseSize, rect)) return cached;
         var l = text.DrawCache as Layout ?? new Layout();
         text.DrawCache = l;
         string value = text.Value;
+        l.Slot = fonts.For(value, text.Bold);
+        var font = l.Slot.Font;
         float size = baseSize;
         Vector2 block = MeasureBlock(value, font, size, out _);
         float fit = FitFactor(text, rect, block);
@@ -123,8 +136,8 @@ public sealed unsafe class TextDrawer
     public void Draw(Text text, Rectangle rect, float pixelsPerUnit, Raylib_cs.Color color, Raylib_cs.Color shadow)
     {
         if (text.Value.Length == 0) return;
-        var font = fonts.Get(text.Bold);
-        var l = LayOut(text, rect, pixelsPerUnit, font);
+        var l = LayOut(text, rect, pixelsPerUnit);
+        var font = l.Slot!.Font;
         float size = l.Size;
         float top = VerticalStart(text.Alignment, rect, l.Block.Y);
         Vector2 shadowOffset = text.ShadowOffset * pixelsPerUnit;
@@ -148,7 +161,7 @@ public sealed unsafe class TextDrawer
     /// <summary>Where the end of <paramref name="text"/>'s first <paramref name="chars"/> characters falls (for a caret).</summary>
     public Vector2 CaretPoint(Text text, Rectangle rect, float pixelsPerUnit, int chars, out float size)
     {
-        var font = fonts.Get(text.Bold);
+        var font = fonts.For(text.Value, text.Bold).Font;
         size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
         string value = text.Value;
         Vector2 block = MeasureBlock(value, font, size, out _);

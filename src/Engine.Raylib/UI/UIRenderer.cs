@@ -92,7 +92,7 @@ public sealed class UIRenderer : IDisposable
         var c = RaylibSpace.Color(color);
         float radius = img.CornerRadius * unit;
         float fill = img.FillAmount;
-        if (img.FillMethod == FillMethod.None || fill >= 0.9999f) { ShapeDrawer.Draw(img.Shape, px, radius, c); return; }
+        if (img.FillMethod == FillMethod.None || fill >= 0.9999f) { ShapeDrawer.Draw(img.DrawnShape, px, radius, c); return; }
         if (fill <= 0.0001f) return;
         switch (img.FillMethod)
         {
@@ -101,7 +101,7 @@ public sealed class UIRenderer : IDisposable
                 float w = px.Width * fill;
                 float x = img.FillFromEnd ? px.X + px.Width - w : px.X;
                 Scissor(x, px.Y, w, px.Height);
-                ShapeDrawer.Draw(img.Shape, px, radius, c);
+                ShapeDrawer.Draw(img.DrawnShape, px, radius, c);
                 EndScissorMode();
                 break;
             }
@@ -109,7 +109,7 @@ public sealed class UIRenderer : IDisposable
             {
                 float h = px.Height * fill;
                 Scissor(px.X, px.Y + px.Height - h, px.Width, h);
-                ShapeDrawer.Draw(img.Shape, px, radius, c);
+                ShapeDrawer.Draw(img.DrawnShape, px, radius, c);
                 EndScissorMode();
                 break;
             }
@@ -117,7 +117,7 @@ public sealed class UIRenderer : IDisposable
             {
                 // clockwise from the top, like a timer
                 var center = new Vector2(px.X + px.Width * 0.5f, px.Y + px.Height * 0.5f);
-                if (img.Shape == ImageShape.Circle)
+                if (img.DrawnShape == ImageShape.Circle)
                 {
                     DrawCircleSector(center, MathF.Min(px.Width, px.Height) * 0.5f, -90f, -90f + 360f * fill, 48, c);
                 }

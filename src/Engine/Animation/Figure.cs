@@ -34,7 +34,8 @@ public sealed class FigureStyle
 }
 
 /// <summary>Builds a humanoid of primitives, about 1.8 units tall with its feet at the object's origin, facing +Z.
-/// The joints are named as in <see cref="FigurePart"/>; a <see cref="PoseRig"/> on the figure or above it moves them.</summary>
+/// The joints are named as in <see cref="FigurePart"/> and listed in the root's <see cref="FigureSkeleton"/>; a
+/// <see cref="PoseRig"/> on the figure or above it moves them, a <see cref="Physics.RagDoll"/> gives them bodies.</summary>
 public static class Figure
 {
     /// <summary>Height of the hip joint above the feet at rest.</summary>
@@ -60,6 +61,8 @@ public static class Figure
         Arm(torso, FigurePart.UpperArmR, FigurePart.LowerArmR, 0.27f, style);
         Leg(hips, FigurePart.UpperLegL, FigurePart.LowerLegL, -0.11f, style);
         Leg(hips, FigurePart.UpperLegR, FigurePart.LowerLegR, 0.11f, style);
+        var skeleton = root.AddComponent<FigureSkeleton>();
+        for (int i = 0; i < FigurePart.Count; i++) skeleton.Joints[i] = root.Transform.FindDeep(FigurePart.Joints[i]);
         return root;
     }
 

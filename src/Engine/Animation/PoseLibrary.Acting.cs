@@ -1,11 +1,12 @@
 using System.Numerics;
+using static Engine.Animation.FigureJoint;
 
 namespace Engine.Animation;
 
 /// <summary>Poses of acting: dancing, losing, kicking, swinging, throwing, dying, celebrating (same arguments as the moving poses).</summary>
-public static partial class PoseLibrary
+internal static partial class PoseLibrary
 {
-    static void Dance(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Dance(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Hips] = new(0f, 15f * s, 8f * s);
         a[Torso] = new(0f, -10f * s, -6f * s);
@@ -18,7 +19,7 @@ public static partial class PoseLibrary
         hips = new(0f, -0.06f - 0.05f * MathF.Abs(s), 0f);
     }
 
-    static void Lose(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Lose(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Torso] = new(25f, 0f, 0f);
         a[Head] = new(35f, 6f * s, 0f);
@@ -28,7 +29,7 @@ public static partial class PoseLibrary
         hips = new(0f, -0.08f, 0f);
     }
 
-    static void Kick(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Kick(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         float k = MathF.Sin(MathF.PI * p);     // wind up, strike, recover
         a[UpperLegR] = new(25f - 115f * k, 0f, 0f);
@@ -38,7 +39,7 @@ public static partial class PoseLibrary
         a[UpperArmR] = new(20f * k, 0f, 40f);
     }
 
-    static void Swing(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Swing(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         float w = MathX.Clamp01(p * 1.4f);
         a[Torso] = new(10f, -70f + 150f * w, 0f);
@@ -49,7 +50,7 @@ public static partial class PoseLibrary
         a[LowerLegL] = a[LowerLegR] = new(20f, 0f, 0f);
     }
 
-    static void Throw(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Throw(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         float w = p < 0.35f ? p / 0.35f : 1f - (p - 0.35f) / 0.65f;   // reach back, then release forwards
         a[Torso] = new(-10f * w + 20f * (1f - w) * (p > 0.35f ? 1f : 0f), 25f * w, 0f);
@@ -60,7 +61,7 @@ public static partial class PoseLibrary
         a[LowerLegL] = new(20f, 0f, 0f);
     }
 
-    static void Die(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Die(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Hips] = new(-85f, 0f, 0f);
         a[Head] = new(10f, 20f, 0f);
@@ -71,7 +72,7 @@ public static partial class PoseLibrary
         hips = new(0f, -0.82f, 0f);
     }
 
-    static void Win(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Win(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[UpperArmL] = new(-165f + 12f * s, 0f, -25f);
         a[UpperArmR] = new(-165f - 12f * s, 0f, 25f);

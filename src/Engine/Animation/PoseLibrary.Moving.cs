@@ -1,18 +1,19 @@
 using System.Numerics;
+using static Engine.Animation.FigureJoint;
 
 namespace Engine.Animation;
 
 /// <summary>Poses of getting about: standing, running, pushing, crouching, crawling, climbing, swimming, jumping, falling. p is the cycle count (or 0..1 through a one-shot), phi the same as an angle, s and c its sine and cosine.</summary>
-public static partial class PoseLibrary
+internal static partial class PoseLibrary
 {
-    static void Idle(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Idle(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Torso] = new(2f + 1.5f * s, 0f, 0f);
         a[Head] = new(-1f * s, 0f, 0f);
         Arms(ref a, 4f * s, -8f, 6f);
     }
 
-    static void Run(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Run(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Torso] = new(12f, 4f * s, 0f);
         a[UpperLegL] = new(-40f * s, 0f, 0f);
@@ -25,7 +26,7 @@ public static partial class PoseLibrary
         hips = new(0f, 0.05f * MathF.Abs(c) - 0.04f, 0f);
     }
 
-    static void Push(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Push(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Torso] = new(28f, 0f, 0f);
         a[UpperArmL] = new(-85f - 28f, 0f, -6f);
@@ -38,7 +39,7 @@ public static partial class PoseLibrary
         hips = new(0f, -0.08f, 0f);
     }
 
-    static void Crouch(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Crouch(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Torso] = new(30f, 0f, 0f);
         a[Head] = new(-20f, 0f, 0f);
@@ -50,7 +51,7 @@ public static partial class PoseLibrary
         hips = new(0f, -0.38f, -0.08f);
     }
 
-    static void Crawl(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Crawl(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Hips] = new(80f, 0f, 0f);
         a[Head] = new(-70f, 0f, 0f);
@@ -63,7 +64,7 @@ public static partial class PoseLibrary
         hips = new(0f, -0.5f, 0f);
     }
 
-    static void Climb(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Climb(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[UpperArmL] = new(-160f - 20f * s, 0f, -10f);
         a[UpperArmR] = new(-160f + 20f * s, 0f, 10f);
@@ -75,7 +76,7 @@ public static partial class PoseLibrary
         a[Head] = new(-15f, 0f, 0f);
     }
 
-    static void Swim(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Swim(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Hips] = new(80f, 0f, 0f);
         a[Head] = new(-55f, 0f, 0f);
@@ -88,7 +89,7 @@ public static partial class PoseLibrary
         hips = new(0f, -0.3f, 0f);
     }
 
-    static void Jump(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Jump(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Torso] = new(-5f, 0f, 0f);
         a[UpperArmL] = new(-150f, 0f, -20f);
@@ -100,7 +101,7 @@ public static partial class PoseLibrary
         a[LowerLegR] = new(50f, 0f, 0f);
     }
 
-    static void Fall(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
+    internal static void Fall(ref JointAngles a, ref Vector3 hips, float p, float phi, float s, float c)
     {
         a[Torso] = new(-10f, 0f, 5f * s);
         a[UpperArmL] = new(-20f * s, 0f, -110f + 15f * s);

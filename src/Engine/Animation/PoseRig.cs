@@ -16,17 +16,17 @@ public sealed class PoseRig : Behaviour
     [NonCopied] Vector3 hipsRest;
     [NonCopied] bool jointsFound;
     [NonCopied] PoseFrame from, target, output;
-    [NonCopied] Pose current;
+    [NonCopied] Pose current = Pose.Idle;
     [NonCopied] bool hasCurrent;
     [NonCopied] float phase, blend = 1f, clock;
     [NonCopied] bool latched;
-    [NonCopied] Pose latchedPose;
+    [NonCopied] Pose latchedPose = Pose.Idle;
     [NonCopied] int latchedPriority;
     [NonCopied] float latchedUntil;
     [NonCopied] int seenPlayCount;
     [NonCopied] bool restart, searched;
     [NonCopied] string? resolvedState;
-    [NonCopied] Pose resolvedPose;
+    [NonCopied] Pose resolvedPose = Pose.Idle;
     [NonCopied] bool resolvedOk;
 
     /// <summary>The controller read; found on this object, its parents or children when not set.</summary>
@@ -35,6 +35,7 @@ public sealed class PoseRig : Behaviour
     /// <summary>The object whose descendants are the figure's joints; this object when not set.</summary>
     public Transform? FigureRoot { get; set; }
 
+    /// <summary>The pose shown when no rule is active and nothing was played.</summary>
     public Pose DefaultPose { get; set; } = Pose.Idle;
 
     /// <summary>Seconds of playback a change of pose takes to blend in.</summary>
@@ -75,10 +76,22 @@ public sealed class PoseRig : Behaviour
 
     public PoseRig MapFloatAbove(string parameter, float threshold, Pose pose, int priority = 1) => Map(new PoseRule(parameter, PoseCondition.Greater, threshold, pose, priority));
 
+    /// <summary>As <see cref="MapBool(string, Pose, int)"/>, for a pose registered by name in the engine's <see cref="PoseSet"/>.</summary>
+    public PoseRig MapBool(string parameter, string pose, int priority = 1) => MapBool(parameter, Named(pose), priority);
+
+    /// <summary>As <see cref="MapTrigger(string, Pose, int, float)"/>, for a pose registered by name.</summary>
+    public PoseRig MapTrigger(string parameter, string pose, int priority = 1, float holdSeconds = 0f) => MapTrigger(parameter, Named(pose), priority, holdSeconds);
+
+    public PoseRig MapInteger(string parameter, int value, string pose, int priority = 1) => MapInteger(parameter, value, Named(pose), priority);
+
+    /// <summary>The pose registered under <paramref name="name"/>; an unknown name is a fault of the content.</summary>
+    Pose Named(string name) => Engine.Poses.Find(name) ?? throw new ArgumentException("no pose is registered as \"" + name + "\"", nameof(name));
+
     /// <summary>Maps a state name given to <see cref="AnimationController.Play"/> to a pose (pose names map to themselves).</summary>
     public PoseRig MapState(string state, Pose pose)
     {
         ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(pose);
         stateMap.RemoveAll(e => string.Equals(e.State, state, StringComparison.OrdinalIgnoreCase));
         stateMap.Add((state, pose));
         resolvedState = null;
@@ -89,8 +102,7 @@ public sealed class PoseRig : Behaviour
 
     void FindJoints()
     {
-        var root = FigureRoot ?? Transform;
-        for (int i = 0; i < FigurePart.Count; i++) joints[i] = root.SceneObject.Name == FigurePart.Joints[i] ? root : root.FindDeep(FigurePart.Joints[i]);
+        FigureSkeleton.Find(FigureRoot ?? Transform, joints);
         hipsRest = joints[0]?.LocalPosition ?? Vector3.Zero;
         jointsFound = true;
     }
@@ -122,26 +134,21 @@ public sealed class PoseRig : Behaviour
         if (!hasCurrent || chosen != current || restart)
         {
             restart = false;
-            from = hasCurrent ? output : Evaluate(chosen, 0f);
+            if (hasCurrent) from = output;
+            else chosen.Evaluate(0f, out from);
             blend = hasCurrent ? 0f : 1f;
             current = chosen;
             hasCurrent = true;
             phase = 0f;
-            c.EnterState(PoseLibrary.NameOf(chosen));
+            c.EnterState(chosen.Name);
         }
         else phase += dt;
         if (blend < 1f) blend = BlendSeconds <= 0f ? 1f : MathF.Min(1f, blend + dt / BlendSeconds);
 
-        PoseLibrary.Evaluate(current, phase, out target);
+        current.Evaluate(phase, out target);
         float w = blend * blend * (3f - 2f * blend);
         PoseFrame.Blend(from, target, w, out output);
         Apply();
-    }
-
-    static PoseFrame Evaluate(Pose pose, float t)
-    {
-        PoseLibrary.Evaluate(pose, t, out var f);
-        return f;
     }
 
     Pose Choose(AnimationController c)
@@ -182,7 +189,7 @@ public sealed class PoseRig : Behaviour
             if (!ReferenceEquals(played, resolvedState))
             {
                 resolvedState = played;
-                resolvedOk = TryMapState(played, out resolvedPose) || PoseLibrary.TryParse(played, out resolvedPose);
+                resolvedOk = TryMapState(played, out resolvedPose) || Engine.Poses.TryGet(played, out resolvedPose);
             }
             if (resolvedOk) return resolvedPose;
         }
@@ -193,7 +200,7 @@ public sealed class PoseRig : Behaviour
     {
         foreach (var e in stateMap)
             if (string.Equals(e.State, state, StringComparison.OrdinalIgnoreCase)) { pose = e.Pose; return true; }
-        pose = default;
+        pose = Pose.Idle;
         return false;
     }
 

@@ -19,4 +19,8 @@ public enum PoseCondition
 
 /// <summary>One row of a rig's mapping table: a parameter, a condition, the pose it selects and its priority
 /// (higher wins when several are active).</summary>
-public readonly record struct PoseRule(string Parameter, PoseCondition Condition, float Threshold, Pose Pose, int Priority, float HoldSeconds = 0f);
+public readonly record struct PoseRule(string Parameter, PoseCondition Condition, float Threshold, Pose Pose, int Priority, float HoldSeconds = 0f)
+{
+    public string Parameter { get; } = Parameter ?? throw new ArgumentNullException(nameof(Parameter));
+    public Pose Pose { get; } = Pose ?? throw new ArgumentNullException(nameof(Pose));
+}

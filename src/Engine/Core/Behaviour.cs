@@ -98,6 +98,7 @@ public abstract class Behaviour : SwitchableComponent
     public Device Device => Engine.Device;
     public IClock Clock => Engine.Clock;
     public Motion.Tweens Tweens => Engine.Tweens;
+    public Rendering.MaterialLibrary Materials => Engine.Materials;
 
     // ---- timed sequences ----
 
@@ -143,6 +144,9 @@ public abstract class Behaviour : SwitchableComponent
     public T Instantiate<T>(T component) where T : Component => Engine.Instantiate(component);
     public T Instantiate<T>(T component, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
         Engine.Instantiate(component, position, rotation, parent);
+
+    /// <summary>A copy of the template registered under <paramref name="templateName"/> (null, and a log line, when unknown).</summary>
+    public SceneObject? InstantiateTemplate(string templateName, Transform? parent = null) => Engine.InstantiateTemplate(templateName, parent);
 
     public void Destroy(SceneObject? obj, float delaySeconds = 0f) => Engine.Destroy(obj, delaySeconds);
     public void Destroy(Component? component, float delaySeconds = 0f) => Engine.Destroy(component, delaySeconds);

@@ -98,7 +98,7 @@ public sealed partial class GameEngine
 
     SceneObject CloneObject(SceneObject src, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs, string name)
     {
-        var o = new SceneObject(this, name, null, null, detached: true) { Tag = src.Tag };
+        var o = new SceneObject(this, name, null, null, detached: true) { Tag = src.Tag, Layer = src.Layer };
         if (parent != null) o.Transform.SetParentInitialDetached(parent);
         if (!src.ActiveSelf) o.SetActiveSilently(false);
         o.Transform.CopyLocalFrom(src.Transform);

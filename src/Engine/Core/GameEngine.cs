@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Motion;
 using Engine.Physics;
@@ -16,6 +17,8 @@ public sealed class EngineOptions
     /// <summary>Folder for settings, logs, screenshots and the analytics database; null keeps settings in memory.</summary>
     public string? DataDirectory { get; init; }
     public IBackend? Backend { get; init; }
+    /// <summary>Frames run as fast as they can rather than at the pace of real time (a headless run).</summary>
+    public bool Unpaced { get; init; }
 }
 
 /// <summary>One engine: scenes, time, input, physics, audio, UI, settings, log and random source.
@@ -29,6 +32,7 @@ public sealed partial class GameEngine
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly Dictionary<Type, object> sharedInstances = new();
+    readonly List<IFrameEdges> frameEdges = new();
 
     /// <summary>Most fixed steps run in one frame; a frame further behind drops the rest of its backlog.</summary>
     public const int MaxFixedStepsPerFrame = 8;
@@ -40,6 +44,7 @@ public sealed partial class GameEngine
         Clock = options.Clock;
         Random = new Rng(options.Seed);
         DataDirectory = options.DataDirectory;
+        Unpaced = options.Unpaced;
         Backend = options.Backend ?? new NullBackend();
         Time = new Time();
         Input = new Input(this);
@@ -65,6 +70,9 @@ public sealed partial class GameEngine
     public IClock Clock { get; }
     public Rng Random { get; }
     public string? DataDirectory { get; }
+
+    /// <summary>True when frames run as fast as they can rather than at the pace of real time (a headless run).</summary>
+    public bool Unpaced { get; }
     public IBackend Backend { get; }
     public Time Time { get; }
     public Input Input { get; }
@@ -73,8 +81,14 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public UISystem UI { get; }
     public RenderRegistry Graphics { get; }
+
+    /// <summary>Materials shared by name across the scenes of this engine.</summary>
+    public MaterialLibrary Materials { get; } = new();
     public PhysicsWorld Physics { get; }
     public Tweens Tweens { get; }
+
+    /// <summary>Poses by name: the built-in ones and those the games register.</summary>
+    public PoseSet Poses { get; } = new();
     public SceneManager Scenes { get; }
     public SequenceScheduler Sequences { get; }
     internal Lifecycle Lifecycle { get; }
@@ -96,9 +110,11 @@ public sealed partial class GameEngine
         Time.FrameCount++;
         Time.UnscaledGameTime += unscaled;
         Time.GameTime += dt;
+        for (int i = frameEdges.Count - 1; i >= 0; i--) frameEdges[i].FrameBegins();
 
         Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
         UI.ProcessInput();
+        Input.LatchForFixedSteps();
         Lifecycle.RunStarts();
 
         // fixed steps follow the game time of this frame
@@ -109,6 +125,7 @@ public sealed partial class GameEngine
             if (steps == MaxFixedStepsPerFrame) { fixedAccumulator = 0f; break; }
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
+            Input.BeginFixedStep();
             Time.InFixedStep = true;
             Time.FixedTime += Time.FixedDeltaTime;
             Lifecycle.RunFixedUpdate();
@@ -124,6 +141,7 @@ public sealed partial class GameEngine
         Tweens.Update(dt, Log);
         Sequences.ResumeFrame();
         Lifecycle.RunLateUpdate();
+        for (int i = 0; i < frameEdges.Count; i++) frameEdges[i].LateUpdateDone();
         UI.LateUpdate();
         Audio.Update();
         Sequences.ResumeEndOfFrame();
@@ -151,6 +169,7 @@ public sealed partial class GameEngine
         componentDestroyQueue.Clear();
         Scenes.EndOfFrame();
         Lifecycle.Compact();
+        CompactTags();
     }
 
     /// <summary>Tells every behaviour that the application lost (true) or regained (false) focus; saves settings on pause.</summary>
@@ -173,6 +192,10 @@ public sealed partial class GameEngine
         Audio.Shutdown();
         Physics.Shutdown();
     }
+
+    /// <summary>Adds a listener to the edges of each frame (a shake laid over the camera's pose for drawing).</summary>
+    internal void AddFrameEdges(IFrameEdges e) { if (!frameEdges.Contains(e)) frameEdges.Add(e); }
+    internal void RemoveFrameEdges(IFrameEdges e) => frameEdges.Remove(e);
 
     // ---- shared instances ----
 
@@ -239,6 +262,7 @@ public sealed partial class GameEngine
         for (int i = comps.Count - 1; i >= 0; i--) Lifecycle.DestroyComponent(comps[i]);
         obj.IsDestroyed = true;
         obj.Transform.IsDestroyed = true;
+        Untag(obj);
     }
 
     void DestroyComponentImmediate(Component c)
@@ -259,4 +283,12 @@ public sealed partial class GameEngine
         scene.ClearRoots();
         scene.IsLive = false;
     }
+}
+
+/// <summary>Told at the edges of each frame: before any input, step or update, and after every LateUpdate (before
+/// the UI is laid out and the frame is drawn).</summary>
+internal interface IFrameEdges
+{
+    void FrameBegins();
+    void LateUpdateDone();
 }

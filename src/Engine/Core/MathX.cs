@@ -101,11 +101,40 @@ public static class MathX
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
+    /// <summary>Spherical interpolation of two position vectors: the direction turns by angle and the length
+    /// blends linearly, with <paramref name="t"/> clamped to 0..1. A zero vector or two parallel ones blend
+    /// linearly; opposite ones turn about an axis at right angles.</summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Clamp01(t);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);
+        Vector3 da = a / la, db = b / lb;
+        float dot = Clamp(Vector3.Dot(da, db), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        if (angle < 1e-4f) return Vector3.Lerp(a, b, t);
+        Vector3 dir;
+        if (angle > MathF.PI - 1e-3f)
+        {
+            Vector3 axis = Vector3.Cross(da, MathF.Abs(da.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX);
+            dir = Vector3.Transform(da, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));
+        }
+        else
+        {
+            float s = MathF.Sin(angle);
+            dir = (MathF.Sin((1f - t) * angle) / s) * da + (MathF.Sin(t * angle) / s) * db;
+        }
+        return dir * (la + (lb - la) * t);
+    }
+
     /// <summary>Rotation from Euler angles in degrees, applied Z, then X, then Y (the common engine order).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
+
+    /// <summary>The rotation with a yaw of <paramref name="degrees"/> about the up axis and no pitch or roll.</summary>
+    public static Quaternion Yaw(float degrees) => Euler(0f, degrees, 0f);
 
     /// <summary>Euler angles in degrees (each 0..360) of a rotation, the inverse of <see cref="Euler(float,float,float)"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)

@@ -10,6 +10,7 @@ public sealed class SceneObject
     bool activeSelf = true;
     bool activeInHierarchy;
     string tag = "Untagged";
+    int layer;
 
     /// <summary>Creates an object in the scene being built, else in the active scene of the current engine.</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
@@ -44,7 +45,24 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get => tag; set => tag = value ?? "Untagged"; }
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            value ??= Untagged;
+            if (value == tag) return;
+            if (!IsDestroyed) Engine.Retag(this, tag, value);
+            tag = value;
+        }
+    }
+
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
+
+    /// <summary>Collision layer 0..31 (values outside are held in range): which layers its colliders collide with is
+    /// set in the physics world, and ray and overlap queries can look at chosen layers only. Copies keep it.</summary>
+    public int Layer { get => layer; set => layer = value < 0 ? 0 : value > 31 ? 31 : value; }
 
     public Transform Transform { get; }
 

@@ -15,6 +15,10 @@ public sealed class Transform : Component
     Quaternion worldRotation = Quaternion.Identity;
     bool dirty = true;
 
+    /// <summary>Static colliders on this object: a move is queued for the physics world's next sync.</summary>
+    internal int staticColliders;
+    internal bool staticMoveQueued;
+
     /// <summary>Set whenever this transform's world pose changes (also through a parent); systems that mirror
     /// the pose (physics) clear it after reading.</summary>
     public bool HasChanged { get; set; } = true;
@@ -223,6 +227,7 @@ public sealed class Transform : Component
     void MarkDirtyTree()
     {
         HasChanged = true;
+        if (staticColliders != 0 && !staticMoveQueued) { staticMoveQueued = true; SceneObject.Engine.Physics.QueueStaticMove(this); }
         if (dirty) { MarkChildren(); return; }
         dirty = true;
         MarkChildren();

@@ -12,6 +12,9 @@ public sealed class HostOptions
     public bool LogToConsole { get; init; }
     /// <summary>Write log lines to "zizederov.log" in the data folder.</summary>
     public bool LogToFile { get; init; }
+    /// <summary>Frames run as fast as they can rather than at the pace of real time (a headless run): behaviours
+    /// that wait for the outside world (a network answer) then also wait for it in real time.</summary>
+    public bool Unpaced { get; init; }
     /// <summary>Extra sinks (a test capture).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 }
@@ -48,6 +51,7 @@ public sealed class GameHost : IDisposable
             Log = log,
             DataDirectory = options.DataDirectory,
             Backend = options.Backend,
+            Unpaced = options.Unpaced,
         });
     }
 

@@ -10,7 +10,10 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 
 /// <summary>The input state of one frame, read once at the start of the frame from the engine's source.
 /// Pointer positions are window pixels from the bottom-left corner (y up). At most one press and one release
-/// of the pointer (and of each key) count per frame; a quicker click is spread over two frames, so no tap is lost.</summary>
+/// of the pointer (and of each key) count per frame; a quicker click is spread over two frames, so no tap is lost.
+/// Inside a fixed step the presses, releases and pointer movement read are those latched since the previous fixed
+/// step: each is seen by exactly one step (a frame without a step hands its input to the next one, a frame with
+/// two steps gives it to the first only).</summary>
 public sealed class Input
 {
     readonly GameEngine engine;
@@ -19,6 +22,14 @@ public sealed class Input
     readonly bool[] keys = new bool[(int)Key.Count];
     readonly bool[] keysDown = new bool[(int)Key.Count];
     readonly bool[] keysUp = new bool[(int)Key.Count];
+    readonly bool[] latchKeysDown = new bool[(int)Key.Count];
+    readonly bool[] latchKeysUp = new bool[(int)Key.Count];
+    readonly bool[] stepKeysDown = new bool[(int)Key.Count];
+    readonly bool[] stepKeysUp = new bool[(int)Key.Count];
+    bool framePressed, frameReleased, latchPressed, latchReleased, stepPressed, stepReleased;
+    bool framePressTaken, latchPressTaken, stepPressTaken;
+    Vector2 frameDelta, latchDelta, stepDelta;
+    float frameScroll, latchScroll, stepScroll;
     readonly char[] typed = new char[256];
     int typedCount;
     float axisH, axisV;
@@ -30,19 +41,28 @@ public sealed class Input
     public IInputSource? Source { get => overrideSource; set => overrideSource = value; }
 
     public bool PointerHeld { get; private set; }
-    public bool PointerPressed { get; private set; }
-    public bool PointerReleased { get; private set; }
+
+    /// <summary>The pointer went down this frame (in a fixed step: since the previous fixed step).</summary>
+    public bool PointerPressed => InStep ? stepPressed : framePressed;
+
+    /// <summary>The pointer went up this frame (in a fixed step: since the previous fixed step).</summary>
+    public bool PointerReleased => InStep ? stepReleased : frameReleased;
+
+    bool InStep => engine.Time.InFixedStep;
 
     /// <summary>Pointer position in window pixels from the bottom-left corner.</summary>
     public Vector2 PointerPosition { get; private set; }
-    public Vector2 PointerDelta { get; private set; }
-    public float ScrollDelta { get; private set; }
+    /// <summary>Pointer movement this frame (in a fixed step: since the previous fixed step), in pixels.</summary>
+    public Vector2 PointerDelta => InStep ? stepDelta : frameDelta;
+
+    public float ScrollDelta => InStep ? stepScroll : frameScroll;
 
     /// <summary>True when the pointer is over a visible UI control that takes the pointer (set by the UI each frame).</summary>
     public bool IsPointerOverUI { get; internal set; }
 
-    /// <summary>True when a UI control took this frame's press (the world should not react to it).</summary>
-    public bool PressTakenByUI { get; internal set; }
+    /// <summary>True when a UI control took this frame's press (the world should not react to it); in a fixed
+    /// step, the latched press.</summary>
+    public bool PressTakenByUI { get => InStep ? stepPressTaken : framePressTaken; internal set => framePressTaken = value; }
 
     /// <summary>True while a UI text field has the keyboard.</summary>
     public bool KeyboardTakenByUI { get; internal set; }
@@ -63,8 +83,8 @@ public sealed class Input
     public bool GetMouseButtonUp(int button) => button == 0 && PointerReleased;
 
     public bool GetKey(Key key) => keys[(int)key];
-    public bool GetKeyDown(Key key) => keysDown[(int)key];
-    public bool GetKeyUp(Key key) => keysUp[(int)key];
+    public bool GetKeyDown(Key key) => InStep ? stepKeysDown[(int)key] : keysDown[(int)key];
+    public bool GetKeyUp(Key key) => InStep ? stepKeysUp[(int)key] : keysUp[(int)key];
 
     /// <summary>Characters typed this frame.</summary>
     public ReadOnlySpan<char> TypedChars => typed.AsSpan(0, typedCount);
@@ -95,12 +115,12 @@ public sealed class Input
 
     internal void BeginFrame(IInputSource? backendSource, double now)
     {
-        PointerPressed = PointerReleased = false;
+        framePressed = frameReleased = false;
         Array.Clear(keysDown);
         Array.Clear(keysUp);
         typedCount = 0;
-        ScrollDelta = 0f;
-        PressTakenByUI = false;
+        frameScroll = 0f;
+        framePressTaken = false;
         Vector2 before = PointerPosition;
 
         incoming.Clear();
@@ -120,12 +140,12 @@ public sealed class Input
                     break;
                 case InputEventKind.PointerDown:
                     if (pointerChanged) { Carry(i); goto done; }
-                    if (!PointerHeld) { PointerHeld = true; PointerPressed = true; pointerChanged = true; }
+                    if (!PointerHeld) { PointerHeld = true; framePressed = true; pointerChanged = true; }
                     PointerPosition = e.Position;
                     break;
                 case InputEventKind.PointerUp:
                     if (pointerChanged) { Carry(i); goto done; }
-                    if (PointerHeld) { PointerHeld = false; PointerReleased = true; pointerChanged = true; }
+                    if (PointerHeld) { PointerHeld = false; frameReleased = true; pointerChanged = true; }
                     break;
                 case InputEventKind.KeyDown:
                 case InputEventKind.KeyUp:
@@ -141,7 +161,7 @@ public sealed class Input
                     if (typedCount < typed.Length) typed[typedCount++] = e.Char;
                     break;
                 case InputEventKind.Scroll:
-                    ScrollDelta += e.Amount;
+                    frameScroll += e.Amount;
                     break;
                 case InputEventKind.Pause:
                     engine.SetPaused(true);
@@ -152,10 +172,39 @@ public sealed class Input
             }
         }
     done:
-        PointerDelta = PointerPosition - before;
+        frameDelta = PointerPosition - before;
         float dt = engine.Time.UnscaledDeltaTime;
         axisH = SmoothAxis(axisH, RawH(), dt);
         axisV = SmoothAxis(axisV, RawV(), dt);
+    }
+
+    /// <summary>Adds this frame's input (after the UI has taken its share) to what the next fixed step will read.</summary>
+    internal void LatchForFixedSteps()
+    {
+        latchPressed |= framePressed;
+        latchReleased |= frameReleased;
+        if (framePressed) latchPressTaken = framePressTaken;
+        latchDelta += frameDelta;
+        latchScroll += frameScroll;
+        for (int k = 1; k < keysDown.Length; k++)
+        {
+            latchKeysDown[k] |= keysDown[k];
+            latchKeysUp[k] |= keysUp[k];
+        }
+    }
+
+    /// <summary>Hands the latched input to the fixed step about to run, and starts latching afresh.</summary>
+    internal void BeginFixedStep()
+    {
+        stepPressed = latchPressed; stepReleased = latchReleased; stepPressTaken = latchPressTaken;
+        stepDelta = latchDelta; stepScroll = latchScroll;
+        latchPressed = latchReleased = latchPressTaken = false;
+        latchDelta = Vector2.Zero;
+        latchScroll = 0f;
+        Array.Copy(latchKeysDown, stepKeysDown, latchKeysDown.Length);
+        Array.Copy(latchKeysUp, stepKeysUp, latchKeysUp.Length);
+        Array.Clear(latchKeysDown);
+        Array.Clear(latchKeysUp);
     }
 
     void Carry(int from)

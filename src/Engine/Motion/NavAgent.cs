@@ -5,7 +5,10 @@ namespace Engine.Motion;
 
 /// <summary>Walks its object on flat ground toward a destination at <see cref="Speed"/>, steering around solid
 /// colliders it sees ahead (ray casts fanned out from its way); its height is left alone. <see cref="IsStopped"/>
-/// holds it in place with its destination kept.</summary>
+/// holds it in place with its destination kept. How it moves depends on what the object carries: a
+/// <see cref="CharacterMover"/> walks it (it stops at and slides along colliders, bodies and balls included); a
+/// dynamic <see cref="Body"/> is driven by its velocity in the fixed steps (it pushes what it meets as a body does,
+/// never through it); otherwise the transform is moved.</summary>
 public sealed class NavAgent : Behaviour
 {
     // turns tried off the straight way, in degrees, nearest first
@@ -16,6 +19,9 @@ public sealed class NavAgent : Behaviour
     [NonCopied] Vector3 velocity;
     [NonCopied] CarriedBody carried;
     [NonCopied] int detourSide;   // 0 on the straight way, else the side (+1 right, −1 left) it goes round by
+    [NonCopied] CharacterMover? mover;
+    [NonCopied] Body? body;
+    [NonCopied] bool looked;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -62,8 +68,9 @@ public sealed class NavAgent : Behaviour
         }
     }
 
-    /// <summary>True when it has no destination or stands within <see cref="StoppingDistance"/> of it.</summary>
-    public bool Arrived => !hasPath || RemainingDistance <= StoppingDistance + 1e-4f;
+    /// <summary>True when it has no destination or stands within <see cref="StoppingDistance"/> of it (a body,
+    /// which contacts and friction stop short, within two centimetres more).</summary>
+    public bool Arrived => !hasPath || RemainingDistance <= StoppingDistance + (DrivesBody ? 0.02f : 1e-4f);
 
     /// <summary>Sets where to walk; returns false (and keeps the old one) for a position that is not finite.</summary>
     public bool SetDestination(Vector3 target)
@@ -86,13 +93,38 @@ public sealed class NavAgent : Behaviour
         if (!MathX.IsFinite(position)) return;
         Transform.Position = position;
         velocity = Vector3.Zero;
+        if (DrivesBody) body!.Velocity = Vector3.Zero;
+    }
+
+    /// <summary>True while the agent walks by its dynamic body's velocity (in the fixed steps).</summary>
+    bool DrivesBody
+    {
+        get
+        {
+            if (!looked) { looked = true; mover = GetComponent<CharacterMover>(); body = GetComponent<Body>(); }
+            return mover == null && body != null && !body.IsDestroyed && !body.IsKinematic && body.IsActiveAndEnabled;
+        }
     }
 
     protected override void Update()
     {
-        float dt = Time.DeltaTime;
+        if (!DrivesBody) Walk(Time.DeltaTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (DrivesBody) Walk(Time.FixedDeltaTime);
+    }
+
+    void Walk(float dt)
+    {
         if (dt <= 0f) return;
-        if (IsStopped) { velocity = Vector3.Zero; return; }
+        if (IsStopped)
+        {
+            velocity = Vector3.Zero;
+            if (DrivesBody) body!.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
+            return;
+        }
 
         Vector3 pos = Transform.Position;
         Vector3 want = Vector3.Zero;
@@ -114,10 +146,31 @@ public sealed class NavAgent : Behaviour
         velocity = MathX.MoveTowards(velocity, want, accel * dt);
         float step = velocity.Length() * dt;
         if (step > left) velocity *= left / step;     // never past the destination
-        if (velocity.LengthSquared() < 1e-10f) { velocity = Vector3.Zero; return; }
-        Transform.Position = pos + velocity * dt;
-        carried.Hold(this, keepHeight: true, holdSpin: UpdateRotation);
-        if (UpdateRotation)
+        if (velocity.LengthSquared() < 1e-10f)
+        {
+            velocity = Vector3.Zero;
+            if (DrivesBody) body!.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
+            return;
+        }
+        if (DrivesBody)
+        {
+            body!.Velocity = new Vector3(velocity.X, body.Velocity.Y, velocity.Z);
+            if (UpdateRotation) body.AngularVelocity = Vector3.Zero;
+        }
+        else if (mover != null && mover.IsActiveAndEnabled)
+        {
+            mover.Move(velocity * dt);
+            // blocked by what it met: carry on from the speed it really made
+            Vector3 made = mover.LastMotion / dt;
+            made.Y = 0f;
+            if (made.LengthSquared() < velocity.LengthSquared()) velocity = made;
+        }
+        else
+        {
+            Transform.Position = pos + velocity * dt;
+            carried.Hold(this, keepHeight: true, holdSpin: UpdateRotation);
+        }
+        if (UpdateRotation && velocity.LengthSquared() > 1e-8f)
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
     }
 

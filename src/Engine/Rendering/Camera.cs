@@ -51,15 +51,34 @@ public sealed class Camera : SwitchableComponent
     }
 
     /// <summary>The ray from the camera through a screen point (pixels from the bottom-left).</summary>
-    public Ray ScreenPointToRay(Vector2 screen)
+    public Ray ScreenPointToRay(Vector2 screen) => new(Transform.Position, Vector3.Normalize(ViewDirection(screen)));
+
+    /// <summary>The world point under a screen point (pixels from the bottom-left, x and y) at a distance along the
+    /// view (z, as <see cref="WorldToScreenPoint"/> reports it): the inverse of <see cref="WorldToScreenPoint"/>.
+    /// A depth of 0 is the camera's own position.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        float depth = float.IsFinite(screen.Z) ? screen.Z : 0f;
+        return Transform.Position + ViewDirection(new Vector2(screen.X, screen.Y)) * depth;
+    }
+
+    /// <summary>Where the ray through a screen point meets the plane through <paramref name="planePoint"/> with
+    /// normal <paramref name="planeNormal"/> (a drag on the ground, a pad at the puck's height). False when the ray
+    /// runs along the plane or meets it behind the camera.</summary>
+    public bool ScreenPointToPlane(Vector2 screen, Vector3 planePoint, Vector3 planeNormal, out Vector3 point) =>
+        ScreenPointToRay(screen).IntersectPlane(planePoint, planeNormal, out point);
+
+    /// <summary>The direction through a screen point, scaled so its part along the view is 1.</summary>
+    Vector3 ViewDirection(Vector2 screen)
     {
         var s = Screen;
         float nx = s.X <= 0 ? 0 : screen.X / s.X * 2f - 1f;
         float ny = s.Y <= 0 ? 0 : screen.Y / s.Y * 2f - 1f;
+        if (!float.IsFinite(nx)) nx = 0f;
+        if (!float.IsFinite(ny)) ny = 0f;
         float tan = MathF.Tan(MathX.Clamp(FieldOfView, 1f, 179f) * MathX.Deg2Rad * 0.5f);
         var t = Transform;
-        Vector3 dir = t.Forward + t.Right * (nx * tan * Aspect) + t.Up * (ny * tan);
-        return new Ray(t.Position, Vector3.Normalize(dir));
+        return t.Forward + t.Right * (nx * tan * Aspect) + t.Up * (ny * tan);
     }
 
     internal override void OnActivationChanged()
@@ -75,4 +94,16 @@ public sealed class Camera : SwitchableComponent
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    /// <summary>Where the ray meets a plane; false when it runs along the plane or the plane lies behind its origin.</summary>
+    public bool IntersectPlane(Vector3 planePoint, Vector3 planeNormal, out Vector3 point)
+    {
+        point = Origin;
+        float along = Vector3.Dot(Direction, planeNormal);
+        if (MathF.Abs(along) < 1e-6f) return false;
+        float distance = Vector3.Dot(planePoint - Origin, planeNormal) / along;
+        if (!(distance >= 0f) || !float.IsFinite(distance)) return false;
+        point = Origin + Direction * distance;
+        return true;
+    }
 }

@@ -12,6 +12,9 @@ public sealed class SceneCatalog
     public sealed record Entry(string Name, int BuildIndex, SceneBuilder Build);
 
     public int Count => entries.Count;
+
+    /// <summary>The object templates the scenes of this catalog create by name.</summary>
+    public TemplateCatalog Templates { get; } = new();
     public IReadOnlyList<Entry> Entries => entries;
 
     /// <summary>Adds a scene at the next build index; a name already present is replaced in place.</summary>

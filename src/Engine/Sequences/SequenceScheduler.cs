@@ -14,10 +14,11 @@ public sealed class SequenceScheduler
 
     public int RunningCount => running.Count;
 
-    sealed class InvokeEntry
+    // a value in the list, so a delayed invoke allocates nothing once the list has grown
+    struct InvokeEntry
     {
-        public Behaviour owner = null!;
-        public Action action = null!;
+        public Behaviour owner;
+        public Action action;
         public double due;
         public float repeat;
         public bool cancelled;
@@ -32,7 +33,7 @@ public sealed class SequenceScheduler
             s.IsDone = true;
             return s;
         }
-        s.stack.Push(routine);
+        s.Push(routine);
         running.Add(s);
         Advance(s);
         return s;
@@ -41,7 +42,7 @@ public sealed class SequenceScheduler
     internal void Stop(Sequence s)
     {
         s.IsDone = true;
-        s.stack.Clear();
+        s.Clear();
     }
 
     internal void StopAll(Behaviour owner)
@@ -60,7 +61,9 @@ public sealed class SequenceScheduler
         for (int i = 0; i < invokes.Count; i++)
         {
             var e = invokes[i];
-            if (e.owner == owner && (action == null || e.action.Equals(action))) e.cancelled = true;
+            if (e.owner != owner || (action != null && !e.action.Equals(action))) continue;
+            e.cancelled = true;
+            invokes[i] = e;
         }
     }
 
@@ -127,9 +130,9 @@ public sealed class SequenceScheduler
 
     void Advance(Sequence s)
     {
-        while (s.stack.Count > 0)
+        while (s.top != null)
         {
-            var top = s.stack.Peek();
+            var top = s.top;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -139,7 +142,7 @@ public sealed class SequenceScheduler
                 return;
             }
             if (s.IsDone) return; // stopped from inside
-            if (!moved) { s.stack.Pop(); continue; }
+            if (!moved) { s.Pop(); continue; }
             object? y = top.Current;
             switch (y)
             {
@@ -154,7 +157,7 @@ public sealed class SequenceScheduler
                 case WaitEndOfFrame:
                     s.waitKind = Sequence.WaitKind.EndOfFrame; return;
                 case IEnumerator nested:
-                    s.stack.Push(nested); continue;
+                    s.Push(nested); continue;
                 case IWait custom:
                     s.waitKind = Sequence.WaitKind.Custom; s.customWait = custom;
                     if (!custom.KeepWaiting(engine)) continue; // already over: go on this frame
@@ -174,9 +177,10 @@ public sealed class SequenceScheduler
         {
             var e = invokes[i];
             if (e.cancelled || now < e.due - 1e-9) continue;
-            if (e.owner.IsDestroyed) { e.cancelled = true; continue; }
+            if (e.owner.IsDestroyed) { e.cancelled = true; invokes[i] = e; continue; }
             if (!e.owner.SceneObject.ActiveInHierarchy) continue; // runs once the object is active again
             if (e.repeat > 0f) e.due += e.repeat; else e.cancelled = true;
+            invokes[i] = e; // written back first: the action may add or cancel invokes
             try { e.action(); }
             catch (Exception ex) { engine.Log.Exception("invoke on " + e.owner.GetType().Name, ex); }
         }

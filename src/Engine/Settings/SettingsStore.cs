@@ -96,6 +96,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            try { File.Delete(tmp); } catch (Exception de) when (de is IOException or UnauthorizedAccessException) { }
             if (!writeFailedLogged) log.Info("Settings could not be saved to " + path + ": " + e.Message + "; keeping them in memory");
             writeFailedLogged = true;
             return false;
@@ -137,7 +138,15 @@ public sealed class SettingsStore
     {
         string p = path!;
         try { File.Delete(p + ".tmp"); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        if (!File.Exists(p)) return;
+        switch (FileKind.Of(p))
+        {
+            case FileKind.Kind.Missing: return;
+            case FileKind.Kind.Regular: break;
+            default:
+                // a folder, pipe or device where the file should be: reading could block or never end
+                log.Info("Settings file " + p + " is damaged (not a regular file); moved aside to " + MoveAside(p) + "; starting from defaults");
+                return;
+        }
         byte[] bytes;
         try { bytes = File.ReadAllBytes(p); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -145,46 +154,91 @@ public sealed class SettingsStore
             log.Info("Settings file " + p + " could not be read (" + e.Message + "); starting from defaults");
             return;
         }
+        var dropped = new List<string>();
         try
         {
-            Parse(bytes);
+            Parse(bytes, dropped);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
-            string aside = p + ".corrupt-" + DateTimeOffset.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-            try { File.Move(p, aside, overwrite: true); }
-            catch (Exception me) when (me is IOException or UnauthorizedAccessException) { aside = "(could not move it: " + me.Message + ")"; }
-            log.Info("Settings file " + p + " is damaged (" + e.Message + "); moved aside to " + aside + "; starting from defaults");
+            log.Info("Settings file " + p + " is damaged (" + e.Message + "); moved aside to " + MoveAside(p) + "; starting from defaults");
+            return;
         }
+        if (dropped.Count == 0) return;
+        // One bad value costs only itself: the rest is kept and written back at once, the original kept aside.
+        string aside = MoveAside(p);
+        foreach (var what in dropped)
+            log.Info("Settings file " + p + " is damaged: " + what + "; dropped it and kept the other values; the original is moved aside to " + aside);
+        dirty = true;
+        Save();
     }
 
-    void Parse(byte[] bytes)
+    static string MoveAside(string p)
     {
-        if (bytes.Length == 0) throw new FormatException("empty file");
-        using var doc = JsonDocument.Parse(bytes);
+        string aside = p + ".corrupt-" + DateTimeOffset.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        try
+        {
+            if (Directory.Exists(p)) Directory.Move(p, aside);
+            else File.Move(p, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception me) when (me is IOException or UnauthorizedAccessException) { return "(could not move it: " + me.Message + ")"; }
+    }
+
+    static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
+    void Parse(byte[] bytes, List<string> dropped)
+    {
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Utf8Mark)) json = json[Utf8Mark.Length..];   // editors on some systems write one
+        if (json.Length == 0) throw new FormatException("empty file");
+        using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
-        ReadSection(root, "ints", Kind.Int);
-        ReadSection(root, "floats", Kind.Float);
-        ReadSection(root, "texts", Kind.Text);
+        ReadSection(root, "ints", Kind.Int, dropped);
+        ReadSection(root, "floats", Kind.Float, dropped);
+        ReadSection(root, "texts", Kind.Text, dropped);
     }
 
-    void ReadSection(JsonElement root, string section, Kind kind)
+    void ReadSection(JsonElement root, string section, Kind kind, List<string> dropped)
     {
         if (!root.TryGetProperty(section, out var obj)) return;
-        if (obj.ValueKind != JsonValueKind.Object) throw new FormatException(section + " is not an object");
+        if (obj.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add("'" + section + "' is not an object");
+            return;
+        }
         foreach (var prop in obj.EnumerateObject())
         {
-            var v = prop.Value;
-            values[prop.Name] = kind switch
-            {
-                Kind.Int => new Entry(Kind.Int, v.GetInt64(), 0, null),
-                Kind.Float => new Entry(Kind.Float, 0, v.GetDouble(), null),
-                _ => new Entry(Kind.Text, 0, 0, v.GetString() ?? ""),
-            };
+            if (TryRead(prop.Value, kind, out var entry)) values[prop.Name] = entry;
+            else dropped.Add("the value of '" + LogText.Escape(prop.Name, 80) + "' in '" + section + "' is not " + KindName(kind) + " (" + LogText.Escape(prop.Value.GetRawText(), 40) + ")");
         }
     }
+
+    static bool TryRead(JsonElement v, Kind kind, out Entry entry)
+    {
+        entry = default;
+        switch (kind)
+        {
+            case Kind.Int:
+                if (v.ValueKind != JsonValueKind.Number) return false;
+                if (v.TryGetInt64(out long i)) { entry = new Entry(Kind.Int, i, 0, null); return true; }
+                // 7.0 is still the integer 7; 7.5 is not
+                if (v.TryGetDouble(out double d) && d == Math.Floor(d) && Math.Abs(d) <= long.MaxValue) { entry = new Entry(Kind.Int, (long)d, 0, null); return true; }
+                return false;
+            case Kind.Float:
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double f) || !double.IsFinite(f)) return false;
+                entry = new Entry(Kind.Float, 0, f, null);
+                return true;
+            default:
+                if (v.ValueKind != JsonValueKind.String) return false;
+                entry = new Entry(Kind.Text, 0, 0, v.GetString() ?? "");
+                return true;
+        }
+    }
+
+    static string KindName(Kind kind) => kind switch { Kind.Int => "an integer", Kind.Float => "a number", _ => "a text" };
 
     /// <summary>The store as text, for diagnostics.</summary>
     public override string ToString() => Encoding.UTF8.GetString(Serialize());

@@ -53,8 +53,36 @@ public sealed class Image : Graphic
     /// <summary>For horizontal fills: fill from the right edge instead of the left.</summary>
     public bool FillFromEnd { get; set; }
 
-    /// <summary>The name of an image in the content (drawn by the backend when it knows it), else the shape.</summary>
-    public string? Sprite { get; set; }
+    /// <summary>An image of the built-in icon set by name: any <see cref="ImageShape"/> name, in any letter case
+    /// ("Home", "retry", "Star"). While it names an icon that icon is drawn; a name the set does not have is
+    /// logged once and the <see cref="Shape"/> is drawn. Null draws the shape.</summary>
+    public string? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            spriteShape = null;
+            if (string.IsNullOrEmpty(value)) return;
+            if (TryIcon(value, out var icon)) spriteShape = icon;
+            else if (IsAttached) Engine.Log.Warning("image sprite \"" + value + "\" is not in the icon set; " + SceneObject.Name + " draws its shape");
+        }
+    }
+
+    /// <summary>The shape drawn: the sprite's icon when it names one, else <see cref="Shape"/>.</summary>
+    public ImageShape DrawnShape => spriteShape ?? Shape;
+
+    /// <summary>Looks an icon of the built-in set up by name (letter case ignored).</summary>
+    public static bool TryIcon(string name, out ImageShape icon)
+    {
+        icon = default;
+        // names only: Enum.TryParse would also take "3" or "Star, Heart"
+        if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0]) || name.Contains(',')) return false;
+        return Enum.TryParse(name, ignoreCase: true, out icon) && Enum.IsDefined(icon);
+    }
+
+    string? sprite;
+    ImageShape? spriteShape;
 }
 
 public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
@@ -80,4 +108,10 @@ public sealed class Text : Graphic
 
     /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>Shows <paramref name="n"/> in decimal, from the engine's number cache (no string built).</summary>
+    public void SetNumber(int n) => value = NumberText.Of(n);
+
+    /// <summary>Shows the label <paramref name="labels"/> makes for <paramref name="n"/> ("Level 7").</summary>
+    public void SetNumber(NumberText labels, int n) => value = labels.For(n);
 }

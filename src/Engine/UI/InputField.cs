@@ -7,13 +7,22 @@ public sealed class InputField : Selectable
     string text = "";
 
     /// <summary>Most characters kept (0 = no limit).</summary>
-    public int CharacterLimit { get; set; } = 20;
+    public int CharacterLimit { get; set; } = TextFilter.NameLimit;
 
     /// <summary>The label that shows the text.</summary>
     public Text? TextComponent { get; set; }
 
     /// <summary>Shown while the text is empty.</summary>
     public Text? Placeholder { get; set; }
+
+    /// <summary>Shown for <see cref="HintSeconds"/> after a typed character was refused because no installed font
+    /// can draw it (rather than drawing it as a box or a question mark).</summary>
+    public Text? Hint { get; set; }
+
+    public const float HintSeconds = 2.5f;
+
+    /// <summary>Seconds of real time since a typed character was last refused.</summary>
+    public float RefusedAge { get; internal set; } = 99f;
 
     public UIEvent<string> OnValueChanged { get; } = new();
     public UIEvent<string> OnEndEdit { get; } = new();
@@ -39,33 +48,9 @@ public sealed class InputField : Selectable
 
     public void SetTextWithoutNotify(string value) { text = Clean(value); CaretPosition = text.Length; Show(); }
 
-    /// <summary>Keeps printable characters (no control or direction-override marks) up to the limit.</summary>
-    public string Clean(string? value)
-    {
-        if (string.IsNullOrEmpty(value)) return "";
-        var sb = new System.Text.StringBuilder(value.Length);
-        var e = System.Globalization.StringInfo.GetTextElementEnumerator(value);
-        int count = 0;
-        while (e.MoveNext())
-        {
-            string el = e.GetTextElement();
-            if (!Printable(el)) continue;
-            if (CharacterLimit > 0 && count >= CharacterLimit) break;
-            sb.Append(el);
-            count++;
-        }
-        return sb.ToString();
-    }
-
-    static bool Printable(string element)
-    {
-        foreach (char c in element)
-        {
-            if (char.IsControl(c)) return false;
-            if (c is >= '\u200b' and <= '\u200f' or >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069' or '\ufeff') return false;
-        }
-        return true;
-    }
+    /// <summary>Keeps visible characters (no control or direction-override marks) up to the limit; see
+    /// <see cref="TextFilter.CleanLine"/>.</summary>
+    public string Clean(string? value) => TextFilter.CleanLine(value, CharacterLimit);
 
     internal void Focus() { if (IsFocused) return; IsFocused = true; CaretPosition = text.Length; }
 
@@ -76,10 +61,29 @@ public sealed class InputField : Selectable
         OnEndEdit.Invoke(text);
     }
 
-    internal void Type(ReadOnlySpan<char> chars)
+    internal void Type(ReadOnlySpan<char> chars, IGlyphCoverage glyphs)
     {
         if (chars.Length == 0) return;
-        Text = text + new string(chars);
+        string typed = new(chars);
+        string kept = Drawable(typed, glyphs);
+        if (kept.Length != typed.Length) RefusedAge = 0f;
+        if (kept.Length > 0) Text = text + kept;
+    }
+
+    /// <summary>The typed characters whose every letter some font can draw (whole clusters are kept or refused).</summary>
+    static string Drawable(string typed, IGlyphCoverage glyphs)
+    {
+        var sb = new System.Text.StringBuilder(typed.Length);
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(typed);
+        while (e.MoveNext())
+        {
+            string element = e.GetTextElement();
+            bool ok = true;
+            foreach (var rune in element.EnumerateRunes())
+                if (!glyphs.CanShow(rune.Value)) { ok = false; break; }
+            if (ok) sb.Append(element);
+        }
+        return sb.ToString();
     }
 
     internal void Backspace()

@@ -1,7 +1,8 @@
 namespace Engine.UI;
 
 /// <summary>A list of handlers a control calls (a button's click, a toggle's change). Handlers are bound by scene
-/// builders and game code; each is called in the order added, and one that throws does not stop the others.</summary>
+/// builders and game code; each is called in the order added, and one that throws does not stop the others.
+/// A copied control (Instantiate) calls the copy: handlers bound to the copied tree are rebound to the copy.</summary>
 public sealed class UIEvent : IDeepCopy
 {
     readonly List<Action> handlers = new();
@@ -23,7 +24,7 @@ public sealed class UIEvent : IDeepCopy
     public object CopyFor(Func<object?, object?> remap)
     {
         var c = new UIEvent();
-        c.handlers.AddRange(handlers);
+        for (int i = 0; i < handlers.Count; i++) c.handlers.Add(HandlerRemap.Remap(handlers[i], remap));
         return c;
     }
 }
@@ -50,7 +51,7 @@ public sealed class UIEvent<T> : IDeepCopy
     public object CopyFor(Func<object?, object?> remap)
     {
         var c = new UIEvent<T>();
-        c.handlers.AddRange(handlers);
+        for (int i = 0; i < handlers.Count; i++) c.handlers.Add(HandlerRemap.Remap(handlers[i], remap));
         return c;
     }
 }

@@ -124,9 +124,13 @@ public static class UIFactory
         var panel = Panel(parent, name, anchor, position, size, new Color(1, 1, 1, 0.95f), 24f);
         var text = Text(panel.SceneObject, "Text", "", Center, Vector2.Zero, size - new Vector2(40, 10), size.Y * 0.55f, new Color(0.15f, 0.15f, 0.2f));
         var ph = Text(panel.SceneObject, "Placeholder", placeholder, Center, Vector2.Zero, size - new Vector2(40, 10), size.Y * 0.55f, new Color(0.5f, 0.5f, 0.55f));
+        var hint = Text(panel.SceneObject, "Hint", "That character can't be shown", new Vector2(0.5f, 0f), new Vector2(0f, -size.Y * 0.3f), new Vector2(size.X, size.Y * 0.4f), size.Y * 0.28f, new Color(1f, 0.9f, 0.45f));
+        hint.Shadow = true;
+        hint.enabled = false;
         var f = panel.SceneObject.AddComponent<InputField>();
         f.TextComponent = text;
         f.Placeholder = ph;
+        f.Hint = hint;
         f.CharacterLimit = limit;
         return f;
     }

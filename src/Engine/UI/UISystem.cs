@@ -38,6 +38,9 @@ public sealed class UISystem
 
     public InputField? FocusedField => focused;
 
+    /// <summary>Which characters the installed fonts can draw; typed characters outside it are refused.</summary>
+    public IGlyphCoverage Glyphs { get; set; } = SystemFonts.Shared;
+
     internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
 
@@ -218,7 +221,7 @@ public sealed class UISystem
     void Edit(InputField field, Input input)
     {
         var typed = input.TypedChars;
-        if (typed.Length > 0) field.Type(typed);
+        if (typed.Length > 0) field.Type(typed, Glyphs);
         DeleteWhileHeld(field, input);
         bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         if (ctrl && input.GetKeyDown(Key.V))
@@ -258,6 +261,11 @@ public sealed class UISystem
         {
             var sel = drawnSelectables[i];
             sel.PressAge += dt;
+            if (sel is InputField field && field.Hint != null)
+            {
+                field.RefusedAge += dt;
+                field.Hint.enabled = field.RefusedAge < InputField.HintSeconds;
+            }
             sel.State = !sel.Interactable ? SelectionState.Disabled
                 : sel == pressed ? SelectionState.Pressed
                 : sel == hovered ? SelectionState.Highlighted

@@ -81,7 +81,7 @@ public sealed partial class AdsOverlay : Behaviour
 
     internal bool ShowFullScreen(AdBase ad)
     {
-        if (showing != null) { Log.Info("An ad is already on screen; " + LogText.Escape(ad.AdUnitId, 60) + " waits"); return false; }
+        if (showing != null) { Log.Info("An ad is already on screen; the show of " + LogText.Escape(ad.AdUnitId, 60) + " is refused"); return false; }
         showing = ad;
         savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;

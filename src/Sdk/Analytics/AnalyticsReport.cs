@@ -9,13 +9,16 @@ public static class AnalyticsReport
     /// <summary>Prefix of the per-level funnel events; the level code follows in decimal.</summary>
     public const string FunnelPrefix = "zq_funnel_start_l";
 
-    public sealed record Result(IReadOnlyList<(string Client, string Name, long Count)> Events, IReadOnlyList<(int Code, long Count)> Funnel);
+    /// <summary>Counts per client and event, the funnel, and how many rows had no client or no name (a damaged
+    /// store: such rows are counted, never fatal).</summary>
+    public sealed record Result(IReadOnlyList<(string Client, string Name, long Count)> Events, IReadOnlyList<(int Code, long Count)> Funnel, long DamagedRows = 0);
 
     /// <summary>Reads the database at <paramref name="path"/> (opened read-only).</summary>
     public static Result Read(string path)
     {
         var events = new List<(string, string, long)>();
         var funnel = new List<(int, long)>();
+        long damaged = 0;
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
         db.Open();
         using var cmd = db.CreateCommand();
@@ -24,8 +27,9 @@ public static class AnalyticsReport
         {
             while (r.Read())
             {
-                string client = r.GetString(0), name = r.GetString(1);
-                long count = r.GetInt64(2);
+                string? client = TextOrNull(r, 0), name = TextOrNull(r, 1);
+                long count = r.IsDBNull(2) ? 0 : r.GetInt64(2);
+                if (client == null || name == null) { damaged += count; continue; }
                 events.Add((client, name, count));
                 if (client == AnalyticsClientNames.Analytics && name.StartsWith(FunnelPrefix, StringComparison.Ordinal)
                     && int.TryParse(name.AsSpan(FunnelPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int code))
@@ -33,8 +37,12 @@ public static class AnalyticsReport
             }
         }
         funnel.Sort((a, b) => a.Item1.CompareTo(b.Item1));
-        return new Result(events, funnel);
+        return new Result(events, funnel, damaged);
     }
+
+    // A cell of a damaged store can be NULL or of another type than the schema says.
+    static string? TextOrNull(SqliteDataReader r, int column) =>
+        r.IsDBNull(column) ? null : Convert.ToString(r.GetValue(column), CultureInfo.InvariantCulture);
 
     /// <summary>Writes the report as text. Returns false (after a message) when there is no readable database.</summary>
     public static bool Write(string path, TextWriter output)
@@ -59,6 +67,8 @@ public static class AnalyticsReport
             output.WriteLine("  " + Engine.LogText.Escape(name).PadRight(40) + " " + count.ToString(CultureInfo.InvariantCulture));
         }
         if (result.Events.Count == 0) output.WriteLine("No events.");
+        if (result.DamagedRows > 0)
+            output.WriteLine("Damaged rows: " + result.DamagedRows.ToString(CultureInfo.InvariantCulture) + " events without a client or a name were skipped");
         output.WriteLine("Level funnel (" + FunnelPrefix + " + level code):");
         foreach (var (code, count) in result.Funnel)
             output.WriteLine("  " + code.ToString(CultureInfo.InvariantCulture).PadLeft(6) + "  " + count.ToString(CultureInfo.InvariantCulture) + " starts");

@@ -74,48 +74,125 @@ public sealed class AnalyticsStore : IDisposable
         return done.Wait(timeoutMs);
     }
 
+    /// <summary>At quit, how long records may still wait for another program's lock on the database.</summary>
+    public const int ShutdownWaitMs = 1000;
+    const int RetryMs = 500, BatchLimit = 256, MaxPending = 100_000;
+
+    enum Open { Ready, Busy, Failed }
+
     void Run()
     {
         SqliteConnection? db = null;
+        var pending = new List<AnalyticsRecord>();
+        var waiters = new List<ManualResetEventSlim>();
+        using var pause = new ManualResetEventSlim();   // never set: a pause that is not a sleep
+        long overflow = 0;
+        bool busy = false, busyLogged = false, lastTry = false;
+        try
+        {
+            while (true)
+            {
+                // Take what came; while the store is busy this also spaces the retries.
+                int wait = pending.Count == 0 && waiters.Count == 0 ? Timeout.Infinite : busy ? RetryMs : 0;
+                if (queue.TryTake(out var item, wait))
+                {
+                    Accept(item);
+                    while (pending.Count < MaxPending && queue.TryTake(out var more)) Accept(more);
+                }
+                bool quitting = queue.IsCompleted;
+                if (pending.Count > 0)
+                {
+                    var state = db == null ? OpenDatabase(out db) : Open.Ready;
+                    if (state == Open.Failed) { pending.Clear(); overflow = 0; DrainAfterFailure(waiters); return; }
+                    busy = state == Open.Busy || !WritePending(db!, pending);
+                    if (busy && !busyLogged)
+                    {
+                        busyLogged = true;
+                        log.Info("Analytics database " + Path + " is locked by another program; keeping events in memory and retrying");
+                    }
+                }
+                else busy = false;
+                if (!busy) { foreach (var w in waiters) w.Set(); waiters.Clear(); }
+                if (!quitting) continue;
+                if (pending.Count == 0) break;
+                // one more try after quit, bounded by the command's own wait for the lock
+                if (lastTry) break;
+                lastTry = true;
+                pause.Wait(Math.Min(RetryMs, ShutdownWaitMs / 4));
+            }
+        }
+        finally
+        {
+            long dropped = pending.Count + overflow;
+            if (dropped > 0) log.Info("Analytics database " + Path + " stayed locked; " + dropped + " events could not be written and are dropped");
+            foreach (var w in waiters) w.Set();
+            db?.Dispose();
+        }
+
+        void Accept(object o)
+        {
+            if (o is ManualResetEventSlim done) { waiters.Add(done); return; }
+            if (o is not AnalyticsRecord r) return;
+            if (pending.Count >= MaxPending) { pending.RemoveAt(0); overflow++; }
+            pending.Add(r);
+        }
+    }
+
+    Open OpenDatabase(out SqliteConnection? db)
+    {
+        db = null;
+        SqliteConnection? c = null;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
-            db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
-            db.Open();
-            using (var cmd = db.CreateCommand()) { cmd.CommandText = Schema; cmd.ExecuteNonQuery(); }
+            c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 1 }.ToString());
+            c.Open();
+            using (var cmd = c.CreateCommand()) { cmd.CommandText = Schema; cmd.ExecuteNonQuery(); }
+            db = c;
+            return Open.Ready;
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            c?.Dispose();
+            return Open.Busy;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             failed = true;
             log.Info("Analytics database " + Path + " cannot be opened (" + e.Message + "); events are only logged");
-            db?.Dispose();
-            DrainAfterFailure();
-            return;
-        }
-        using (db)
-        {
-            var batch = new List<object>(64);
-            foreach (var first in queue.GetConsumingEnumerable())
-            {
-                batch.Clear();
-                batch.Add(first);
-                while (batch.Count < 256 && queue.TryTake(out var more)) batch.Add(more);
-                try { Write(db, batch); }
-                catch (SqliteException e)
-                {
-                    log.Info("Analytics could not be written (" + e.Message + "); " + batch.Count + " records dropped");
-                }
-                foreach (var o in batch) if (o is ManualResetEventSlim done) done.Set();
-            }
+            c?.Dispose();
+            return Open.Failed;
         }
     }
 
-    void DrainAfterFailure()
+    /// <summary>Writes the pending records in batches. False when another program holds the lock: what is not
+    /// written stays pending. Any other failure drops the batch with a line saying so.</summary>
+    bool WritePending(SqliteConnection db, List<AnalyticsRecord> pending)
     {
+        while (pending.Count > 0)
+        {
+            int n = Math.Min(BatchLimit, pending.Count);
+            try { Write(db, pending, n); }
+            catch (SqliteException e) when (IsBusy(e)) { return false; }
+            catch (SqliteException e)
+            {
+                log.Info("Analytics could not be written (" + e.Message + "); " + n + " records dropped");
+            }
+            pending.RemoveRange(0, n);
+        }
+        return true;
+    }
+
+    static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 5 or 6;   // SQLITE_BUSY, SQLITE_LOCKED
+
+    void DrainAfterFailure(List<ManualResetEventSlim> waiters)
+    {
+        foreach (var w in waiters) w.Set();
+        waiters.Clear();
         foreach (var o in queue.GetConsumingEnumerable()) if (o is ManualResetEventSlim done) done.Set();
     }
 
-    void Write(SqliteConnection db, List<object> batch)
+    void Write(SqliteConnection db, List<AnalyticsRecord> batch, int count)
     {
         using var tx = db.BeginTransaction();
         using var ev = db.CreateCommand();
@@ -140,9 +217,9 @@ public sealed class AnalyticsStore : IDisposable
         var uV = prop.Parameters.Add("$v", SqliteType.Text);
         var uT = prop.Parameters.Add("$t", SqliteType.Integer);
         int written = 0;
-        foreach (var o in batch)
+        for (int k = 0; k < count; k++)
         {
-            if (o is not AnalyticsRecord r) continue;
+            var r = batch[k];
             if (r.IsUserProperty)
             {
                 uN.Value = r.Name;
@@ -179,6 +256,6 @@ public sealed class AnalyticsStore : IDisposable
         disposed = true;
         if (worker == null) return;
         queue.CompleteAdding();
-        worker.Join(5000);
+        worker.Join(ShutdownWaitMs + 4000);
     }
 }

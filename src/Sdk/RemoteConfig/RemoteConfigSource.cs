@@ -30,9 +30,9 @@ public static class RemoteConfigSource
         try
         {
             if (!File.Exists(path)) throw new RemoteConfigFetchException("no back end at " + path);
-            var fi = new FileInfo(path);
-            if (fi.Length > MaxBytes) throw new RemoteConfigFetchException(path + " is larger than " + MaxBytes + " bytes");
-            return File.ReadAllBytes(path);
+            // The reported length proves nothing (a device or a pipe reports 0): count what is read.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+            return ReadBounded(stream, path + " is larger than " + MaxBytes + " bytes");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -49,20 +49,26 @@ public static class RemoteConfigSource
             if (!response.IsSuccessStatusCode) throw new RemoteConfigFetchException("the back end answered " + (int)response.StatusCode);
             if (response.Content.Headers.ContentLength > MaxBytes) throw new RemoteConfigFetchException("the back end's answer is too large");
             using var stream = response.Content.ReadAsStream();
-            using var ms = new MemoryStream();
-            var buffer = new byte[16384];
-            int n;
-            while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                if (ms.Length + n > MaxBytes) throw new RemoteConfigFetchException("the back end's answer is too large");
-                ms.Write(buffer, 0, n);
-            }
-            return ms.ToArray();
+            return ReadBounded(stream, "the back end's answer is too large");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
         {
             throw new RemoteConfigFetchException("the back end cannot be reached: " + e.Message, e);
         }
+    }
+
+    /// <summary>Reads to the end of <paramref name="stream"/>, refusing more than <see cref="MaxBytes"/>.</summary>
+    internal static byte[] ReadBounded(Stream stream, string tooLarge)
+    {
+        using var ms = new MemoryStream();
+        var buffer = new byte[16384];
+        int n;
+        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (ms.Length + n > MaxBytes) throw new RemoteConfigFetchException(tooLarge);
+            ms.Write(buffer, 0, n);
+        }
+        return ms.ToArray();
     }
 
     /// <summary>Parses a back end's bytes; throws <see cref="RemoteConfigFetchException"/> when they are malformed.</summary>

@@ -12,7 +12,7 @@ public static class DisplayText
         {
             if (sb.Length >= maxLength) { sb.Append('…'); break; }
             if (c == '\n') { sb.Append(c); continue; }
-            if (char.IsControl(c) || c is >= '\u200b' and <= '\u200f' or >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069' or '\ufeff') continue;
+            if (Engine.UI.TextFilter.IsHidden(c)) continue;
             sb.Append(c);
         }
         return sb.ToString();

@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
+using Zizederov.Modules;
 
 /// <summary>The hub menu: opens a game by its key, plays the music and the click sound, holds the sound switch
 /// ("SoundOn") and shows the rate dialog at every n-th opening of the hub.</summary>
@@ -48,17 +48,9 @@ public sealed class MutigameUI : Behaviour
         FirebaseStat.Instance?.LogSimpleEvent(FirebaseStat.EVENT_ZQ_GAME_SHOW_MULTI_GAME);
     }
 
-    /// <summary>The scene a game key opens, or null for an unknown key (compared exactly).</summary>
-    public string? SceneFor(string game) => game switch
-    {
-        "racing" => "level" + Settings.GetInt("Race3D_Levels", 1).ToString(CultureInfo.InvariantCulture),
-        "baseball" => "Baseball_StartScene",
-        "dezare" => "Dezare_Main_Menu",
-        "vadozode" => "Vadozode_main",
-        "dizuriri" => "Dizuriri_MainMenu",
-        "rozazazarad" => "RozazaZarad" + Settings.GetInt("soccer_level", 1).ToString(CultureInfo.InvariantCulture),
-        _ => null,
-    };
+    /// <summary>The scene a game key opens (the module with that hub key, compared exactly: its menu or its stored
+    /// level, a level out of range reading as 1), or null when no game of this build has the key.</summary>
+    public string? SceneFor(string game) => GameModules.ForHubKey(GameModules.Of(Scenes.Catalog), game)?.FirstScene(Settings);
 
     /// <summary>A game button: records the first opening of that game, clicks, and loads the game's first scene.</summary>
     public void OpenScene(string game)
@@ -73,6 +65,7 @@ public sealed class MutigameUI : Behaviour
         ClickSound();
         string? scene = SceneFor(game);
         if (scene != null) Scenes.Load(scene);
+        else Log.Info("no game '" + LogText.Escape(game) + "' in this build");
     }
 
     /// <summary>The sound switch's change handler.</summary>

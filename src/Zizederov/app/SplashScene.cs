@@ -2,13 +2,14 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 
-/// <summary>The boot: gives the configuration client up to 20 polls of 0.5 s, records whether it answered,
+/// <summary>The boot: gives the configuration client up to 20 polls of 0.5 s (of real time too, in an unpaced run),
+/// records whether it answered,
 /// initialises the ads facade, then loads the hub in the background while the bar climbs one percent per frame;
 /// the hub becomes active at 100.</summary>
 public sealed class SplashScene : Behaviour
 {
     /// <summary>The hub scene the boot loads.</summary>
-    public const string HubScene = "Zizederov";
+    public const string HubScene = SceneNames.Hub;
 
     /// <summary>Polls of the configuration flag before the boot goes on without it.</summary>
     public const int MaxWaits = 20;
@@ -52,6 +53,9 @@ public sealed class SplashScene : Behaviour
             WaitsDone = waits;
             // counted, not drawn: the bar is redrawn only once the hub load runs
             if (_nowprocess <= 9) _nowprocess++;
+            // Unpaced frames outrun real time: each poll also waits its half second of real time for the answer,
+            // so a headless boot gives the client the same 10 s a boot in a window does.
+            if (Engine.Unpaced && stat != null) stat.WaitUntilReported((int)(PollSeconds * 1000));
             yield return poll;
             if (waits >= MaxWaits) break;
         }

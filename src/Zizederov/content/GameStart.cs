@@ -1,4 +1,5 @@
 using Engine;
+using Zizederov.Modules;
 
 namespace Zizederov.Content;
 
@@ -10,7 +11,8 @@ public static class GameStart
 
     /// <summary>Loads the first scene. Returns false (after logging) when <paramref name="sceneName"/> is unknown.
     /// A named scene other than the boot starts with the service objects created, started and initialised first,
-    /// so a level opened directly reports its level code and paces its advertisements.</summary>
+    /// so a level opened directly reports its level code and paces its advertisements. A level scene of a module
+    /// stores its level first, so it shows and reports its own number.</summary>
     public static bool Begin(GameHost host, string? sceneName)
     {
         if (sceneName != null && !host.Engine.Scenes.Catalog.Contains(sceneName))
@@ -22,6 +24,12 @@ public static class GameStart
         {
             host.LoadNow(GameScenes.Boot);
             return true;
+        }
+        var module = GameModules.ForLevelScene(GameModules.Of(host.Engine.Scenes.Catalog), sceneName, out int level);
+        if (module != null)
+        {
+            module.StoreLevel(host.Engine.Settings, level);
+            host.Log.Info(module.Name + " level " + level + " opened directly");
         }
         StartServices(host);
         host.LoadNow(sceneName);

@@ -44,9 +44,10 @@ public partial class AdsManagerImpl_GoogleAds_Basic
         now = GetCurrentTimestamp();
         var pacing = Pacing;
         Log.Info("curtime=" + now + " ,session_start_time=" + pacing.session_start_time);
-        if (now < unchecked(pacing.session_start_time + FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_AD_INTERSTITIAL_FIRST_SHOW_SEC))) return false;
+        // the sums are taken in 64 bits: a huge remote gap must hold ads back, not wrap round and let one through
+        if (now < (long)pacing.session_start_time + FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_AD_INTERSTITIAL_FIRST_SHOW_SEC)) return false;
         Log.Info("curtime=" + now + " ,last_inter_show_time=" + pacing.last_inter_show_time);
-        if (now < unchecked(pacing.last_inter_show_time + FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_AD_INTERSTITIAL_NEXT_SHOW_SEC))) return false;
+        if (now < (long)pacing.last_inter_show_time + FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_AD_INTERSTITIAL_NEXT_SHOW_SEC)) return false;
         return true;
     }
 

@@ -52,17 +52,17 @@ public class PoseRigTests
     }
 
     [Theory]
-    [InlineData(new string[0], Pose.Idle)]
-    [InlineData(new[] { "run" }, Pose.Run)]
-    [InlineData(new[] { "run", "swim" }, Pose.Swim)]          // higher priority wins
-    [InlineData(new[] { "swim", "run", "die" }, Pose.Die)]
-    public void Bools_choose_the_pose_by_priority(string[] on, Pose expected)
+    [InlineData(new string[0], "Idle")]
+    [InlineData(new[] { "run" }, "Run")]
+    [InlineData(new[] { "run", "swim" }, "Swim")]          // higher priority wins
+    [InlineData(new[] { "swim", "run", "die" }, "Die")]
+    public void Bools_choose_the_pose_by_priority(string[] on, string expected)
     {
         using var f = new Fixture();
         foreach (var p in on) f.Controller.SetBool(p, true);
         f.Host.Step(2);
-        Assert.Equal(expected, f.Rig.CurrentPose);
-        Assert.Equal(expected.ToString(), f.Controller.CurrentState);
+        Assert.Equal(expected, f.Rig.CurrentPose.Name);
+        Assert.Equal(expected, f.Controller.CurrentState);
     }
 
     [Fact]
@@ -201,24 +201,78 @@ public class PoseRigTests
     }
 
     [Theory]
-    [InlineData("run", true, Pose.Run)]
-    [InlineData("CELEBRATE", true, Pose.Win)]
-    [InlineData("3", false, Pose.Idle)]          // a number is not a pose name
-    [InlineData("Open", false, Pose.Idle)]
-    [InlineData("", false, Pose.Idle)]
-    public void Pose_names_are_read_without_regard_to_case(string name, bool known, Pose expected)
+    [InlineData("run", true, "Run")]
+    [InlineData("CELEBRATE", true, "Win")]
+    [InlineData("dance3", true, "DANCE3")]
+    [InlineData("dive", true, "DiveRight")]
+    [InlineData("3", false, "Idle")]          // a number is not a pose name
+    [InlineData("Open", false, "Idle")]
+    [InlineData("", false, "Idle")]
+    public void Pose_names_are_read_without_regard_to_case(string name, bool known, string expected)
     {
-        Assert.Equal(known, PoseLibrary.TryParse(name, out var pose));
-        if (known) Assert.Equal(expected, pose);
+        var poses = new PoseSet();
+        Assert.Equal(known, poses.TryGet(name, out var pose));
+        if (known) Assert.Equal(expected, pose.Name);
+    }
+
+    /// <summary>A game's own pose: the head turned 40° to one side, nodding once a second.</summary>
+    static readonly Pose Wobble = Pose.Cycle("Wobble", 1f, (ref PoseFrame f, in PoseTime t) =>
+    {
+        f.Angles[FigureJoint.Head] = new Vector3(10f * t.Sin, 40f, 0f);
+        f.HipsOffset = new Vector3(0f, -0.1f, 0f);
+    });
+
+    [Fact]
+    public void A_registered_pose_is_reached_by_parameter_and_by_name()
+    {
+        using var f = new Fixture();
+        f.Host.Engine.Poses.Register(Wobble);
+        f.Rig.MapTrigger("wobble", "WOBBLE", 30);
+        f.Host.Step(2);
+        f.Controller.SetTrigger("wobble");
+        f.Host.Step(30);                                       // well past the blend
+        Assert.Same(Wobble, f.Rig.CurrentPose);
+        Assert.Equal("Wobble", f.Controller.CurrentState);
+        var head = f.Host.Engine.Find(FigurePart.Head)!.Transform;
+        Assert.Equal(40f, MathX.ToEuler(head.LocalRotation).Y, 1);
+        Assert.Equal(Figure.HipHeight - 0.1f, f.LegL.Parent!.LocalPosition.Y, 3);
+
+        // played by name (as a content state) on a rig that maps no parameter to it
+        using var g = new Fixture();
+        g.Host.Engine.Poses.Register(Wobble);
+        g.Controller.Play("wobble");
+        g.Host.Step(2);
+        Assert.Same(Wobble, g.Rig.CurrentPose);
+        g.Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_pose_name_nobody_registered_is_a_clear_error_and_stays_in_its_engine()
+    {
+        using var f = new Fixture();
+        var e = Assert.Throws<ArgumentException>(() => f.Rig.MapBool("x", "Wobble"));
+        Assert.Contains("Wobble", e.Message);
+        using var other = new Fixture();
+        other.Host.Engine.Poses.Register(Wobble);
+        Assert.Null(f.Host.Engine.Poses.Find("Wobble"));
+        Assert.Throws<ArgumentException>(() => Pose.Cycle("2fast", 1f, (ref PoseFrame _, in PoseTime _) => { }));
+    }
+
+    [Fact]
+    public void A_pose_that_writes_no_number_leaves_the_figure_at_rest()
+    {
+        var broken = Pose.OneShot("Broken", 0.5f, (ref PoseFrame f, in PoseTime t) => f.Angles[FigureJoint.Torso] = new Vector3(float.NaN, 0f, 0f));
+        broken.Evaluate(0.2f, out var frame);
+        Assert.Equal(Vector3.Zero, frame.Angles[FigureJoint.Torso]);
     }
 
     [Fact]
     public void Every_pose_gives_finite_angles_throughout_its_cycle()
     {
-        foreach (var pose in Enum.GetValues<Pose>())
+        foreach (var pose in Pose.BuiltIn)
             for (float t = 0f; t < 3f; t += 0.05f)
             {
-                PoseLibrary.Evaluate(pose, t, out var frame);
+                pose.Evaluate(t, out var frame);
                 for (int j = 0; j < FigurePart.Count; j++) Assert.True(MathX.IsFinite(frame.Angles[j]), pose + " joint " + j);
                 Assert.True(MathX.IsFinite(frame.HipsOffset));
             }

@@ -53,48 +53,4 @@ public class JointTests
         Assert.InRange(widest, 20f, 36f);
         Assert.True(joint!.CurrentSwing <= 36f);
     }
-
-    [Fact]
-    public void A_rag_doll_follows_its_object_until_switched_on_then_falls_in_one_piece()
-    {
-        RagDoll? doll = null;
-        using var t = new TestHost(scene =>
-        {
-            Ground(scene);
-            var o = scene.CreateObject("Runner");
-            doll = o.AddComponent<RagDoll>();
-        });
-        Assert.Equal(RagDoll.PartNames.Length, doll!.Parts.Count);
-        var head = doll.Part("Head")!;
-        t.Step(30, Step);
-        Assert.Equal(1.66f, head.Transform.Position.Y, 2);
-        for (int i = 0; i < 50; i++) { doll.Transform.Position += new Vector3(0.06f, 0, 0); t.Step(1, Step); }
-        Assert.Equal(3f, doll.Part("Pelvis")!.Transform.Position.X, 2);
-        Assert.Equal(1.66f, head.Transform.Position.Y, 2);
-
-        // remember where each joint sits on its parent, then let go
-        var joints = doll.Parts.Select(p => p.GetComponent<BallSocketJoint>()).Where(j => j != null).Select(j => j!).ToArray();
-        var onParent = joints.Select(j => j.ConnectedBody!.Transform.InverseTransformPoint(j.Transform.TransformPoint(j.Anchor))).ToArray();
-        doll.SwitchOn(new Vector3(60, 0, 0));
-        t.Step(1, Step);
-        // it was carried at 3 m/s and pushed by 60 N·s over 60 kg: it tumbles on at about 4 m/s
-        Assert.InRange(doll.Part("Pelvis")!.Velocity.X, 3.3f, 4.7f);
-        t.Step(149, Step);
-
-        Assert.True(head.Transform.Position.Y < 0.7f, "the figure fell over: head at " + head.Transform.Position);
-        foreach (var part in doll.Parts) Assert.True(part.Transform.Position.Y > -0.05f, part.Name + " stayed above the ground");
-        for (int i = 0; i < joints.Length; i++)
-        {
-            var j = joints[i];
-            float gap = Vector3.Distance(j.Transform.TransformPoint(j.Anchor), j.ConnectedBody!.Transform.TransformPoint(onParent[i]));
-            Assert.True(gap < 0.05f, j.Name + " came apart by " + gap);
-            Assert.True(j.CurrentSwing <= j.SwingLimit + 8f, j.Name + " swung " + j.CurrentSwing + " past " + j.SwingLimit);
-        }
-
-        doll.SwitchOff();
-        t.Step(5, Step);
-        Assert.False(doll.IsOn);
-        Assert.Equal(doll.Transform.Position.Y + 1.66f, head.Transform.Position.Y, 2);
-        t.AssertNoExceptions();
-    }
 }

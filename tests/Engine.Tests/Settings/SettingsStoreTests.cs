@@ -36,7 +36,6 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{\"ints\": {\"a\": 1")]                 // truncated
     [InlineData("\u0000\u0001\u00ff binary")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
     public void A_damaged_file_is_moved_aside_logged_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -86,5 +85,90 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(s.Save());
         Assert.Equal(3, s.GetInt("k"));
         Assert.Equal(1, capture.Count("could not be saved"));
+    }
+
+    (SettingsStore store, CapturingLogSink capture) Open()
+    {
+        var capture = new CapturingLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        return (new SettingsStore(FilePath, log), capture);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{\"version\":1,\"ints\":{\"Race3D_Levels\":12},\"texts\":{\"PlayerName\":\"Zoë\"}}"u8]);
+        var (s, capture) = Open();
+        Assert.Equal(12, s.GetInt("Race3D_Levels", 1));
+        Assert.Equal("Zoë", s.GetString("PlayerName"));
+        Assert.Empty(Directory.GetFiles(dir, "settings.json.corrupt-*"));
+        Assert.False(capture.Contains("damaged"));
+    }
+
+    [Theory]
+    [InlineData("\"ints\": {\"Race3D_Levels\": 7.5, \"SoundOn\": 0}", "Race3D_Levels")]
+    [InlineData("\"ints\": {\"Race3D_Levels\": \"7\", \"SoundOn\": 0}", "Race3D_Levels")]
+    [InlineData("\"ints\": {\"SoundOn\": 0}, \"texts\": {\"PlayerName\": 5}", "PlayerName")]
+    [InlineData("\"ints\": {\"SoundOn\": 0}, \"floats\": {\"ColorR\": \"red\"}", "ColorR")]
+    [InlineData("\"ints\": {\"SoundOn\": 0}, \"floats\": [1, 2]", "floats")]
+    public void One_value_of_the_wrong_type_is_dropped_alone_and_the_original_is_kept_aside(string body, string bad)
+    {
+        File.WriteAllText(FilePath, "{\"version\": 1, " + body + "}");
+        var (s, capture) = Open();
+        Assert.Equal(0, s.GetInt("SoundOn", 1));
+        Assert.False(s.HasKey(bad));
+        Assert.Equal(1, capture.Count("'" + bad + "'"));
+        Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"));
+        // what was kept is on disk again at once, so a crash now loses nothing more
+        var again = new SettingsStore(FilePath, new Log());
+        Assert.Equal(0, again.GetInt("SoundOn", 1));
+    }
+
+    [Fact]
+    public void An_integer_written_with_a_zero_fraction_is_still_that_integer()
+    {
+        File.WriteAllText(FilePath, "{\"ints\": {\"Race3D_Levels\": 7.0}}");
+        var (s, capture) = Open();
+        Assert.Equal(7, s.GetInt("Race3D_Levels", 1));
+        Assert.False(capture.Contains("damaged"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_moved_aside_and_saving_leaves_no_temporary_file()
+    {
+        Directory.CreateDirectory(FilePath);
+        var (s, capture) = Open();
+        Assert.True(capture.Contains("not a regular file"));
+        s.SetInt("a", 4);
+        Assert.True(s.Save());
+        Assert.Equal(4, new SettingsStore(FilePath, new Log()).GetInt("a"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_replace_the_file_leaves_no_temporary_file()
+    {
+        var (s, _) = Open();
+        Directory.CreateDirectory(FilePath);   // appears after the store opened
+        File.WriteAllText(Path.Combine(FilePath, "inside"), "x");
+        s.SetInt("a", 1);
+        Assert.False(s.Save());
+        Assert.False(s.Save());
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(1, s.GetInt("a"));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_where_the_file_should_be_does_not_hang_the_start()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", FilePath)) await mk.WaitForExitAsync();
+        var (s, capture) = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(capture.Contains("not a regular file"));
+        Assert.Equal(1, s.GetInt("a", 1));
+        s.SetInt("a", 2);
+        Assert.True(s.Save());
+        Assert.Equal(2, new SettingsStore(FilePath, new Log()).GetInt("a"));
     }
 }

@@ -40,6 +40,37 @@ public class AnalyticsReportTests
     }
 
     [Fact]
+    public void Rows_without_a_name_or_a_client_are_counted_in_one_line_and_the_rest_is_reported()
+    {
+        string dir = Directory.CreateTempSubdirectory("zz-report-").FullName;
+        try
+        {
+            string db = Path.Combine(dir, "analytics.db");
+            using (var c = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + db + ";Pooling=False"))
+            {
+                c.Open();
+                using var cmd = c.CreateCommand();
+                // a store written by hand or by another tool: the columns allow what ours never writes
+                cmd.CommandText = """
+                    CREATE TABLE events(id INTEGER PRIMARY KEY, unix_time INTEGER, client TEXT, name TEXT, value_to_sum REAL);
+                    INSERT INTO events(unix_time, client, name) VALUES (1, 'analytics', 'zq_game_start_level');
+                    INSERT INTO events(unix_time, client, name) VALUES (1, 'analytics', NULL);
+                    INSERT INTO events(unix_time, client, name) VALUES (1, NULL, 'zq_ad_click');
+                    INSERT INTO events(unix_time, client, name) VALUES (1, NULL, NULL);
+                    INSERT INTO events(unix_time, client, name) VALUES (1, 'analytics', 42);
+                    """;
+                cmd.ExecuteNonQuery();
+            }
+            var (code, output) = Run("--analytics-report", "--data-dir", dir);
+            Assert.Equal(0, code);
+            Assert.Matches(@"zq_game_start_level\s+1", output);
+            Assert.Matches(@"\s42\s+1", output);
+            Assert.Single(output.Split('\n'), l => l.StartsWith("Damaged rows: 3 ", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void A_data_folder_without_analytics_reports_that_and_exits_0()
     {
         string dir = Directory.CreateTempSubdirectory("zz-report-").FullName;

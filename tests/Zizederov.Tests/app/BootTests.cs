@@ -34,6 +34,35 @@ public class BootTests
         Assert.Single(t.Engine.FindObjectsOfType<FirebaseStat>());
     }
 
+    [Fact]
+    public void Unpaced_boots_wait_in_real_time_for_a_late_answer_as_a_boot_in_a_window_does()
+    {
+        // twenty headless boots side by side (one engine per thread), each answered 3 s of real time late
+        const int boots = 20;
+        var outcome = new string[boots];
+        var threads = new Thread[boots];
+        for (int i = 0; i < boots; i++)
+        {
+            int n = i;
+            threads[i] = new Thread(() =>
+            {
+                try
+                {
+                    using var t = new AppTestHost(GameScenes.CreateCatalog(), unpaced: true);
+                    t.Sdk.ConfigGate = Task.Delay(3000);
+                    t.Load(GameScenes.Boot);
+                    t.StepUntil(() => Splash(t).async != null, 15f, "the hub load to start");
+                    var events = t.AnalyticsEvents();
+                    outcome[n] = events.Contains("zq_config_success") && !events.Contains("zq_config_failed") ? "success" : "failed after " + Splash(t).WaitsDone + " polls";
+                }
+                catch (Exception e) { outcome[n] = e.Message; }
+            });
+            threads[i].Start();
+        }
+        foreach (var th in threads) th.Join();
+        Assert.All(outcome, o => Assert.Equal("success", o));
+    }
+
     [Theory]
     [InlineData(1, 1u)]
     [InlineData(3, 3u)]

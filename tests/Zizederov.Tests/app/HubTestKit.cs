@@ -38,7 +38,4 @@ internal static class HubTestKit
     }
 
     public static void TapTile(AppTestHost t, string key) => t.Tap(Control<Button>(t, "Tile_" + key));
-
-    public static bool Requested(AppTestHost t, string scene) =>
-        t.Engine.Scenes.UnknownRequests.Contains(scene) || string.Equals(t.Engine.Scenes.ActiveScene.Name, scene, StringComparison.OrdinalIgnoreCase);
 }

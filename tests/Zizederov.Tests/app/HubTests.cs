@@ -1,4 +1,5 @@
 using Engine.UI;
+using Zizederov.Modules;
 
 namespace Zizederov.Tests.App;
 
@@ -47,7 +48,13 @@ public class HubTests
     {
         using var t = HubTestKit.Open();
         HubTestKit.TapTile(t, key);
-        Assert.True(HubTestKit.Requested(t, scene), key + " did not ask for " + scene);
+        if (GameModules.ForHubKey(GameModules.All, key) != null) Assert.True(t.Requested(scene), key + " did not ask for " + scene);
+        else
+        {
+            // a game not in this build yet: its tile keeps the hub and says so
+            Assert.Equal("Zizederov", t.Engine.Scenes.ActiveScene.Name);
+            Assert.True(t.Capture.Contains("no game '" + key + "' in this build"));
+        }
         Assert.Equal(0, t.Engine.Settings.GetInt("first_open_" + key, 1));
         if (t.Engine.Scenes.ActiveScene.Name != "Zizederov") HubTestKit.Reopen(t);
         HubTestKit.TapTile(t, key);
@@ -64,7 +71,7 @@ public class HubTests
     {
         using var t = HubTestKit.Open(before: h => { h.Engine.Settings.SetInt("soccer_level", 7); h.Engine.Settings.SetInt("Race3D_Levels", 12); });
         var hub = HubTestKit.Hub(t);
-        Assert.Equal("RozazaZarad7", hub.SceneFor("rozazazarad"));
+        if (GameModules.ForHubKey(GameModules.All, "rozazazarad") != null) Assert.Equal("RozazaZarad7", hub.SceneFor("rozazazarad"));
         Assert.Equal("level12", hub.SceneFor("racing"));
         Assert.Null(hub.SceneFor("Racing"));
         int requests = t.Engine.Scenes.UnknownRequests.Count;

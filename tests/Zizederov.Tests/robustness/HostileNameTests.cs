@@ -19,7 +19,8 @@ public sealed class HostileNameTests
         "e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301",
     }.Select(n => new object[] { n });
 
-    static bool Clean(string s) => !s.Any(c => char.IsControl(c) || c is >= '\u200b' and <= '\u200f' or >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069');
+    // the joiners U+200C and U+200D may stay inside a cluster (family emoji, flags); every other mark goes
+    static bool Clean(string s) => !s.Any(c => char.IsControl(c) || c is '\u200b' or '\u200e' or '\u200f' or >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069' or '\ufeff');
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -53,5 +54,31 @@ public sealed class HostileNameTests
         race.Run(3f);
         race.AssertNoExceptions();
         Assert.All(race.Engine.UI.DrawList.OfType<Text>(), t => Assert.True(float.IsFinite(t.FontSize)));
+        string shown = race.Ui.nameText!.Value;
+        Assert.True(Clean(shown), "the label shows control or direction marks from the file");
+        Assert.InRange(new System.Globalization.StringInfo(shown).LengthInTextElements, 1, TextFilter.NameLimit);
+    }
+
+    [Fact]
+    public void A_huge_stored_name_is_cut_to_the_typed_limit_before_any_label_sees_it()
+    {
+        using var race = new RaceHost(1, settings: s => s.SetString("PlayerName", "\u202e" + new string('N', 5_000_000)));
+        race.Step(2);
+        Assert.Equal(new string('N', TextFilter.NameLimit), race.Ui.nameText!.Value);
+    }
+
+    [Theory]
+    [InlineData("👨\u200D👩\u200D👧 family", "👨\u200D👩\u200D👧 family")]          // joiners inside an emoji stay
+    [InlineData("🏳\uFE0F\u200D🌈", "🏳\uFE0F\u200D🌈")]
+    [InlineData("\u200Dalone\u200B", "alone")]                          // a joiner that joins nothing goes
+    [InlineData("\u202Eevil\u202C\uFEFF", "evil")]
+    [InlineData("Ива́н", "Ива́н")]
+    [InlineData("\u0007\r\n", "")]
+    public void Names_keep_what_a_reader_sees_and_lose_what_hides_or_reorders_text(string raw, string kept)
+    {
+        Assert.Equal(kept, TextFilter.CleanLine(raw, TextFilter.NameLimit));
+        var settings = new SettingsStore(null, new Log());
+        settings.SetString("PlayerName", raw);
+        Assert.Equal(kept.Length == 0 ? "Player" : kept, StoredName.Read(settings, "PlayerName", "Player"));
     }
 }

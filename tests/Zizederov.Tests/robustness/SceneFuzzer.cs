@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.UI;
 using Zizederov.Content;
+using Zizederov.Modules;
 
 namespace Zizederov.Tests.Robustness;
 
@@ -13,9 +14,6 @@ internal sealed class SceneFuzzer : IDisposable
 {
     static readonly Key[] keys = { Key.Space, Key.Enter, Key.Escape, Key.Backspace, Key.Left, Key.Right, Key.Up, Key.Down, Key.A, Key.D, Key.W, Key.S, Key.F12 };
 
-    /// <summary>First scenes of games a hub button opens; a request for one of them is only a fault once that game has scenes.</summary>
-    static readonly string[] gameScenePrefixes = { "level", "RozazaZarad", "Baseball_", "Dezare_", "Vadozode_", "Dizuriri_" };
-
     readonly string dataDir = Directory.CreateTempSubdirectory("zz-fuzz-").FullName;
     readonly CapturingLogSink capture = new();
     readonly DirectInput input = new();
@@ -25,10 +23,11 @@ internal sealed class SceneFuzzer : IDisposable
     int holdFrames, dragFrames, pauseFrames;
     Vector2 dragVelocity;
 
-    public SceneFuzzer(string scene, int seed)
+    /// <param name="modules">The modules to build the catalog from; default: every module of the game.</param>
+    public SceneFuzzer(string scene, int seed, IReadOnlyList<GameModule>? modules = null)
     {
         rng = new Rng(seed);
-        host = new GameHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), Seed = seed, DataDirectory = dataDir, LogSinks = new ILogSink[] { capture }, Clock = new ManualClock(), Backend = Screen });
+        host = new GameHost(new HostOptions { Catalog = GameScenes.CreateCatalog(modules), Seed = seed, DataDirectory = dataDir, LogSinks = new ILogSink[] { capture }, Clock = new ManualClock(), Backend = Screen });
         host.Engine.Input.Source = input;
         Assert.True(GameStart.Begin(host, scene), "scene " + scene + " did not start");
         Scene = scene;
@@ -127,23 +126,10 @@ internal sealed class SceneFuzzer : IDisposable
         }
         foreach (var name in Engine.Scenes.UnknownRequests)
         {
-            if (IsUnbuiltGame(name)) continue;
             Problems.Add(Scene + " frame " + Frames + ": asked for unknown scene '" + name + "'");
             return;
         }
         if (Frames % 15 == 0) CheckFinite();
-    }
-
-    bool IsUnbuiltGame(string name)
-    {
-        foreach (var prefix in gameScenePrefixes)
-        {
-            if (!name.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            foreach (var e in Engine.Scenes.Catalog.Entries)
-                if (e.Name.StartsWith(prefix, StringComparison.Ordinal) && e.Name != GameScenes.Boot) return false;
-            return true;
-        }
-        return false;
     }
 
     void CheckFinite()

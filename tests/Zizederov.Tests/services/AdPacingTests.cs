@@ -40,6 +40,18 @@ public class AdPacingTests
         Assert.True(Shows(t, "level"));
     }
 
+    [Theory]
+    [InlineData(2_000_000_000, 0)]
+    [InlineData(int.MaxValue, 0)]
+    [InlineData(0, int.MaxValue)]
+    public void A_huge_remote_gap_holds_interstitials_back_instead_of_wrapping_round(int first, int next)
+    {
+        using var t = AdsTestKit.Start(Gaps(first, next));
+        Assert.False(Shows(t, "level"));
+        t.Clock.Advance(3600);
+        Assert.False(Shows(t, "level"));
+    }
+
     [Fact]
     public void Next_show_gap_counts_from_the_last_show()
     {

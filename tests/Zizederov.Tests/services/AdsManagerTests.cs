@@ -148,4 +148,25 @@ public class AdsManagerInitTests
         t.Step();
         t.AssertNoExceptions();
     }
+
+    [Fact]
+    public void An_interstitial_asked_for_while_another_ad_is_on_screen_is_refused_and_says_so()
+    {
+        using var t = AdsTestKit.Start();
+        AdsTestKit.Impl(t).RequestRewarded();
+        AdsTestKit.WaitForLoads(t);
+        var ads = AdsManager.Instance!;
+        Assert.True(ads.IsRewardedAdReady());
+        ads.ShowRewardedAd("shop");
+        t.Step();
+        var onScreen = AdsTestKit.Overlay(t).Showing;
+        Assert.NotNull(onScreen);
+        ads.ShowInterstitial("level");
+        t.Step();
+        Assert.Same(onScreen, AdsTestKit.Overlay(t).Showing);
+        Assert.True(t.Capture.Contains("An ad is already on screen; the show of "));
+        Assert.True(t.Capture.Contains(" is refused"));
+        Assert.False(t.Capture.Contains(" waits"));
+        t.AssertNoExceptions();
+    }
 }

@@ -68,4 +68,70 @@ public class AnalyticsStoreTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    static SqliteConnection HoldLock(string path)
+    {
+        var other = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        other.Open();
+        using var cmd = other.CreateCommand();
+        cmd.CommandText = "BEGIN EXCLUSIVE; INSERT INTO events(unix_time, client, name) VALUES (0, 'other', 'other');";
+        cmd.ExecuteNonQuery();
+        return other;
+    }
+
+    static long CountEvents(string path, string name)
+    {
+        using var db = new SqliteConnection("Data Source=" + path + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT COUNT(*) FROM events WHERE name = $n";
+        cmd.Parameters.AddWithValue("$n", name);
+        return (long)cmd.ExecuteScalar()!;
+    }
+
+    [Fact]
+    public void Events_wait_in_memory_while_another_program_holds_the_lock_and_are_written_once_it_lets_go()
+    {
+        string dir = Directory.CreateTempSubdirectory("zz-store-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "analytics.db");
+            var (first, firstStore, _) = Make(path);
+            first.LogEvent("zq_before");
+            firstStore.Dispose();
+            var other = HoldLock(path);
+            var (client, store, capture) = Make(path);
+            for (int i = 0; i < 5; i++) client.LogEvent("zq_while_locked", "i", i);
+            Assert.False(store.Flush(1500));
+            Assert.Equal(1, capture.Count("is locked by another program"));
+            other.Dispose();
+            Assert.True(store.Flush(5000));
+            Assert.Equal(5L, CountEvents(path, "zq_while_locked"));
+            store.Dispose();
+            Assert.False(capture.Contains("dropped"));
+        }
+        finally { SqliteConnection.ClearAllPools(); Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_lock_held_through_quit_costs_at_most_a_moment_and_says_how_many_events_were_dropped()
+    {
+        string dir = Directory.CreateTempSubdirectory("zz-store-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "analytics.db");
+            var (first, firstStore, _) = Make(path);
+            first.LogEvent("zq_before");
+            firstStore.Dispose();
+            using var other = HoldLock(path);
+            var (client, store, capture) = Make(path);
+            for (int i = 0; i < 3; i++) client.LogEvent("zq_while_locked");
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            store.Dispose();
+            // the bound is about one second; the margin is for a loaded machine, not a benchmark
+            Assert.True(watch.ElapsedMilliseconds < AnalyticsStore.ShutdownWaitMs + 2500, "quit waited " + watch.ElapsedMilliseconds + " ms");
+            Assert.Equal(1, capture.Count("3 events could not be written and are dropped"));
+        }
+        finally { SqliteConnection.ClearAllPools(); Directory.Delete(dir, true); }
+    }
 }

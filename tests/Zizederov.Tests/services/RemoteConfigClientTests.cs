@@ -81,22 +81,45 @@ public class RemoteConfigClientTests
     [InlineData("too large")]
     [InlineData("a folder")]
     [InlineData("missing")]
+    [InlineData("an endless device")]
+    [InlineData("an endless pipe")]
     public async Task A_back_end_that_cannot_be_read_is_a_failed_fetch_with_the_reason_logged(string kind)
     {
         string dir = Directory.CreateTempSubdirectory("zz-rc-").FullName;
+        System.Diagnostics.Process? writer = null;
         try
         {
             string path = Path.Combine(dir, "remote-config.json");
             if (kind == "too large") File.WriteAllText(path, "{\"k\": \"" + new string('x', RemoteConfigSource.MaxBytes) + "\"}");
             if (kind == "a folder") Directory.CreateDirectory(path);
+            if (kind == "an endless device") path = "/dev/zero";
+            if (kind == "an endless pipe")
+            {
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) await mk.WaitForExitAsync();
+                writer = System.Diagnostics.Process.Start("sh", ["-c", "yes '{\"k\": 1,' > \"$0\"", path]);
+            }
             var c = Client(path, new ManualClock(), out var capture);
-            await Assert.ThrowsAsync<RemoteConfigFetchException>(() => c.FetchAsync(TimeSpan.Zero));
+            await Assert.ThrowsAsync<RemoteConfigFetchException>(() => c.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(20)));
+            if (kind.StartsWith("an endless", StringComparison.Ordinal)) Assert.True(capture.Contains("larger than"));
             Assert.Equal(LastFetchStatus.Failure, c.Info.LastFetchStatus);
             Assert.Equal(FetchFailureReason.Error, c.Info.LastFetchFailureReason);
             Assert.False(c.ActivateFetched());
             Assert.True(capture.Contains("Remote config fetch failed: "));
         }
-        finally { Directory.Delete(dir, true); }
+        finally
+        {
+            if (writer != null) { if (!writer.HasExited) writer.Kill(); writer.Dispose(); }
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public async Task An_http_answer_without_a_length_that_never_ends_is_refused_at_the_limit()
+    {
+        using var server = new OneShotHttpServer("{\"k\": \"", endless: true);
+        var c = Client(server.Url, new ManualClock(), out var capture);
+        await Assert.ThrowsAsync<RemoteConfigFetchException>(() => c.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.True(capture.Contains("Remote config fetch failed: the back end's answer is too large"));
     }
 
     /// <summary>Answers one GET on the loopback interface with a fixed body.</summary>
@@ -105,7 +128,7 @@ public class RemoteConfigClientTests
         readonly TcpListener listener = new(IPAddress.Loopback, 0);
         readonly Task serving;
 
-        public OneShotHttpServer(string body)
+        public OneShotHttpServer(string body, bool endless = false)
         {
             listener.Start();
             Url = "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/remote-config.json";
@@ -117,9 +140,15 @@ public class RemoteConfigClientTests
                 int read = await stream.ReadAsync(buffer);
                 Assert.True(read > 0);
                 byte[] payload = Encoding.UTF8.GetBytes(body);
-                byte[] head = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: " + payload.Length + "\r\nConnection: close\r\n\r\n");
+                string length = endless ? "" : "Content-Length: " + payload.Length + "\r\n";
+                byte[] head = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n" + length + "Connection: close\r\n\r\n");
                 await stream.WriteAsync(head);
                 await stream.WriteAsync(payload);
+                // an answer that never ends: the client must hang up at its limit
+                var filler = new byte[65536];
+                Array.Fill(filler, (byte)'x');
+                try { while (endless) await stream.WriteAsync(filler); }
+                catch (IOException) { }
             });
         }
 

@@ -58,10 +58,13 @@ public abstract class Collider : SwitchableComponent
     [NonCopied] internal Vector3 builtScale;
     [NonCopied] internal Vector3 builtRelativePosition;
     [NonCopied] internal Quaternion builtRelativeRotation = Quaternion.Identity;
+    [NonCopied] internal bool movedByTransform;
 
-    /// <summary>True when the collider moves (it rides on a body or moves itself); triggers only report
-    /// pairs in which at least one side moves.</summary>
-    internal virtual bool Moves => owner != null;
+    /// <summary>True when the collider moves: it rides on a body, moves itself, or is a static collider that a
+    /// script has moved by its transform since it entered the world (a zone carried along a path). Triggers
+    /// report only pairs in which at least one side moves, so two colliders that never move (level geometry and
+    /// a zone placed on it) never report each other.</summary>
+    internal virtual bool Moves => owner != null || movedByTransform;
 
     /// <summary>True for colliders that never ride on a body (triangle meshes, character movers).</summary>
     internal virtual bool AlwaysStatic => false;

@@ -1,67 +1,92 @@
 using System.Numerics;
-using Engine.Rendering;
+using Engine.Animation;
 
 namespace Engine.Physics;
 
-/// <summary>A figure of capsule bodies joined by ball-socket joints (pelvis, chest, head, upper arms, forearms,
-/// thighs, shins), built as children of this object for a figure <see cref="Height"/> tall standing on the
-/// object's origin. The parts stay kinematic — they follow this object and any pose given to them — until
-/// <see cref="SwitchOn"/> hands them to the physics; <see cref="SwitchOff"/> takes them back to the standing pose.
-/// The parts never collide with each other, nor with a body on this object.</summary>
+/// <summary>Physics parts on a <see cref="Figure"/>'s own limbs: every joint of the figure (hips, torso, head, upper
+/// and lower arms and legs) gets a collider and a body. While the figure is animated the parts are kinematic and
+/// follow the pose, so an animated leg pushes a ball; <see cref="SwitchOn"/> turns them into a rag doll — dynamic
+/// bodies held by ball-socket joints at the figure's own joints, taking hold at once — which starts from the pose the limbs had in that
+/// step, with the motion the animation gave them, and falls under gravity. <see cref="SwitchOff"/> stands the figure
+/// up again. Parts never collide with each other, nor with a body on this object or above it. Content names and tags
+/// the parts it needs (a defender's "RightLeg") with <see cref="SetPart"/>.</summary>
 public sealed class RagDoll : Behaviour
 {
-    /// <summary>Names of the parts, in build order.</summary>
-    public static readonly string[] PartNames =
-    {
-        "Pelvis", "Chest", "Head", "UpperArmL", "ForearmL", "UpperArmR", "ForearmR", "ThighL", "ShinL", "ThighR", "ShinR",
-    };
-
-    // part layout for a 1.8 m figure: centre (x, y), capsule radius and height, share of the mass, parent part, joint
-    // point (x, y), swing limit and twist range in degrees
+    // shape of each part about its joint for a figure of Figure.Build (joint-local units): kind, centre, size (box
+    // extents; sphere radius in X; capsule radius in X and height in Y), share of the mass, swing and twist limits
     static readonly PartLayout[] layouts =
     {
-        new("Pelvis", 0f, 0.95f, 0.15f, 0.32f, 0.16f, -1, 0f, 0f, 0f, 0f),
-        new("Chest", 0f, 1.3f, 0.16f, 0.46f, 0.28f, 0, 0f, 1.1f, 30f, 20f),
-        new("Head", 0f, 1.66f, 0.12f, 0.24f, 0.08f, 1, 0f, 1.53f, 40f, 45f),
-        new("UpperArmL", -0.26f, 1.3f, 0.06f, 0.34f, 0.03f, 1, -0.26f, 1.47f, 80f, 30f),
-        new("ForearmL", -0.26f, 0.98f, 0.05f, 0.32f, 0.02f, 3, -0.26f, 1.13f, 70f, 10f),
-        new("UpperArmR", 0.26f, 1.3f, 0.06f, 0.34f, 0.03f, 1, 0.26f, 1.47f, 80f, 30f),
-        new("ForearmR", 0.26f, 0.98f, 0.05f, 0.32f, 0.02f, 5, 0.26f, 1.13f, 70f, 10f),
-        new("ThighL", -0.1f, 0.62f, 0.08f, 0.44f, 0.1f, 0, -0.1f, 0.84f, 60f, 20f),
-        new("ShinL", -0.1f, 0.22f, 0.065f, 0.44f, 0.06f, 7, -0.1f, 0.41f, 70f, 5f),
-        new("ThighR", 0.1f, 0.62f, 0.08f, 0.44f, 0.1f, 0, 0.1f, 0.84f, 60f, 20f),
-        new("ShinR", 0.1f, 0.22f, 0.065f, 0.44f, 0.06f, 9, 0.1f, 0.41f, 70f, 5f),
+        new(Shape.Box, new(0f, 0.02f, 0f), new(0.36f, 0.2f, 0.22f), 0.16f, 0f, 0f),            // Hips
+        new(Shape.Box, new(0f, 0.27f, 0f), new(0.42f, 0.5f, 0.24f), 0.28f, 30f, 20f),          // Torso
+        new(Shape.Sphere, new(0f, 0.15f, 0f), new(0.16f, 0f, 0f), 0.08f, 40f, 45f),             // Head
+        new(Shape.Capsule, new(0f, -0.15f, 0f), new(0.06f, 0.32f, 0f), 0.03f, 80f, 30f),        // UpperArmL
+        new(Shape.Capsule, new(0f, -0.15f, 0f), new(0.055f, 0.32f, 0f), 0.02f, 70f, 10f),       // LowerArmL
+        new(Shape.Capsule, new(0f, -0.15f, 0f), new(0.06f, 0.32f, 0f), 0.03f, 80f, 30f),        // UpperArmR
+        new(Shape.Capsule, new(0f, -0.15f, 0f), new(0.055f, 0.32f, 0f), 0.02f, 70f, 10f),       // LowerArmR
+        new(Shape.Capsule, new(0f, -0.22f, 0f), new(0.08f, 0.46f, 0f), 0.1f, 60f, 20f),         // UpperLegL
+        new(Shape.Capsule, new(0f, -0.23f, 0.02f), new(0.065f, 0.48f, 0f), 0.06f, 70f, 5f),     // LowerLegL (and foot)
+        new(Shape.Capsule, new(0f, -0.22f, 0f), new(0.08f, 0.46f, 0f), 0.1f, 60f, 20f),         // UpperLegR
+        new(Shape.Capsule, new(0f, -0.23f, 0.02f), new(0.065f, 0.48f, 0f), 0.06f, 70f, 5f),     // LowerLegR
     };
 
-    readonly record struct PartLayout(string Name, float X, float Y, float Radius, float Height, float MassShare, int Parent,
-        float JointX, float JointY, float Swing, float Twist);
+    // the joint each part hangs from (-1: the hips hang from nothing)
+    static readonly int[] parentOf = { -1, 0, 1, 1, 3, 1, 5, 0, 7, 0, 9 };
 
-    /// <summary>Height of the figure in metres; the parts scale with it.</summary>
-    public float Height = 1.8f;
+    enum Shape { Box, Sphere, Capsule }
+
+    readonly record struct PartLayout(Shape Kind, Vector3 Center, Vector3 Size, float MassShare, float Swing, float Twist);
+
+    /// <summary>The figure's root (or an object above its joints); this object when not set.</summary>
+    public Transform? FigureRoot;
 
     /// <summary>Total mass in kilograms, shared out among the parts.</summary>
     public float Mass = 60f;
 
-    /// <summary>When set, each part gets a capsule drawn with this material.</summary>
-    public Material? Material;
-
-    /// <summary>Builds the figure when the object wakes (off: call <see cref="Build"/> yourself).</summary>
+    /// <summary>Builds the parts when the object wakes (off: call <see cref="Build"/> yourself).</summary>
     public bool BuildOnAwake = true;
 
+    /// <summary>On the switch the limbs leave the object that carried them (they stay in the scene and are removed
+    /// with it), so an object that goes on moving does not drag the limp figure along.</summary>
+    public bool DetachOnSwitch = true;
+
+    [NonCopied] readonly Transform?[] joints = new Transform?[FigurePart.Count];
     [NonCopied] readonly List<Body> parts = new();
+    [NonCopied] readonly Body?[] partOfJoint = new Body?[FigurePart.Count];
+    [NonCopied] readonly BallSocketJoint?[] sockets = new BallSocketJoint?[FigurePart.Count];
+    [NonCopied] PoseRig? rig;
+    [NonCopied] bool rigWasOn;
+    [NonCopied] Transform? hipsParent;
+    [NonCopied] Vector3 hipsRest;
     [NonCopied] bool built;
 
-    /// <summary>True while the physics moves the parts.</summary>
+    /// <summary>True while the physics moves the parts (between <see cref="SwitchOn"/> and <see cref="SwitchOff"/>).</summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>The part bodies in <see cref="PartNames"/> order (empty before the figure is built).</summary>
+    /// <summary>The part bodies, hips first, in <see cref="FigurePart.Joints"/> order (empty before the build).</summary>
     public IReadOnlyList<Body> Parts => parts;
 
-    /// <summary>The body of a named part, or null.</summary>
-    public Body? Part(string name)
+    /// <summary>The body on the joint named <paramref name="jointOrName"/> (a <see cref="FigurePart"/> name, or the
+    /// name content gave the part), or null.</summary>
+    public Body? Part(string jointOrName)
     {
-        for (int i = 0; i < parts.Count; i++) if (parts[i].Name == name) return parts[i];
+        for (int i = 0; i < FigurePart.Count; i++)
+        {
+            var b = partOfJoint[i];
+            if (b != null && (FigurePart.Joints[i] == jointOrName || b.Name == jointOrName)) return b;
+        }
         return null;
+    }
+
+    /// <summary>Names and tags the part on <paramref name="joint"/> (a <see cref="FigurePart"/> name): its object takes
+    /// the name and tag, so contacts with it read them. Works before or after the build.</summary>
+    public void SetPart(string joint, string? name = null, string? tag = null)
+    {
+        int i = Array.IndexOf(FigurePart.Joints, joint);
+        if (i < 0) throw new ArgumentException("not a joint of a figure: " + joint, nameof(joint));
+        FindJoints();
+        var t = joints[i] ?? throw new InvalidOperationException("the figure under " + Name + " has no " + joint);
+        if (name != null) t.SceneObject.Name = name;
+        if (tag != null) t.SceneObject.Tag = tag;
     }
 
     protected override void Awake()
@@ -69,58 +94,114 @@ public sealed class RagDoll : Behaviour
         if (BuildOnAwake) Build();
     }
 
-    /// <summary>Creates the parts under this object (once); parts made by an earlier build or a copy are reused.</summary>
+    protected override void OnDestroy()
+    {
+        // limbs that left their carrier on the switch go with the rag doll
+        var hips = joints[FigureJoint.Hips];
+        if (hips != null && !hips.IsDestroyed && hipsParent != null && hips.Parent != hipsParent) Destroy(hips.SceneObject);
+    }
+
+    void FindJoints()
+    {
+        if (joints[FigureJoint.Hips] != null) return;
+        FigureSkeleton.Find(FigureRoot ?? Transform, joints);
+    }
+
+    /// <summary>Gives every joint of the figure its collider, kinematic body and (waiting) joint; once. Parts already
+    /// on the joints (a copy of a built figure) are reused.</summary>
     public void Build()
     {
         if (built) return;
-        built = true;
-        float s = Height / 1.8f;
-        var own = GetComponent<Body>();
-        if (own != null) own.collisionGroup = this;
-        for (int i = 0; i < layouts.Length; i++)
+        FindJoints();
+        var hips = joints[FigureJoint.Hips];
+        if (hips == null)
         {
+            Log.Warning("RagDoll on " + Name + " finds no figure joints; it has no parts");
+            return;
+        }
+        built = true;
+        hipsParent = hips.Parent;
+        hipsRest = hips.LocalPosition;
+        rig = GetComponent<PoseRig>() ?? GetComponentInParent<PoseRig>() ?? GetComponentInChildren<PoseRig>(includeInactive: true);
+        var own = GetComponentInParent<Body>();
+        if (own != null) own.collisionGroup = this;
+        for (int i = 0; i < FigurePart.Count; i++)
+        {
+            var joint = joints[i];
+            if (joint == null) continue;
             var layout = layouts[i];
-            var existing = Transform.Find(layout.Name);
-            var part = existing?.SceneObject ?? SceneObject.CreateChild(layout.Name);
-            var t = part.Transform;
-            t.LocalPosition = new Vector3(layout.X, layout.Y, 0f) * s;
-            t.LocalRotation = Quaternion.Identity;
-            var capsule = part.GetComponent<CapsuleCollider>() ?? part.AddComponent<CapsuleCollider>();
-            capsule.Radius = layout.Radius * s;
-            capsule.Height = layout.Height * s;
-            var body = part.GetComponent<Body>() ?? part.AddComponent<Body>();
+            var o = joint.SceneObject;
+            // the body first, so the collider never rides for a moment on a body further up
+            var body = o.GetComponent<Body>() ?? o.AddComponent<Body>();
             body.collisionGroup = this;
             body.IsKinematic = true;
-            body.Mass = MathF.Max(Mass * layout.MassShare / 0.96f, 0.01f);
+            body.Mass = MathF.Max(Mass * layout.MassShare / 0.94f, 0.01f);
             body.AngularDrag = 0.5f;
             body.Drag = 0.05f;
+            AddCollider(o, layout);
             parts.Add(body);
-            if (Material != null && existing == null)
+            partOfJoint[i] = body;
+            int parent = parentOf[i];
+            if (parent < 0 || partOfJoint[parent] == null) continue;
+            var socket = o.GetComponent<BallSocketJoint>() ?? o.AddComponent<BallSocketJoint>();
+            // off until the switch: it then takes the pose of that moment as its rest pose
+            socket.enabled = false;
+            socket.ConnectedBody = partOfJoint[parent];
+            socket.Anchor = Vector3.Zero;
+            socket.Axis = i <= FigureJoint.Head ? Vector3.UnitY : -Vector3.UnitY;
+            socket.SwingLimit = layout.Swing;
+            socket.TwistMin = -layout.Twist;
+            socket.TwistMax = layout.Twist;
+            sockets[i] = socket;
+        }
+        // limp limbs touch the ground and each other: their first landing must not grow the contact tables mid-frame
+        Engine.Physics.ReserveContacts(parts.Count * 4);
+    }
+
+    static void AddCollider(SceneObject o, in PartLayout layout)
+    {
+        switch (layout.Kind)
+        {
+            case Shape.Box:
             {
-                var visual = part.CreateChild("Visual");
-                visual.Transform.LocalScale = new Vector3(layout.Radius * 2f, layout.Height * 0.5f, layout.Radius * 2f) * s;
-                var r = visual.AddComponent<MeshRenderer>();
-                r.Mesh = Mesh.Capsule;
-                r.Material = Material;
+                var c = o.GetComponent<BoxCollider>() ?? o.AddComponent<BoxCollider>();
+                c.Center = layout.Center;
+                c.Size = layout.Size;
+                break;
             }
-            if (layout.Parent < 0 || part.GetComponent<BallSocketJoint>() != null) continue;
-            var joint = part.AddComponent<BallSocketJoint>();
-            joint.ConnectedBody = parts[layout.Parent];
-            joint.Anchor = new Vector3(layout.JointX - layout.X, layout.JointY - layout.Y, 0f) * s;
-            joint.Axis = Vector3.UnitY;
-            joint.SwingLimit = layout.Swing;
-            joint.TwistMin = -layout.Twist;
-            joint.TwistMax = layout.Twist;
+            case Shape.Sphere:
+            {
+                var c = o.GetComponent<SphereCollider>() ?? o.AddComponent<SphereCollider>();
+                c.Center = layout.Center;
+                c.Radius = layout.Size.X;
+                break;
+            }
+            default:
+            {
+                var c = o.GetComponent<CapsuleCollider>() ?? o.AddComponent<CapsuleCollider>();
+                c.Center = layout.Center;
+                c.Radius = layout.Size.X;
+                c.Height = layout.Size.Y;
+                break;
+            }
         }
     }
 
-    /// <summary>Hands the parts to the physics: they keep the velocity they had and fall; an optional push is shared out
-    /// by mass (an impulse in N·s applied to the whole figure).</summary>
+    /// <summary>Goes limp: the rig stops, the parts become dynamic at the pose they have now, keep the motion the
+    /// animation gave them in the last step and fall; the joints take hold at once, from this pose. An optional push is shared
+    /// out by mass (an impulse in N·s applied to the whole figure).</summary>
     public void SwitchOn(Vector3 impulse = default)
     {
         if (!built) Build();
-        if (IsOn) return;
+        if (IsOn || parts.Count == 0) return;
         IsOn = true;
+        if (rig != null)
+        {
+            rigWasOn = rig.enabled;
+            rig.enabled = false;
+        }
+        var hips = joints[FigureJoint.Hips]!;
+        if (DetachOnSwitch && hips.Parent != null) hips.SetParent(null, worldPositionStays: true);
         float total = 0f;
         for (int i = 0; i < parts.Count; i++) total += parts[i].Mass;
         for (int i = 0; i < parts.Count; i++)
@@ -128,34 +209,33 @@ public sealed class RagDoll : Behaviour
             var p = parts[i];
             p.IsKinematic = false;
             p.UseGravity = true;
+            // the body starts exactly where the limb is drawn now, not where the last step left it
+            p.Teleport();
             if (impulse != Vector3.Zero && total > 0f) p.AddForce(impulse / total, ForceMode.VelocityChange);
         }
+        for (int i = 0; i < FigurePart.Count; i++) if (sockets[i] != null) sockets[i]!.enabled = true;
+        Engine.Physics.ConnectJointsNow();
     }
 
-    /// <summary>Takes the parts back from the physics and stands the figure up again.</summary>
+    /// <summary>Takes the parts back from the physics: kinematic again, the limbs back on their carrier at the rest
+    /// pose, the rig on again.</summary>
     public void SwitchOff()
     {
         if (!IsOn) return;
         IsOn = false;
-        float s = Height / 1.8f;
+        for (int i = 0; i < FigurePart.Count; i++) if (sockets[i] != null) sockets[i]!.enabled = false;
+        var hips = joints[FigureJoint.Hips]!;
+        if (hips.Parent != hipsParent && hipsParent != null && !hipsParent.IsDestroyed) hips.SetParent(hipsParent, worldPositionStays: false);
+        hips.LocalPosition = hipsRest;
+        for (int i = 0; i < FigurePart.Count; i++) if (joints[i] != null) joints[i]!.LocalRotation = Quaternion.Identity;
         for (int i = 0; i < parts.Count; i++)
         {
             var p = parts[i];
             p.IsKinematic = true;
             p.Velocity = Vector3.Zero;
             p.AngularVelocity = Vector3.Zero;
-            var layout = layouts[i];
-            // standing pose again: re-placing the joints keeps their starting frames true to it
-            var joint = p.GetComponent<BallSocketJoint>();
-            if (joint != null) joint.enabled = false;
-            p.Transform.LocalPosition = new Vector3(layout.X, layout.Y, 0f) * s;
-            p.Transform.LocalRotation = Quaternion.Identity;
             p.Teleport();
         }
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var joint = parts[i].GetComponent<BallSocketJoint>();
-            if (joint != null) joint.enabled = true;
-        }
+        if (rig != null && rigWasOn) rig.enabled = true;
     }
 }

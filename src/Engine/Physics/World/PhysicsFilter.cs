@@ -5,20 +5,23 @@ using Jitter2.Dynamics;
 namespace Engine.Physics;
 
 /// <summary>The broad-phase filter: trigger shapes never pair (their overlaps come from a query after each step), and
-/// bodies of one collision group (the parts of a rag doll, bodies joined by a joint) never collide with each other.</summary>
+/// bodies of one collision group (the parts of a rag doll, bodies joined by a joint) never collide with each other,
+/// nor do colliders of two layers set apart.</summary>
 internal sealed class PhysicsFilter : IBroadPhaseFilter
 {
     readonly Dictionary<ulong, Collider> owners;
+    readonly PhysicsWorld world;
     readonly Dictionary<(ulong, ulong), int> ignored = new();
     readonly HashSet<(Collider, Collider)> ignoredColliders = new();
 
-    public PhysicsFilter(Dictionary<ulong, Collider> owners) { this.owners = owners; }
+    public PhysicsFilter(Dictionary<ulong, Collider> owners, PhysicsWorld world) { this.owners = owners; this.world = world; }
 
     public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return false;
         if (!owners.TryGetValue(sa.ShapeId, out var ca) || !owners.TryGetValue(sb.ShapeId, out var cb)) return false;
         if (ca.IsTrigger || cb.IsTrigger) return false;
+        if (!world.LayersCollide(ca, cb)) return false;
         var ga = ca.owner?.collisionGroup;
         if (ga != null && ReferenceEquals(ga, cb.owner?.collisionGroup)) return false;
         if (ignoredColliders.Count > 0 && ignoredColliders.Contains((ca, cb))) return false;

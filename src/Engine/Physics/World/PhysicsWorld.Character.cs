@@ -11,7 +11,8 @@ public sealed partial class PhysicsWorld
     const int DepenetrationPasses = 4;
 
     /// <summary>Moves a character capsule in small steps (at most half its radius), pushing it out of whatever it
-    /// ends up inside after each: out along the surface normal from walls (sliding), straight up from ground.</summary>
+    /// ends up inside after each: out along the surface normal from walls (sliding), straight up from ground. A
+    /// dynamic body is met side on, as a wall, unless it lies right underfoot, so the mover never climbs a ball.</summary>
     internal void MoveCharacter(CharacterMover m, Vector3 motion)
     {
         PhysicsChecks.Finite(motion, nameof(motion));
@@ -86,6 +87,12 @@ public sealed partial class PhysicsWorld
                 if (!Contact(hits[i], center, out var other, out Vector3 push, out float depth)) continue;
                 any = true;
                 m.LastHit = other;
+                if (other!.owner is { IsKinematic: false } && push.Y < 0.98f)
+                {
+                    // a loose body (a ball at the feet) is never ground to climb onto: it is met as a wall, side on
+                    var side = new Vector3(push.X, 0f, push.Z);
+                    push = Vector3.Normalize(side);
+                }
                 if (push.Y >= groundCos)
                 {
                     // ground: rise straight up so standing on a slope does not slide the mover down it

@@ -37,10 +37,10 @@ public sealed partial class PhysicsWorld
         long stamp = StepCount;
         for (int i = 0; i < bodies.Count; i++)
             foreach (var arb in bodies[i].rb!.Contacts) ConsiderArbiter(arb, stamp);
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var c = colliders[i];
-            if (c.IsTrigger && c.shapes.Count > 0) QueryTrigger(c, stamp);
+            var c = triggers[i];
+            if (c.shapes.Count > 0) QueryTrigger(c, stamp);
         }
         SweepFastBodiesThroughTriggers(stamp);
         endedKeys.Clear();
@@ -95,12 +95,28 @@ public sealed partial class PhysicsWorld
                 if (overlapHits[i] is not RigidBodyShape os || os.RigidBody is not { } ob || ob == tb) continue;
                 if (!shapeOwners.TryGetValue(os.ShapeId, out var other) || other == trigger) continue;
                 if (!trigger.Moves && !other.Moves) continue;
+                if (!LayersCollide(trigger, other)) continue;
                 if (pairs.TryGetValue(Key(trigger, other), out var known) && known.Stamp == stamp) continue;
                 if (!NarrowPhase.Overlap(ts, os, tb.Orientation, ob.Orientation, tb.Position, ob.Position)) continue;
                 Touching(trigger, other, trigger: true, stamp);
             }
         }
         overlapHits.Clear();
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> more pairs in touch at once, so the step in which they first
+    /// touch allocates nothing here (a rag doll's limbs landing all over the ground).</summary>
+    internal void ReserveContacts(int count)
+    {
+        if (count <= 0 || IsShutDown) return;
+        for (int i = 0; i < count; i++)
+            pairPool.Push(new ContactPair { ForA = new Collision(null!, default, default, default), ForB = new Collision(null!, default, default, default) });
+        int room = pairs.Count + pairPool.Count;
+        pairs.EnsureCapacity(room);
+        // each pair can give an event per step, and end once
+        events.EnsureCapacity(room * 2);
+        endedPairs.EnsureCapacity(room);
+        endedKeys.EnsureCapacity(room);
     }
 
     /// <summary>Marks a pair as touching in this step; null when it was already seen in this step.</summary>

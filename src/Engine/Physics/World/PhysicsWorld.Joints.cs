@@ -32,6 +32,10 @@ public sealed partial class PhysicsWorld
         joints.Remove(j);
     }
 
+    /// <summary>Connects the joints waiting for their bodies now, from the poses the bodies have now, instead of at
+    /// the next step (a rag doll switched on takes hold in the frame of the switch).</summary>
+    internal void ConnectJointsNow() => ConnectPendingJoints();
+
     /// <summary>Connects joints whose bodies have both come into the world.</summary>
     void ConnectPendingJoints()
     {

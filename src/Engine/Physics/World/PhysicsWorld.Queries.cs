@@ -14,20 +14,28 @@ public sealed partial class PhysicsWorld
     readonly List<RaycastHit> rayHits = new();
     static readonly Comparison<RaycastHit> nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     bool rayTriggers = true;
+    int rayMask = DefaultRaycastLayers;
     Vector3 rayOrigin, rayDirection;
 
     /// <summary>The first collider hit by the ray from <paramref name="origin"/> along <paramref name="direction"/>
     /// within <paramref name="maxDistance"/> (infinity allowed). Trigger volumes count as hits. As in the common engine,
-    /// a ray starting inside a shape does not hit that shape (a runner inside a zone still sees what lies ahead).</summary>
+    /// a ray starting inside a shape does not hit that shape (a runner inside a zone still sees what lies ahead).
+    /// Objects on <see cref="IgnoreRaycastLayer"/> are not seen.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
-        Raycast(origin, direction, maxDistance, out hit, hitTriggers: true);
+        Raycast(origin, direction, maxDistance, out hit, DefaultRaycastLayers, hitTriggers: true);
 
     /// <summary>As <see cref="Raycast(Vector3, Vector3, float, out RaycastHit)"/>, optionally looking through triggers.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers) =>
+        Raycast(origin, direction, maxDistance, out hit, DefaultRaycastLayers, hitTriggers);
+
+    /// <summary>As <see cref="Raycast(Vector3, Vector3, float, out RaycastHit)"/>, seeing only colliders whose object's
+    /// layer is in <paramref name="layerMask"/> (bit i = layer i; <see cref="LayerMask"/> builds one).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask, bool hitTriggers = true)
     {
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance)) return false;
         rayTriggers = hitTriggers;
+        rayMask = layerMask;
         bool found = CastNearest(origin, direction, maxDistance, out var proxy, out var normal, out float lambda);
         if (!found && triangleColliders > 0)
         {
@@ -36,6 +44,7 @@ public sealed partial class PhysicsWorld
             found = CastNearest(origin + EdgeNudge(direction), direction, maxDistance, out proxy, out normal, out lambda);
         }
         rayTriggers = true;
+        rayMask = DefaultRaycastLayers;
         if (!found || proxy is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out var c)) return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, c);
         return true;
@@ -45,44 +54,51 @@ public sealed partial class PhysicsWorld
 
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit) => Raycast(ray.Origin, ray.Direction, maxDistance, out hit);
 
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask, bool hitTriggers = true) =>
+        Raycast(ray.Origin, ray.Direction, maxDistance, out hit, layerMask, hitTriggers);
+
     /// <summary>True when anything lies on the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance) => Raycast(origin, direction, maxDistance, out _);
 
     /// <summary>The ray from the main camera through a screen point (pixels from the bottom-left).</summary>
-    public bool ScreenRaycast(Vector2 screenPoint, float maxDistance, out RaycastHit hit)
+    public bool ScreenRaycast(Vector2 screenPoint, float maxDistance, out RaycastHit hit, int layerMask = DefaultRaycastLayers)
     {
         hit = default;
         var cam = engine.Graphics.MainCamera;
         if (cam == null) return false;
-        return Raycast(cam.ScreenPointToRay(screenPoint), maxDistance, out hit);
+        return Raycast(cam.ScreenPointToRay(screenPoint), maxDistance, out hit, layerMask);
     }
 
     /// <summary>Every collider the ray hits within <paramref name="maxDistance"/>, nearest first (each collider once).</summary>
-    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance)
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
     {
-        CollectRayHits(origin, direction, maxDistance);
+        CollectRayHits(origin, direction, maxDistance, layerMask, hitTriggers);
         return rayHits.Count == 0 ? Array.Empty<RaycastHit>() : rayHits.ToArray();
     }
 
     /// <summary>Fills <paramref name="results"/> with the nearest hits (as <see cref="RaycastAll"/>) and returns how many; allocates nothing.</summary>
-    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, float maxDistance, RaycastHit[] results)
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, float maxDistance, RaycastHit[] results, int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
     {
-        CollectRayHits(origin, direction, maxDistance);
+        CollectRayHits(origin, direction, maxDistance, layerMask, hitTriggers);
         int n = Math.Min(results.Length, rayHits.Count);
         for (int i = 0; i < n; i++) results[i] = rayHits[i];
         return n;
     }
 
-    void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance)
+    void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers)
     {
         rayHits.Clear();
         if (!PrepareRay(origin, ref direction, maxDistance)) return;
         rayOrigin = origin;
         rayDirection = direction;
+        rayMask = layerMask;
+        rayTriggers = hitTriggers;
         if (float.IsPositiveInfinity(maxDistance))
             world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPostAll, out _, out _, out _);
         else
             world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPostAll, out _, out _, out _);
+        rayMask = DefaultRaycastLayers;
+        rayTriggers = true;
         rayHits.Sort(nearestFirst);
         // a collider of many triangles may be hit more than once: keep its nearest hit
         for (int i = rayHits.Count - 1; i > 0; i--)
@@ -115,7 +131,7 @@ public sealed partial class PhysicsWorld
     }
 
     bool RayPre(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && (rayTriggers || !c.IsTrigger);
+        proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && (rayTriggers || !c.IsTrigger) && InMask(c, rayMask);
 
     /// <summary>Jitter reports a ray that starts inside a shape as a hit at 0 with no normal.</summary>
     static bool StartsInside(DynamicTree.RayCastResult r) => r.Lambda <= 0f && r.Normal.X == 0f && r.Normal.Y == 0f && r.Normal.Z == 0f;
@@ -128,36 +144,61 @@ public sealed partial class PhysicsWorld
         return false; // keep looking: every hit is wanted
     }
 
-    /// <summary>Colliders whose shapes overlap a sphere (triggers included), each once, added to <paramref name="results"/>
-    /// (cleared first); returns the count.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
+    /// <summary>Colliders whose shapes overlap a sphere (triggers included unless <paramref name="hitTriggers"/> is
+    /// off), each once, added to <paramref name="results"/> (cleared first); returns the count. Only colliders whose
+    /// object's layer is in <paramref name="layerMask"/> count. Allocates nothing.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool hitTriggers = true)
     {
         PhysicsChecks.Finite(center, nameof(center));
         results.Clear();
         if (IsShutDown || !(radius > 0f) || !float.IsFinite(radius)) return 0;
-        SyncStatics();
         var probe = new SupportPrimitives.Sphere(radius); // a support primitive: no shape is allocated
+        return Overlap(probe, center, JQuaternion.Identity, new Vector3(radius), results, layerMask, hitTriggers);
+    }
+
+    /// <summary>Colliders overlapping a sphere, as a new array.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers)
+    {
+        var list = new List<Collider>();
+        OverlapSphere(center, radius, list, layerMask);
+        return list.ToArray();
+    }
+
+    /// <summary>Colliders whose shapes overlap a box of <paramref name="halfExtents"/> turned by
+    /// <paramref name="rotation"/>, as <see cref="OverlapSphere(Vector3, float, List{Collider}, int, bool)"/>.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, int layerMask = AllLayers, bool hitTriggers = true)
+    {
+        PhysicsChecks.Finite(center, nameof(center));
+        PhysicsChecks.Finite(halfExtents, nameof(halfExtents));
+        results.Clear();
+        if (IsShutDown || !(halfExtents.X > 0f && halfExtents.Y > 0f && halfExtents.Z > 0f) || !MathX.IsFinite(rotation)) return 0;
+        rotation = Quaternion.Normalize(rotation);
+        var probe = new SupportPrimitives.Box(halfExtents.ToJ());
+        // the box's world bounds: each axis reaches as far as the turned half extents add up
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        Vector3 reach = new(
+            MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
+            MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
+            MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
+        return Overlap(probe, center, rotation.ToJ(), reach, results, layerMask, hitTriggers);
+    }
+
+    int Overlap<TProbe>(in TProbe probe, Vector3 center, JQuaternion orientation, Vector3 reach, List<Collider> results, int layerMask, bool hitTriggers)
+        where TProbe : ISupportMappable
+    {
+        SyncStatics();
         overlapHits.Clear();
-        var box = JitterConvert.ToJBox(center - new Vector3(radius), center + new Vector3(radius));
-        world.DynamicTree.Query(overlapHits, box);
+        world.DynamicTree.Query(overlapHits, JitterConvert.ToJBox(center - reach, center + reach));
         var pos = center.ToJ();
-        var identity = JQuaternion.Identity;
         for (int i = 0; i < overlapHits.Count; i++)
         {
             if (overlapHits[i] is not RigidBodyShape s || s.RigidBody is not { } rb) continue;
             if (!shapeOwners.TryGetValue(s.ShapeId, out var c) || results.Contains(c)) continue;
-            if (NarrowPhase.Overlap(probe, s, identity, rb.Orientation, pos, rb.Position)) results.Add(c);
+            if ((!hitTriggers && c.IsTrigger) || !InMask(c, layerMask)) continue;
+            if (NarrowPhase.Overlap(probe, s, orientation, rb.Orientation, pos, rb.Position)) results.Add(c);
         }
         overlapHits.Clear();
         return results.Count;
-    }
-
-    /// <summary>Colliders overlapping a sphere, as a new array.</summary>
-    public Collider[] OverlapSphere(Vector3 center, float radius)
-    {
-        var list = new List<Collider>();
-        OverlapSphere(center, radius, list);
-        return list.ToArray();
     }
 
     /// <summary>Stops (or, with <paramref name="ignore"/> false, restores) collisions between two colliders, e.g. a

@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
     readonly List<Collider> subtreeBuffer = new();
+    readonly List<Transform> movedStatics = new();
+    readonly List<Collider> triggers = new();
     int nextColliderId;
     int triangleColliders;
 
@@ -175,6 +177,7 @@ public sealed partial class PhysicsWorld
         c.registered = true;
         c.id = ++nextColliderId;
         colliders.Add(c);
+        if (c.IsTrigger) triggers.Add(c);
         c.owner = c.FindOwnerBody();
         if (c.owner != null && c.owner.rb == null)
         {
@@ -193,6 +196,8 @@ public sealed partial class PhysicsWorld
         c.registered = false;
         c.owner = null;
         colliders.Remove(c);
+        triggers.Remove(c);
+        c.movedByTransform = false;
         if (body?.rb != null && !body.IsDestroyed) RefreshMass(body);
         if (c.IsDestroyed) filter.Forget(c);
     }
@@ -211,6 +216,8 @@ public sealed partial class PhysicsWorld
     internal void Replace(Collider c)
     {
         EndContacts(c);
+        triggers.Remove(c);
+        if (c.IsTrigger) triggers.Add(c);
         Reshape(c);
     }
 
@@ -244,6 +251,7 @@ public sealed partial class PhysicsWorld
         sb.Friction = c.Friction;
         sb.Restitution = c.Bounciness;
         c.staticBody = sb;
+        t.staticColliders++;
         if (shapeBuffer[0] is TriangleShape) { c.hasTriangles = true; triangleColliders++; }
         AddShapes(c, sb);
         t.HasChanged = false;
@@ -269,6 +277,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
             world.Remove(c.staticBody);
             c.staticBody = null;
+            c.Transform.staticColliders--;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
         }
         else if (c.owner != null && c.owner.placed.Remove(c))

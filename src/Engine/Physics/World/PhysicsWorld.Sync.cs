@@ -52,25 +52,43 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Called by a transform carrying static colliders when it moves: the next sync (a step or a query)
+    /// places them, so queries never walk every static collider.</summary>
+    internal void QueueStaticMove(Transform t)
+    {
+        if (IsShutDown) { t.staticMoveQueued = false; return; }
+        movedStatics.Add(t);
+    }
+
+    /// <summary>Places the static colliders whose transforms moved since the last sync.</summary>
     void SyncStatics()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        if (movedStatics.Count == 0) return;
+        for (int i = 0; i < movedStatics.Count; i++)
         {
-            var c = colliders[i];
-            var sb = c.staticBody;
-            if (sb == null) continue;
-            var t = c.Transform;
-            if (!t.HasChanged) continue;
+            var t = movedStatics[i];
+            t.staticMoveQueued = false;
+            if (t.IsDestroyed || t.staticColliders == 0) continue;
             t.HasChanged = false;
-            if (!NearlyEqual(t.LossyScale, c.builtScale)) { Reshape(c); continue; }
-            sb.Position = t.Position.ToJ();
-            sb.Orientation = t.Rotation.ToJ();
-            // bodies asleep on a moved static collider must notice it
-            foreach (var arb in sb.Contacts)
-            {
-                var other = arb.Body1 == sb ? arb.Body2 : arb.Body1;
-                if (!other.IsActive) other.SetActivationState(true);
-            }
+            var comps = t.SceneObject.Components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Collider { staticBody: not null } c) SyncStatic(c, t);
+        }
+        movedStatics.Clear();
+    }
+
+    void SyncStatic(Collider c, Transform t)
+    {
+        c.movedByTransform = true;
+        if (!NearlyEqual(t.LossyScale, c.builtScale)) { Reshape(c); return; }
+        var sb = c.staticBody!;
+        sb.Position = t.Position.ToJ();
+        sb.Orientation = t.Rotation.ToJ();
+        // bodies asleep on a moved static collider must notice it
+        foreach (var arb in sb.Contacts)
+        {
+            var other = arb.Body1 == sb ? arb.Body2 : arb.Body1;
+            if (!other.IsActive) other.SetActivationState(true);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     {
         this.engine = engine;
         world = new World { Gravity = gravity.ToJ(), AllowDeactivation = true, SubstepCount = 1, SolverIterations = (6, 4) };
-        filter = new PhysicsFilter(shapeOwners);
+        filter = new PhysicsFilter(shapeOwners, this);
         world.BroadPhaseFilter = filter;
         rayPre = RayPre;
         rayPostAll = RayPostAll;
@@ -82,12 +82,16 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            if (c.staticBody != null) c.Transform.staticColliders--;
             c.staticBody = null;
             c.shapes.Clear();
             c.registered = false;
         }
         bodies.Clear();
         colliders.Clear();
+        triggers.Clear();
+        for (int i = 0; i < movedStatics.Count; i++) movedStatics[i].staticMoveQueued = false;
+        movedStatics.Clear();
         shapeOwners.Clear();
         pairs.Clear();
         events.Clear();

@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Dizuriri;
 
@@ -68,25 +69,13 @@ public sealed partial class LevelBuilder
         rider.Transform.Position = seat.Transform.Position;
         var follow = rider.AddComponent<FollowChar>();
         follow.target = seat.Transform;
-        var model = rider.CreateChild("Model");
-        model.Transform.LocalScale = new Vector3(RiderScale);
-        var anim = model.AddComponent<AnimationController>();
-        anim.SetBool(FollowChar.MoveParameter, false);
-        anim.SetTrigger(FollowChar.WonTrigger);
-        anim.ResetTrigger(FollowChar.WonTrigger);
-        anim.SetTrigger(FollowChar.FailTrigger);
-        anim.ResetTrigger(FollowChar.FailTrigger);
-        var figure = Figure.Build(model, new FigureStyle
-        {
-            Shirt = new Material("Rider shirt", new Color(1f, 0.82f, 0.2f)),
-            Trousers = new Material("Rider trousers", new Color(0.2f, 0.25f, 0.45f)),
-        });
-        var rig = model.AddComponent<PoseRig>();
-        rig.Controller = anim;
-        rig.FigureRoot = figure.Transform;
-        rig.MapTrigger(FollowChar.FailTrigger, Pose.Fall, 3)
-           .MapTrigger(FollowChar.WonTrigger, Pose.Win, 2)
-           .MapBool(FollowChar.MoveParameter, Pose.Run, 1);
+        var h = HumanoidFigure.Build(rider, RiderStyle(), new[] { FollowChar.MoveParameter });
+        h.Model.Transform.LocalScale = new Vector3(RiderScale);
+        h.Rig.MapTrigger(FollowChar.FailTrigger, Pose.Fall, 3)
+             .MapTrigger(FollowChar.WonTrigger, Pose.Cheer, 2)
+             .MapBool(FollowChar.MoveParameter, Pose.Run, 1);
+        var rig = h.Rig;
+        var model = h.Model;
         model.AddComponent<RiderDrop>().rig = rig;
 
         // the ball's shadow rides on a carrier the break hides; the end panels' trigger on one that is never hidden
@@ -152,24 +141,17 @@ public sealed partial class LevelBuilder
     {
         Vector3 g = At(level.Goal);
         Vector3 right = ObstacleModel.Right(YawAt(level.Goal));
-        ParticleEffect One(string name, Vector3 at)
-        {
-            var o = scene.CreateObject(name);
-            o.Transform.Position = at;
-            var p = o.AddComponent<ParticleEffect>();
-            p.PlayOnAwake = false;
-            p.StartColors = new[] { new Color(1f, 0.3f, 0.35f), new Color(1f, 0.85f, 0.2f), new Color(0.3f, 0.8f, 1f), new Color(0.5f, 1f, 0.5f), new Color(1f, 0.5f, 0.9f) };
-            p.Shape = ParticleShape.Flake;
-            p.BurstCount = 90;
-            p.StartSpeed = 9f;
-            p.SpreadAngle = 30f;
-            p.GravityModifier = 0.35f;
-            p.Lifetime = 3f;
-            p.StartSize = 0.22f;
-            p.EndSizeFactor = 0.8f;
-            p.Drag = 0.8f;
-            return p;
-        }
-        return (One("Confetti L", g - right * 3.2f + new Vector3(0f, 0.5f, 0f)), One("Confetti R", g + right * 3.2f + new Vector3(0f, 0.5f, 0f)));
+        var left = SceneKit.Confetti(scene, "Confetti L", g - right * 3.2f + new Vector3(0f, 0.5f, 0f), 90, 0.25f, 9f);
+        var other = SceneKit.Confetti(scene, "Confetti R", g + right * 3.2f + new Vector3(0f, 0.5f, 0f), 90, 0.25f, 9f);
+        // played by the ball 0.4 s after the goal
+        left.PlayOnAwake = other.PlayOnAwake = false;
+        return (left, other);
     }
+
+    /// <summary>The rider's look: a yellow shirt over dark trousers.</summary>
+    public static FigureStyle RiderStyle() => new()
+    {
+        Shirt = new Material("Rider shirt", new Color(1f, 0.82f, 0.2f)),
+        Trousers = new Material("Rider trousers", new Color(0.2f, 0.25f, 0.45f)),
+    };
 }

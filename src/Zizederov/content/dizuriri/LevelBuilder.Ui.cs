@@ -3,17 +3,17 @@ using System.Numerics;
 using Dizuriri;
 using Engine;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Dizuriri;
 
 public sealed partial class LevelBuilder
 {
     /// <summary>The controls a test or a bot presses, by object name.</summary>
-    public const string NextButton = "Next", RetryButton = "Retry", HomeButton = "Home", HudRetryButton = "HUD retry", HudHomeButton = "HUD home",
+    public const string NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home", HudRetryButton = "HUD retry", HudHomeButton = "HUD home",
         WinPanelName = "Win panel", FailPanelName = "Fail panel", ProgressName = "Progress", LevelLabelName = "Level label", HintName = "Hold hint";
 
-    internal static readonly Color PanelColor = new(0.12f, 0.14f, 0.26f, 0.9f);
-    internal static readonly Color Green = new(0.3f, 0.8f, 0.4f), Orange = new(1f, 0.6f, 0.2f), Blue = new(0.3f, 0.55f, 1f), Gold = new(1f, 0.85f, 0.3f);
+    static Color PanelColor => GamePanels.CardColor;
 
     void BuildUi()
     {
@@ -23,7 +23,7 @@ public sealed partial class LevelBuilder
         // HUD: level, progress bar, retry and home
         var hud = UIFactory.Fill(c, "HUD").SceneObject;
         UIFactory.Text(hud, LevelLabelName, "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture), UIFactory.TopCenter, new Vector2(0f, -95f), new Vector2(600f, 100f), 66f).Shadow = true;
-        var bar = UIFactory.Slider(hud, ProgressName, UIFactory.TopCenter, new Vector2(0f, -180f), new Vector2(620f, 38f), new Color(1f, 1f, 1f, 0.4f), Gold, 0f, 100f, 0f);
+        var bar = UIFactory.Slider(hud, ProgressName, UIFactory.TopCenter, new Vector2(0f, -180f), new Vector2(620f, 38f), new Color(1f, 1f, 1f, 0.4f), GamePanels.Gold, 0f, 100f, 0f);
         bar.Interactable = false;
         foreach (var g in bar.SceneObject.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         var slider = bar.SceneObject.AddComponent<SliderScript>();
@@ -39,43 +39,36 @@ public sealed partial class LevelBuilder
             var hint = UIFactory.Text(hud, HintName, "HOLD TO ROLL", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(900f, 120f), 84f, Color.White);
             hint.Shadow = true;
             hint.RaycastTarget = false;
-            UIFactory.Text(hud, HintName + " 2", "LET GO TO STOP", UIFactory.BottomCenter, new Vector2(0f, 240f), new Vector2(900f, 80f), 52f, Gold).RaycastTarget = false;
+            UIFactory.Text(hud, HintName + " 2", "LET GO TO STOP", UIFactory.BottomCenter, new Vector2(0f, 240f), new Vector2(900f, 80f), 52f, GamePanels.Gold).RaycastTarget = false;
             hud.AddComponent<RollHint>().Init(hint, hud.FindChild(HintName + " 2")!.GetComponent<Text>()!);
         }
 
-        // win
-        var win = UIFactory.Fill(c, WinPanelName).SceneObject;
-        UIFactory.Screen(win, "Dim", new Color(0f, 0f, 0f, 0.25f)).RaycastTarget = false;
-        UIFactory.Panel(win, "Card", UIFactory.Center, new Vector2(0f, -80f), new Vector2(880f, 700f), PanelColor);
-        UIFactory.Image(win, "Star", UIFactory.Center, new Vector2(0f, 300f), new Vector2(220f, 220f), Gold, ImageShape.Star).RaycastTarget = false;
-        UIFactory.Text(win, "Title", "LEVEL COMPLETE!", UIFactory.Center, new Vector2(0f, 120f), new Vector2(840f, 130f), 92f, Gold).Shadow = true;
-        UIFactory.Button(win, NextButton, "NEXT", UIFactory.Center, new Vector2(0f, -80f), new Vector2(600f, 150f), Green, restart.NextLevel, 68f);
-        UIFactory.Button(win, HomeButton, "HOME", UIFactory.Center, new Vector2(0f, -260f), new Vector2(400f, 110f), Orange, restart.MainMenu, 50f);
+        // win: after the goal; fail: when the ball breaks, its home button copied from the "DizuririHome" template
+        var win = GamePanels.Win(c, "LEVEL COMPLETE!", new PanelButton(NextButton, "NEXT", restart.NextLevel),
+            new PanelButton(AgainButton, "AGAIN", restart.ReloadLevel), new PanelButton(HomeButton, "HOME", restart.MainMenu), WinPanelName);
+        UIFactory.Image(win, "Star", UIFactory.BottomCenter, new Vector2(0f, 920f), new Vector2(200f, 200f), GamePanels.Gold, ImageShape.Star).RaycastTarget = false;
         win.SetActive(false);
-
-        // fail: its home button is copied from the "DizuririHome" template when the ball breaks
         var fail = UIFactory.Fill(c, FailPanelName).SceneObject;
-        UIFactory.Screen(fail, "Dim", new Color(0.2f, 0f, 0f, 0.25f)).RaycastTarget = false;
-        UIFactory.Panel(fail, "Card", UIFactory.Center, new Vector2(0f, -80f), new Vector2(880f, 640f), PanelColor);
-        UIFactory.Text(fail, "Title", "OOPS!", UIFactory.Center, new Vector2(0f, 140f), new Vector2(840f, 150f), 120f, new Color(1f, 0.4f, 0.4f)).Shadow = true;
-        UIFactory.Text(fail, "Note", "Wait for the gap, then roll", UIFactory.Center, new Vector2(0f, 30f), new Vector2(840f, 70f), 46f);
-        UIFactory.Button(fail, RetryButton, "RETRY", UIFactory.Center, new Vector2(0f, -110f), new Vector2(600f, 150f), Green, restart.ReloadLevel, 68f);
+        UIFactory.Panel(fail, "Card", UIFactory.BottomCenter, new Vector2(0f, 470f), new Vector2(900f, 600f), GamePanels.CardColor);
+        UIFactory.Text(fail, "Title", "OOPS!", UIFactory.BottomCenter, new Vector2(0f, 680f), new Vector2(840f, 140f), 110f, GamePanels.Stop).Shadow = true;
+        UIFactory.Text(fail, "Note", "wait for the gap, then roll", UIFactory.BottomCenter, new Vector2(0f, 580f), new Vector2(840f, 70f), 44f);
+        UIFactory.Button(fail, RetryButton, "RETRY", UIFactory.BottomCenter, new Vector2(0f, 440f), new Vector2(620f, 140f), GamePanels.Go, restart.ReloadLevel, 60f);
         fail.SetActive(false);
-
-        var templates = UIFactory.Fill(c, "Templates").SceneObject;
-        var homeTemplate = DizuririHome(templates);
-        templates.SetActive(false);
 
         panels.Panel = win;
         panels.Panel1 = fail;
-        panels.homeTemplate = homeTemplate.SceneObject;
     }
 
-    /// <summary>The "DizuririHome" button: a home control for the fail panel, placed below its retry button.</summary>
-    internal static Button DizuririHome(SceneObject parent)
+    /// <summary>Builds the "DizuririHome" template onto <paramref name="root"/>: a home button for the fail panel,
+    /// laid out below its retry button (the copy's click handler is added by the panel opener).</summary>
+    public static void DizuririHome(SceneObject root)
     {
-        var b = UIFactory.Button(parent, HomeButton, "HOME", UIFactory.Center, new Vector2(0f, -290f), new Vector2(400f, 110f), Orange, null, 50f);
-        b.SceneObject.Name = HomeButton;
-        return b;
+        var size = new Vector2(400f, 110f);
+        root.AddComponent<RectTransform>().Place(UIFactory.BottomCenter, new Vector2(0f, 270f), size);
+        var panel = root.AddComponent<Panel>();
+        panel.Color = GamePanels.HomeColor;
+        panel.CornerRadius = 48f;
+        root.AddComponent<Button>();
+        UIFactory.Text(root, "Text", "HOME", UIFactory.Center, Vector2.Zero, size - new Vector2(24f, 8f), 48f).Shadow = true;
     }
 }

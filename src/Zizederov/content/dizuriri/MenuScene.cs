@@ -6,6 +6,8 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
+using Zizederov.Kit;
+using Zizederov.Modules;
 
 namespace Zizederov.Content.Dizuriri;
 
@@ -54,12 +56,7 @@ public static class MenuScene
         rider.Transform.Position = new Vector3(0f, 2f * ObstacleModel.BallRadius - 0.04f, 3f);
         rider.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
         rider.Transform.LocalScale = new Vector3(LevelBuilder.RiderScale);
-        var anim = rider.AddComponent<AnimationController>();
-        var figure = Figure.Build(rider, new FigureStyle { Shirt = new Material("Rider shirt", new Color(1f, 0.82f, 0.2f)) });
-        var rig = rider.AddComponent<PoseRig>();
-        rig.Controller = anim;
-        rig.FigureRoot = figure.Transform;
-        rig.DefaultPose = Pose.Win;
+        HumanoidFigure.Build(rider, LevelBuilder.RiderStyle()).Rig.DefaultPose = Pose.Cheer;
 
         var camObject = scene.CreateObject("Main Camera");
         camObject.Tag = Camera.MainCameraTag;
@@ -71,13 +68,13 @@ public static class MenuScene
         cam.SkyBottom = palette.SkyBottom;
 
         var canvas = UIFactory.Canvas(scene, CanvasName, 10).SceneObject;
-        int stored = DizuririGame.StoredLevel(scene.Engine.Settings);
+        int stored = DizuririModule.Module.StoredLevel(scene.Engine.Settings);
         UIFactory.Text(canvas, "Title shadow", "DIZURIRI", UIFactory.TopCenter, new Vector2(8f, -268f), new Vector2(1000f, 220f), 170f, new Color(0f, 0f, 0f, 0.35f));
-        UIFactory.Text(canvas, "Title", "DIZURIRI", UIFactory.TopCenter, new Vector2(0f, -260f), new Vector2(1000f, 220f), 170f, LevelBuilder.Gold);
+        UIFactory.Text(canvas, "Title", "DIZURIRI", UIFactory.TopCenter, new Vector2(0f, -260f), new Vector2(1000f, 220f), 170f, GamePanels.Gold);
         UIFactory.Text(canvas, "Tagline", "HOLD TO ROLL  -  LET GO TO STOP", UIFactory.TopCenter, new Vector2(0f, -410f), new Vector2(1000f, 80f), 50f).Shadow = true;
         UIFactory.Text(canvas, "Level", "LEVEL " + stored.ToString(CultureInfo.InvariantCulture), UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(700f, 100f), 70f).Shadow = true;
-        UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(620f, 170f), LevelBuilder.Green, restart.PlayButton, 80f);
-        var home = UIFactory.Button(canvas, HomeButton, "", UIFactory.BottomCenter, new Vector2(0f, 200f), new Vector2(140f, 140f), LevelBuilder.Orange, restart.MainMenu);
+        UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(620f, 170f), GamePanels.Go, restart.PlayButton, 80f);
+        var home = UIFactory.Button(canvas, HomeButton, "", UIFactory.BottomCenter, new Vector2(0f, 200f), new Vector2(140f, 140f), GamePanels.HomeColor, restart.MainMenu);
         UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(76f, 76f), Color.White, ImageShape.Home).RaycastTarget = false;
         canvas.SetActive(false);
         menu.Canvas = canvas;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Racing;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Racing;
 
@@ -57,17 +58,5 @@ public sealed partial class LevelBuilder
         introCamera = introFollow;
     }
 
-    SceneObject CameraObject(string name, Vector3 position, Vector3 lookAt)
-    {
-        var o = scene.CreateObject(name);
-        o.Tag = Camera.MainCameraTag;
-        o.Transform.Position = position;
-        o.Transform.LookAt(lookAt);
-        var cam = o.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.FarClip = 400f;
-        cam.SkyTop = new Color(0.35f, 0.62f, 0.98f);
-        cam.SkyBottom = new Color(0.86f, 0.94f, 1f);
-        return o;
-    }
+    SceneObject CameraObject(string name, Vector3 position, Vector3 lookAt) => SceneKit.Camera(scene, name, position, lookAt).SceneObject;
 }

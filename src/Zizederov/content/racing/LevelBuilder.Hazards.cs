@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Racing;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Racing;
 
@@ -96,7 +97,7 @@ public sealed partial class LevelBuilder
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
-            hub.Transform.Rotation = RaceMath.Yaw(rng.Range(0f, 180f));
+            hub.Transform.Rotation = MathX.Yaw(rng.Range(0f, 180f));
             hub.AddComponent<punch>();
             HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.5f, 0.35f), Mesh.Box);
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
@@ -167,8 +168,8 @@ public sealed partial class LevelBuilder
         l.speed = 5f * speed;
         l.directions = Directions.Right;
         node.AddComponent<LaserContact>().beam = l;
-        RunnerFigure.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
-        var receiver = RunnerFigure.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
+        SceneKit.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
+        var receiver = SceneKit.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
         receiver.AddComponent<BoxCollider>();
         Box(group, "Laser tower L", new Vector3(-side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
         Box(group, "Laser tower R", new Vector3(side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);

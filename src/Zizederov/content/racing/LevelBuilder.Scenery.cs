@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Racing;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Racing;
 
@@ -16,23 +17,23 @@ public sealed partial class LevelBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var stand = root.CreateChild(side < 0 ? "Crowd L" : "Crowd R", new Vector3(side * (course.HalfWidth + 4.5f), -0.2f, course.EndZ + 1f));
-            stand.Transform.Rotation = RaceMath.Yaw(side < 0 ? 90f : -90f);
+            stand.Transform.Rotation = MathX.Yaw(side < 0 ? 90f : -90f);
             var c = stand.AddComponent<crowd>();
             c.speed = 7f;
             for (int i = 0; i < 7; i++)
             {
                 var color = RacingPalette.RunnerColors[(i + (side < 0 ? 0 : 3)) % RacingPalette.RunnerColors.Length];
                 var shirt = new Material("Fan", color);
-                var fan = RunnerFigure.Bystander(stand, "Fan " + i, new Vector3(-(i * 1.6f) + 4.8f, 0f, (i % 2) * 1.2f), shirt, palette.Skin, palette.Dark);
-                fan.Transform.LocalRotation = RaceMath.Yaw(0f);
+                var fan = HumanoidFigure.Bystander(stand, "Fan " + i, new Vector3(-(i * 1.6f) + 4.8f, 0f, (i % 2) * 1.2f), shirt, palette.Skin, palette.Dark);
+                fan.Transform.LocalRotation = MathX.Yaw(0f);
             }
             Box(root, "Stand", new Vector3(side * (course.HalfWidth + 5.2f), -0.6f, course.EndZ + 1f), new Vector3(3.4f, 0.8f, 12f), palette["Wall"]);
         }
 
         // the referee beside the ledge
-        var referee = RunnerFigure.Bystander(root, "Referee", new Vector3(course.HalfWidth + 1.6f, CourseLayout.LedgeHeight, ledge + 1.5f),
+        var referee = HumanoidFigure.Bystander(root, "Referee", new Vector3(course.HalfWidth + 1.6f, CourseLayout.LedgeHeight, ledge + 1.5f),
             new Material("Referee", new Color(0.1f, 0.1f, 0.12f)), palette.Skin, palette.Dark);
-        RunnerFigure.Part(referee, "Whistle", Mesh.Sphere, new Vector3(0f, 1.25f, 0.22f), new Vector3(0.1f, 0.1f, 0.1f), palette.Gold);
+        SceneKit.Part(referee, "Whistle", Mesh.Sphere, new Vector3(0f, 1.25f, 0.22f), new Vector3(0.1f, 0.1f, 0.1f), palette.Gold);
         referee.AddComponent<refree>();
 
         // coloured balls piled beside the ledge
@@ -42,7 +43,7 @@ public sealed partial class LevelBuilder
             float side = i % 2 == 0 ? -1f : 1f;
             var ball = pile.CreateChild("Ball " + i, new Vector3(side * (course.HalfWidth + 2.2f + (i / 2 % 2) * 0.9f), 0.5f, ledge - 3f + (i / 4) * 1.1f));
             ball.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 0.9f, 0.9f);
-            RunnerFigure.Part(ball, "Sphere", Mesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f), new Material("Ball", Color.White));
+            SceneKit.Part(ball, "Sphere", Mesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f), new Material("Ball", Color.White));
             ball.AddComponent<balls>();
         }
 
@@ -58,25 +59,15 @@ public sealed partial class LevelBuilder
         // the race holds the crown object 2.7 units over the leader's feet; the model sits lower, just over the cap
         var crown = scene.CreateObject("crown");
         var model = crown.CreateChild("Model", new Vector3(0f, -0.75f, 0f));
-        RunnerFigure.Part(model, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.45f, 0.09f, 0.45f), palette.Gold);
+        SceneKit.Part(model, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.45f, 0.09f, 0.45f), palette.Gold);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.PI * 2f / 5f;
-            var spike = RunnerFigure.Part(model, "Spike", Mesh.Cone, new Vector3(MathF.Sin(a) * 0.19f, 0.17f, MathF.Cos(a) * 0.19f), new Vector3(0.12f, 0.18f, 0.12f), palette.Gold);
+            var spike = SceneKit.Part(model, "Spike", Mesh.Cone, new Vector3(MathF.Sin(a) * 0.19f, 0.17f, MathF.Cos(a) * 0.19f), new Vector3(0.12f, 0.18f, 0.12f), palette.Gold);
             spike.Transform.LocalRotation = Quaternion.Identity;
         }
 
-        var pop = scene.CreateObject("popEffects");
-        pop.Transform.Position = new Vector3(0f, CourseLayout.LedgeHeight + 0.5f, ledge + 3f);
-        var confetti = pop.AddComponent<ParticleEffect>();
-        confetti.Shape = ParticleShape.Flake;
-        confetti.BurstCount = 80;
-        confetti.StartSize = 0.35f;
-        confetti.StartSpeed = 9f;
-        confetti.SpreadAngle = 60f;
-        confetti.Lifetime = 3f;
-        confetti.GravityModifier = 0.6f;
-        confetti.StartColors = new[] { new Color(1f, 0.3f, 0.35f), new Color(1f, 0.85f, 0.2f), new Color(0.3f, 0.8f, 1f), new Color(0.5f, 1f, 0.45f), new Color(0.9f, 0.45f, 1f) };
+        var pop = SceneKit.Confetti(scene, "popEffects", new Vector3(0f, CourseLayout.LedgeHeight + 0.5f, ledge + 3f)).SceneObject;
         return (pop, referee.Transform);
     }
 }

@@ -3,13 +3,14 @@ using Engine;
 using Engine.Audio;
 using Engine.UI;
 using Racing;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Racing;
 
 public sealed partial class LevelBuilder
 {
-    static readonly Color PanelColor = new(0.12f, 0.14f, 0.24f, 0.88f);
-    static readonly Color Green = new(0.3f, 0.8f, 0.4f), Blue = new(0.3f, 0.55f, 1f), Orange = new(1f, 0.6f, 0.2f), Red = new(0.95f, 0.3f, 0.35f);
+    static readonly Color PanelColor = GamePanels.CardColor;
+    static readonly Color Green = GamePanels.Go, Orange = GamePanels.HomeColor, Red = GamePanels.Stop;
 
     /// <summary>The controls a test or a bot presses, by name.</summary>
     public const string StartButton = "Start", NameButton = "Change name", SaveButton = "Save name", BackButton = "Back",
@@ -49,8 +50,7 @@ public sealed partial class LevelBuilder
             script.isPlayer = isPlayer;
             if (!isPlayer) bar.SceneObject.AddComponent<RunnerNameLabel>().Init(label, runner);
         }
-        var pause = UIFactory.Button(hud, PauseButton, "", UIFactory.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f), PanelColor, ui.OnPauseClicked);
-        UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Pause).RaycastTarget = false;
+        GamePanels.PauseIcon(hud, PauseButton, ui.OnPauseClicked);
         var hint = UIFactory.Text(hud, "Hold hint", "HOLD TO RUN", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(800f, 110f), 76f, Color.White);
         hint.Shadow = true;
         hint.RaycastTarget = false;
@@ -58,15 +58,10 @@ public sealed partial class LevelBuilder
         hud.SetActive(false);
 
         // start menu
-        var menu = UIFactory.Fill(c, "Menu").SceneObject;
-        UIFactory.Panel(menu, "Menu card", UIFactory.BottomCenter, new Vector2(0f, 520f), new Vector2(900f, 760f), PanelColor).RaycastTarget = false;
-        var shadow = UIFactory.Text(menu, "Race shadow", "", UIFactory.BottomCenter, new Vector2(6f, 784f), new Vector2(800f, 170f), 140f, new Color(0f, 0f, 0f, 0.5f));
-        var title = UIFactory.Text(menu, "Race", "", UIFactory.BottomCenter, new Vector2(0f, 790f), new Vector2(800f, 170f), 140f, Color.White);
-        var name = UIFactory.Text(menu, "Name", "Player", UIFactory.BottomCenter, new Vector2(0f, 650f), new Vector2(700f, 90f), 64f, new Color(1f, 0.85f, 0.3f));
-        UIFactory.Button(menu, StartButton, "TAP TO RACE", UIFactory.BottomCenter, new Vector2(0f, 480f), new Vector2(640f, 150f), Green, race.StartGameMethod, 64f);
-        UIFactory.Button(menu, NameButton, "CHANGE NAME", UIFactory.BottomCenter, new Vector2(-170f, 310f), new Vector2(420f, 110f), Blue, ui.ChangeMethod, 44f);
-        var home = UIFactory.Button(menu, HomeButton, "", UIFactory.BottomCenter, new Vector2(250f, 310f), new Vector2(110f, 110f), Orange, ui.OnHomeClicked);
-        UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Home).RaycastTarget = false;
+        var start = GamePanels.StartMenu(c, new PanelButton(StartButton, "TAP TO RACE", race.StartGameMethod), new PanelButton(HomeButton, "", ui.OnHomeClicked),
+            new PanelButton(NameButton, "CHANGE NAME", ui.ChangeMethod));
+        var menu = start.Panel;
+        var name = UIFactory.Text(menu, "Name", "Player", UIFactory.BottomCenter, new Vector2(0f, 650f), new Vector2(700f, 90f), 64f, GamePanels.Gold);
 
         // name entry
         var namePanel = UIFactory.Fill(c, "Name panel").SceneObject;
@@ -95,41 +90,27 @@ public sealed partial class LevelBuilder
         race.getSetGoImageList = images;
 
         // win
-        var win = UIFactory.Fill(c, "Win panel").SceneObject;
-        UIFactory.Panel(win, "Card", UIFactory.BottomCenter, new Vector2(0f, 470f), new Vector2(900f, 700f), PanelColor);
+        var win = GamePanels.Win(c, "QUALIFIED!", new PanelButton(NextButton, "NEXT RACE", ui.NextLevel), new PanelButton(WinRetryButton, "AGAIN", ui.MenuRetryMethod),
+            new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));
         UIFactory.Image(win, "Crown", UIFactory.BottomCenter, new Vector2(0f, 900f), new Vector2(200f, 150f), new Color(1f, 0.8f, 0.15f), ImageShape.Crown).RaycastTarget = false;
-        UIFactory.Text(win, "Title", "QUALIFIED!", UIFactory.BottomCenter, new Vector2(0f, 740f), new Vector2(840f, 140f), 110f, new Color(1f, 0.85f, 0.3f)).Shadow = true;
         var elimShadow = UIFactory.Text(win, "Eliminated shadow", "", UIFactory.BottomCenter, new Vector2(4f, 606f), new Vector2(800f, 90f), 64f, new Color(0f, 0f, 0f, 0.5f));
         var elim = UIFactory.Text(win, "Eliminated", "", UIFactory.BottomCenter, new Vector2(0f, 610f), new Vector2(800f, 90f), 64f, Red);
         UIFactory.Text(win, "Eliminated note", "is eliminated", UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(800f, 70f), 44f);
-        UIFactory.Button(win, NextButton, "NEXT RACE", UIFactory.BottomCenter, new Vector2(0f, 370f), new Vector2(620f, 140f), Green, ui.NextLevel, 60f);
-        UIFactory.Button(win, WinRetryButton, "AGAIN", UIFactory.BottomCenter, new Vector2(-160f, 210f), new Vector2(300f, 110f), Blue, ui.MenuRetryMethod, 48f);
-        UIFactory.Button(win, HomeButton, "HOME", UIFactory.BottomCenter, new Vector2(160f, 210f), new Vector2(300f, 110f), Orange, ui.OnHomeClicked, 48f);
 
         // fail
-        var fail = UIFactory.Fill(c, "Fail panel").SceneObject;
-        UIFactory.Panel(fail, "Card", UIFactory.BottomCenter, new Vector2(0f, 470f), new Vector2(900f, 600f), PanelColor);
-        UIFactory.Text(fail, "Title", "ELIMINATED", UIFactory.BottomCenter, new Vector2(0f, 680f), new Vector2(840f, 140f), 110f, Red).Shadow = true;
-        UIFactory.Button(fail, FailRetryButton, "TRY AGAIN", UIFactory.BottomCenter, new Vector2(0f, 440f), new Vector2(620f, 140f), Green, ui.RetryMethod, 60f);
-        UIFactory.Button(fail, HomeButton, "HOME", UIFactory.BottomCenter, new Vector2(0f, 270f), new Vector2(400f, 110f), Orange, ui.OnHomeClicked, 48f);
+        var fail = GamePanels.Fail(c, "ELIMINATED", new PanelButton(FailRetryButton, "TRY AGAIN", ui.RetryMethod), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));
 
         // pause
-        var pausePanel = UIFactory.Fill(c, "Pause panel").SceneObject;
-        UIFactory.Screen(pausePanel, "Dim", new Color(0f, 0f, 0f, 0.5f));
-        UIFactory.Panel(pausePanel, "Card", UIFactory.Center, Vector2.Zero, new Vector2(800f, 720f), PanelColor);
-        UIFactory.Text(pausePanel, "Title", "PAUSED", UIFactory.Center, new Vector2(0f, 230f), new Vector2(700f, 120f), 100f);
-        UIFactory.Button(pausePanel, ResumeButton, "RESUME", UIFactory.Center, new Vector2(0f, 60f), new Vector2(560f, 130f), Green, ui.OnResumeClicked, 56f);
-        UIFactory.Button(pausePanel, QuitButton, "RESTART", UIFactory.Center, new Vector2(0f, -100f), new Vector2(560f, 120f), Blue, ui.OnQuitClicked, 52f);
-        UIFactory.Button(pausePanel, HomeButton, "HOME", UIFactory.Center, new Vector2(0f, -250f), new Vector2(560f, 120f), Orange, ui.OnHomeClicked, 52f);
-        pausePanel.SetActive(false);
+        var pausePanel = GamePanels.Pause(c, new PanelButton(ResumeButton, "RESUME", ui.OnResumeClicked), new PanelButton(QuitButton, "RESTART", ui.OnQuitClicked),
+            new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));
 
         ui.menuPanel = menu;
         ui.uIPanel = hud;
         ui.winPanel = win;
         ui.namePanel = namePanel;
         ui.failPanel = fail;
-        ui.levelText = title;
-        ui.shadowText = shadow;
+        ui.levelText = start.Title;
+        ui.shadowText = start.TitleShadow;
         ui.eliminatedText = elim;
         ui.eliminatedShadow = elimShadow;
         ui.nameText = name;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Engine.Physics;
 using Engine.Rendering;
 using Racing;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Racing;
 
@@ -57,27 +57,9 @@ public sealed partial class LevelBuilder
         WireTrackEvents();
     }
 
-    void BuildMusic(out SoundSource music)
-    {
-        var o = scene.CreateObject("Music");
-        music = o.AddComponent<SoundSource>();
-        music.Clip = Sounds.MusicBed;
-        music.Loop = true;
-        music.Volume = 0.5f;
-        music.PlayOnEnable = true;
-    }
+    void BuildMusic(out SoundSource music) => music = SceneKit.Music(scene);
 
-    void BuildLight()
-    {
-        var o = scene.CreateObject("Directional Light");
-        o.Transform.Rotation = MathX.Euler(50f, -35f, 0f);
-        var light = o.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.5f, 0.52f, 0.6f);
-        light.FogStart = 90f;
-        light.FogEnd = 280f;
-        light.FogColor = new Color(0.8f, 0.9f, 1f);
-    }
+    void BuildLight() => SceneKit.Sun(scene, fogStart: 90f, fogEnd: 280f, fog: new Color(0.8f, 0.9f, 1f));
 
     void BuildColourScheme()
     {
@@ -103,28 +85,9 @@ public sealed partial class LevelBuilder
         race.mainCameraFollow = introCamera;
     }
 
-    /// <summary>A static box of full size <paramref name="size"/> centred at <paramref name="center"/>.</summary>
-    SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, bool solid = false)
-    {
-        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
-        o.Transform.Position = center;
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Box;
-        r.Material = material;
-        if (solid) o.AddComponent<BoxCollider>();
-        return o;
-    }
+    SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, bool solid = false) =>
+        SceneKit.Box(scene, parent, name, center, size, material, solid);
 
-    /// <summary>A trigger volume tagged <paramref name="tag"/> (collider size in world units, no drawing).</summary>
-    SceneObject Trigger(SceneObject? parent, string name, string tag, Vector3 center, Vector3 size)
-    {
-        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
-        o.Transform.Position = center;
-        o.Tag = tag;
-        var c = o.AddComponent<BoxCollider>();
-        c.Size = size;
-        c.IsTrigger = true;
-        return o;
-    }
+    SceneObject Trigger(SceneObject? parent, string name, string tag, Vector3 center, Vector3 size) =>
+        SceneKit.Trigger(scene, parent, name, tag, center, size);
 }

@@ -20,5 +20,5 @@ public sealed record LevelDefinition(
     bool MidRaceCamera,
     int RandomStopsPerRunner)
 {
-    public string SceneName => "level" + Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string SceneName => Modules.RacingModule.Module.LevelScene(Number);
 }

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Engine;
+using Engine.Motion;
+using Engine.Physics;
+using Engine.Animation;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Showcase;
 
-/// <summary>A lit floor, primitives in the palette, a running figure, a confetti burst and every UI control.</summary>
+/// <summary>A lit floor, primitives in the palette, spinning shapes, a pendulum, a running figure that collapses to a rag
+/// doll and gets up again, a confetti burst and every UI control.</summary>
 public static class ShowcaseScene
 {
     public static readonly Color[] Palette =
@@ -32,15 +37,36 @@ public static class ShowcaseScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         BuildWorld(scene);
-        var runner = ShowcaseFigure.Build(scene, new Vector3(-0.9f, 0f, 1f));
+        var runner = BuildRunner(scene, new Vector3(-0.3f, 0f, 2.3f));
+        BuildPendulum(scene, new Vector3(-2.3f, 0f, 4.4f));
         BuildConfetti(scene);
         BuildLineAndTrail(scene);
         ShowcaseUI.Build(scene, runner.Transform);
     }
 
+    /// <summary>The kit's humanoid in a blue shirt and red cap, running on the spot, with a rag doll over its limbs
+    /// that every few seconds goes limp and gets up again.</summary>
+    static SceneObject BuildRunner(Scene scene, Vector3 position)
+    {
+        var root = scene.CreateObject("Runner");
+        root.Transform.Position = position;
+        root.Transform.EulerAngles = new Vector3(0f, -60f, 0f);
+        var style = new FigureStyle { Shirt = new Material("Shirt", new Color(0.2f, 0.55f, 0.98f)), Trousers = new Material("Pants", new Color(0.22f, 0.24f, 0.36f)) };
+        var runner = HumanoidFigure.Build(root, style, new[] { "run" }, cap: new Material("Cap", new Color(0.96f, 0.33f, 0.36f)));
+        runner.Rig.MapBool("run", Pose.Run);
+        runner.Animator.SetBool("run", true);
+        var doll = runner.Model.AddComponent<RagDoll>();
+        doll.FigureRoot = runner.Figure.Transform;
+        root.AddComponent<ShowcaseCollapse>().doll = doll;
+        return root;
+    }
+
     static void BuildWorld(Scene scene)
     {
         var floor = Prop(scene, "Floor", Mesh.Plane, new Color(0.55f, 0.82f, 0.5f), Vector3.Zero, new Vector3(4f, 1f, 4f));
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         floor.Material!.Pattern = SurfacePattern.Checker;
         floor.Material.TextureScale = new Vector2(5f, 5f);
 
@@ -50,14 +76,14 @@ public static class ShowcaseScene
             float x = -3f + i * 1.5f;
             var r = Prop(scene, "Shape " + i, shapes[i], Palette[i], new Vector3(x, 0.8f, 6.5f), Vector3.One * 1.2f);
             if (shapes[i] == Mesh.Cylinder || shapes[i] == Mesh.Capsule) r.Transform.LocalScale = new Vector3(1.1f, 0.75f, 1.1f);
-            r.SceneObject.AddComponent<ShowcaseSpin>().speed = 25f + 12f * i;
+            r.SceneObject.AddComponent<Rotator>().DegreesPerSecond = 25f + 12f * i;
         }
 
         // a moving belt: stripes scrolled along its length
         var belt = Prop(scene, "Belt", Mesh.Box, new Color(0.32f, 0.35f, 0.45f), new Vector3(-3.2f, 0.15f, 0.5f), new Vector3(1.3f, 0.3f, 5f));
         belt.Material!.Pattern = SurfacePattern.Stripes;
         belt.Material.TextureScale = new Vector2(1f, 3f);
-        belt.SceneObject.AddComponent<ShowcaseBelt>();
+        belt.SceneObject.AddComponent<TextureScroller>().Speed = new Vector2(0f, -0.6f);
 
         // a pillar with a two-colour gradient
         var pillar = Prop(scene, "Pillar", Mesh.Cylinder, Color.White, new Vector3(2.7f, 1.5f, 0.5f), new Vector3(1f, 1.5f, 1f));
@@ -67,6 +93,27 @@ public static class ShowcaseScene
 
         var dots = Prop(scene, "Ball", Mesh.Sphere, Palette[6], new Vector3(2.7f, 3.6f, 0.5f), Vector3.One * 1.1f);
         dots.Material!.Pattern = SurfacePattern.Dots;
+    }
+
+    /// <summary>A gallows of two posts and a beam with a bob swinging from it.</summary>
+    static void BuildPendulum(Scene scene, Vector3 at)
+    {
+        var wood = new Color(0.55f, 0.38f, 0.26f);
+        Prop(scene, "Pendulum Post L", Mesh.Box, wood, at + new Vector3(-0.9f, 1.6f, 0f), new Vector3(0.16f, 3.2f, 0.16f));
+        Prop(scene, "Pendulum Post R", Mesh.Box, wood, at + new Vector3(0.9f, 1.6f, 0f), new Vector3(0.16f, 3.2f, 0.16f));
+        Prop(scene, "Pendulum Beam", Mesh.Box, wood, at + new Vector3(0f, 3.2f, 0f), new Vector3(2f, 0.16f, 0.2f));
+        var pivot = scene.CreateObject("Pendulum");
+        pivot.Transform.Position = at + new Vector3(0f, 3.15f, 0f);
+        var swing = pivot.AddComponent<Oscillator>();
+        swing.Axis = Vector3.UnitX;
+        swing.Angle = 50f;
+        swing.Speed = 2.2f;
+        var rod = Prop(scene, "Pendulum Rod", Mesh.Cylinder, new Color(0.8f, 0.8f, 0.85f), Vector3.Zero, new Vector3(0.06f, 1.1f, 0.06f));
+        rod.Transform.SetParent(pivot.Transform, false);
+        rod.Transform.LocalPosition = new Vector3(0f, -1.1f, 0f);
+        var bob = Prop(scene, "Pendulum Bob", Mesh.Sphere, Palette[0], Vector3.Zero, Vector3.One * 0.55f);
+        bob.Transform.SetParent(pivot.Transform, false);
+        bob.Transform.LocalPosition = new Vector3(0f, -2.3f, 0f);
     }
 
     public static MeshRenderer Prop(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
@@ -99,7 +146,7 @@ public static class ShowcaseScene
 
         var orbit = scene.CreateObject("Orbit");
         orbit.Transform.Position = new Vector3(1.2f, 1.4f, 3.2f);
-        orbit.AddComponent<ShowcaseSpin>().speed = 140f;
+        orbit.AddComponent<Rotator>().DegreesPerSecond = 140f;
         var ball = Prop(scene, "Comet", Mesh.Sphere, Palette[5], Vector3.Zero, Vector3.One * 0.35f);
         ball.Transform.SetParent(orbit.Transform, false);
         ball.Transform.LocalPosition = new Vector3(1.1f, 0f, 0f);

@@ -20,6 +20,25 @@ public class MaterialSchemeTests
         Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, a / 255f), c);
     }
 
+    /// <summary>Racing's colour text against the engine's: the same where both read it, looser where Racing's rules say so.</summary>
+    [Theory]
+    [InlineData("1A2B3C", true, true)]
+    [InlineData("#1A2B3C80", true, true)]
+    [InlineData("0x1A2B3C", true, false)]      // "0x" is only Racing's
+    [InlineData("1A#2B#3C", true, false)]      // '#' anywhere is only Racing's
+    [InlineData("1A2B3C4", true, false)]       // seven digits: Racing ignores the seventh
+    [InlineData("1A2B3C4D5E", true, false)]    // ten: Racing ignores the last four
+    [InlineData(" 1A2B3C", false, true)]       // white space: only the engine trims it
+    [InlineData("1A2B3", false, false)]
+    [InlineData("1A2B3G", false, false)]
+    public void Racing_colour_text_is_read_by_its_own_rules_over_the_engine_parser(string hex, bool racing, bool engine)
+    {
+        Assert.Equal(racing, materialmanager.TryHexToColor(hex, out var r));
+        Assert.Equal(engine, Color.TryParseHex(hex, out var e));
+        if (racing && engine) Assert.Equal(e, r);
+        if (racing) Assert.Equal(new Color(0x1A / 255f, 0x2B / 255f, 0x3C / 255f, hex.EndsWith("80", StringComparison.Ordinal) ? 0x80 / 255f : 1f), r);
+    }
+
     [Theory]
     [InlineData(10, 20, 255, "0A14FF")]
     [InlineData(0, 0, 0, "000000")]

@@ -1,38 +1,24 @@
 using System.Numerics;
 using Engine;
 using Engine.Motion;
-using Engine.UI;
 using Racing;
-using Sdk;
-using Zizederov.Content;
+using Zizederov.Modules;
 
 namespace Zizederov.Tests.Games.Racing;
 
-/// <summary>A headless host running one Racing level with the game's whole scene catalog, the service objects kept
-/// alive as the boot scene leaves them, a log capture, and a pointer driven through <see cref="DirectInput"/>.</summary>
-public sealed class RaceHost : IDisposable
+/// <summary>A host running one Racing level (the game's whole catalog or a test course), opened as the hub opens
+/// it, with settings in memory, the real clock and the race's behaviours by name.</summary>
+public sealed class RaceHost : GameTestHost
 {
-    public const float Frame = 1f / 60f;
-    const string ServicesSceneName = "race test services";
-
     public RaceHost(int level = 1, int seed = 1, Action<SettingsStore>? settings = null, SceneCatalog? catalog = null)
+        : base(catalog, seed, dataFolder: false, clockStart: null)
     {
-        catalog ??= GameScenes.CreateCatalog();
-        catalog.Add(ServicesSceneName, AppTestHost.ServicesScene);
-        Host = new GameHost(new HostOptions { Catalog = catalog, Seed = seed, LogSinks = new[] { Capture } });
-        Engine.MakeCurrent();
-        Engine.Input.Source = Pointer;
         Pointer.Position = new Vector2(270f, 300f);
-        Engine.Settings.SetInt("Race3D_Levels", level);
-        settings?.Invoke(Engine.Settings);
+        RacingModule.Module.StoreLevel(Settings, level);
+        settings?.Invoke(Settings);
         KeepServices();
-        Host.LoadNow("level" + level);
+        Host.LoadNow(RacingModule.Module.LevelScene(level));
     }
-
-    public GameHost Host { get; }
-    public GameEngine Engine => Host.Engine;
-    public CapturingLogSink Capture { get; } = new();
-    public DirectInput Pointer { get; } = new();
 
     public gamemanager Race => gamemanager.Instance ?? throw new InvalidOperationException("no race state");
     public canvasmanager Ui => canvasmanager.Instance ?? throw new InvalidOperationException("no canvas manager");
@@ -58,63 +44,8 @@ public sealed class RaceHost : IDisposable
             if (p.GetChild(i).SceneObject.GetComponent<enemyscript>() != null) yield return p.GetChild(i).SceneObject;
     }
 
-    /// <summary>Interstitial requests made with the "level" placement so far.</summary>
-    public int Interstitials => Capture.Count(".ShowInterstitial ad_unit_name=level");
-
-    /// <summary>True once the level reported its level code to analytics.</summary>
-    public bool ReportedLevelCode(int code) => Capture.Contains("Analytics event zq_funnel_start_l" + code);
-
-    /// <summary>The two service objects as the boot scene leaves them: kept across loads, ads initialised; the SDK
-    /// stand-ins never look at the environment or the network.</summary>
-    void KeepServices()
-    {
-        var sdk = SdkServices.For(Engine).Options;
-        sdk.RemoteConfigSource = null;
-        sdk.Dependencies = DependencyStatus.Available;
-        sdk.AdsFill = 1f;
-        sdk.ConfigGate = null;
-        Host.LoadNow(ServicesSceneName);
-        AdsManager.Instance!.Init();
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Host.Step(Frame);
-    }
-
-    public void Run(float seconds) => Host.RunFor(seconds, Frame);
-
-    public bool RunUntil(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds, Frame);
-
     /// <summary>Presses the primary pointer at a point of the world view (below the HUD, away from any control).</summary>
-    public void Hold()
-    {
-        Pointer.Position = new Vector2(270f, 300f);
-        Pointer.PointerDown = true;
-    }
-
-    public void Release() => Pointer.PointerDown = false;
-
-    /// <summary>The active button named <paramref name="name"/> (its object name).</summary>
-    public Button Button(string name) => TryButton(name) ?? throw new InvalidOperationException("no active button '" + name + "'");
-
-    public Button? TryButton(string name)
-    {
-        Button? found = null;
-        Engine.Visit(o => { if (found == null && o.Name == name && o.GetComponent<Button>() is { } b && b.IsActiveAndEnabled) found = b; });
-        return found;
-    }
-
-    /// <summary>Clicks a control the way a player does: press over it for a frame, release over it.</summary>
-    public void Click(string name)
-    {
-        var b = Button(name);
-        Pointer.Position = Engine.UI.ScreenCenterOf(b);
-        Pointer.PointerDown = true;
-        Step();
-        Pointer.PointerDown = false;
-        Step();
-    }
+    public void Hold() => Press(new Vector2(270f, 300f));
 
     /// <summary>Start control, countdown and intro glide: runs until the race has started.</summary>
     public void StartRace()
@@ -122,9 +53,4 @@ public sealed class RaceHost : IDisposable
         Click(global::Zizederov.Content.Racing.LevelBuilder.StartButton);
         if (!RunUntil(() => Race.gameStart, 15f)) throw new InvalidOperationException("the race did not start");
     }
-
-    public void AssertNoExceptions() =>
-        Assert.DoesNotContain(Capture.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal));
-
-    public void Dispose() => Host.Dispose();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Physics;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Dizuriri;
 
@@ -13,9 +14,6 @@ public sealed class PanelOpener : Behaviour
 {
     public SceneObject? Panel;
     public SceneObject? Panel1;
-
-    /// <summary>The "DizuririHome" template the fail panel's home button is copied from.</summary>
-    public SceneObject? homeTemplate;
 
     public const float WinPanelDelay = 1.5f;
     public const string HomeTemplateName = "DizuririHome";
@@ -45,22 +43,20 @@ public sealed class PanelOpener : Behaviour
     {
         yield return Wait.Seconds(WinPanelDelay);
         Panel?.SetActive(true);
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        LevelFlow.ShowInterstitial();
     }
 
     void OpenFail()
     {
-        if (homeTemplate != null && Panel1 != null)
+        if (Panel1 != null)
         {
-            var home = Instantiate(homeTemplate);
-            home.Transform.SetParent(Panel1.Transform, worldPositionStays: false);
-            home.SetActive(true);
+            var home = InstantiateTemplate(HomeTemplateName, Panel1.Transform);
             goHome ??= GoHome;
-            home.GetComponent<Button>()?.OnClick.AddListener(goHome);
+            home?.GetComponent<Button>()?.OnClick.AddListener(goHome);
         }
         Panel1?.SetActive(true);
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        LevelFlow.ShowInterstitial();
     }
 
-    void GoHome() => Scenes.Load(DizuririGame.HomeScene);
+    void GoHome() => LevelFlow.Home(Engine);
 }

@@ -1,4 +1,6 @@
 using Engine;
+using Zizederov.Kit;
+using Zizederov.Modules;
 
 namespace Dizuriri;
 
@@ -8,34 +10,34 @@ public sealed class RestartLevel : Behaviour
 {
     public const string MusicObject = "LevelMusic";
 
+    static GameModule Game => DizuririModule.Module;
+
     protected override void Awake()
     {
-        if (Settings.GetInt(DizuririGame.SoundKey, 1) == 0) Find(MusicObject)?.SetActive(false);
+        if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 0) Find(MusicObject)?.SetActive(false);
     }
 
     // every scene holding this behaviour reports, the menu too: the funnel counts menu visits as level starts
-    protected override void Start() => FirebaseStat.Instance?.LogSelectLevel(DizuririGame.StoredLevel(Settings) + DizuririGame.LevelCodeBase);
+    protected override void Start() => LevelFlow.ReportStart(Game, Game.StoredLevel(Settings));
 
-    public void PlayButton() => Scenes.Load(DizuririGame.LevelScene(DizuririGame.StoredLevel(Settings)));
+    public void PlayButton() => Scenes.Load(Game.LevelScene(Game.StoredLevel(Settings)));
 
     public void NextLevel()
     {
         After2Pass();
-        int next = DizuririGame.NextAfter(DizuririGame.StoredLevel(Settings));
-        Settings.SetInt(DizuririGame.LevelKey, next);
-        Scenes.Load(DizuririGame.LevelScene(next));
+        LevelFlow.NextLevel(Game, Engine, Game.StoredLevel(Settings));
     }
 
     /// <summary>Counts a completed level in "Ads": 1, 2, 0, 1, 2, 0 ...</summary>
     public void After2Pass()
     {
-        Settings.SetInt(DizuririGame.AdsKey, Settings.GetInt(DizuririGame.AdsKey, 0) + 1);
-        if (Settings.GetInt(DizuririGame.AdsKey, 0) >= 3) Settings.SetInt(DizuririGame.AdsKey, 0);
+        Settings.SetInt(DizuririModule.AdsKey, Settings.GetInt(DizuririModule.AdsKey, 0) + 1);
+        if (Settings.GetInt(DizuririModule.AdsKey, 0) >= 3) Settings.SetInt(DizuririModule.AdsKey, 0);
     }
 
     public void ReloadLevel() => Scenes.Load(Scenes.ActiveScene.Name);
 
-    public void MainMenu() => Scenes.Load(DizuririGame.HomeScene);
+    public void MainMenu() => LevelFlow.Home(Engine);
 
-    public void OnHomeClicked() => Scenes.Load(DizuririGame.HomeScene);
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
 }

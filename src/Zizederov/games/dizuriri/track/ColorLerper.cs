@@ -18,9 +18,8 @@ public sealed class ColorLerper : Behaviour
     protected override void Start()
     {
         startTime = Time.TimeSinceStart;
-        var r = GetComponent<MeshRenderer>();
-        // the fade paints this object only: it takes a copy of the shared material
-        if (r?.Material != null) r.Material = own = r.Material.Clone();
+        // the fade paints this object only: its renderer's own copy of the material
+        own = GetComponent<MeshRenderer>()?.OwnMaterial();
     }
 
     protected override void Update()

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
+using Engine.Motion;
 
 namespace Dizuriri;
 
 /// <summary>Swings between +<see cref="angle"/> and −<see cref="angle"/> degrees about the world forward axis while
 /// <see cref="activateR"/> is set, starting from the middle toward the −angle side; one full swing takes
-/// 2π ⁄ <see cref="speed"/> seconds. With both switches off the swing starts over from the middle.</summary>
+/// 2π ⁄ <see cref="speed"/> seconds. With both switches off the swing starts over from the middle. The engine's
+/// oscillator does the swinging; this keeps the switches and the clock.</summary>
 public sealed class Pendulum : Behaviour
 {
     public float angle = 60f;
@@ -15,18 +17,33 @@ public sealed class Pendulum : Behaviour
     public Quaternion qStart, qEnd;
     public float startTime;
 
+    [NonCopied] Oscillator? swing;
+
+    protected override void Awake()
+    {
+        swing = GetComponent<Oscillator>() ?? SceneObject.AddComponent<Oscillator>();
+        // advanced from here only, so the switches decide when its time runs
+        swing.Running = false;
+        swing.Space = Space.World;
+    }
+
     protected override void Start()
     {
         qStart = MathX.AngleAxis(angle, Vector3.UnitZ);
         qEnd = MathX.AngleAxis(-angle, Vector3.UnitZ);
+        swing?.SwingBetween(qStart, qEnd);
     }
 
     protected override void Update()
     {
         if (activateR)
         {
-            startTime += Time.DeltaTime;
-            Transform.Rotation = Swing(qStart, qEnd, startTime * speed);
+            if (swing == null) return;
+            swing.Speed = speed;
+            swing.Phase = 0f;
+            swing.Elapsed = startTime;
+            swing.Advance(Time.DeltaTime);
+            startTime = swing.Elapsed;
         }
         else if (!activateL)
         {
@@ -36,16 +53,8 @@ public sealed class Pendulum : Behaviour
 
     public void resetTimer() => startTime = 0f;
 
-    /// <summary>The pose at swing phase <paramref name="phase"/> (radians): the normalised blend from
-    /// <paramref name="from"/> to <paramref name="to"/> by (sin(phase) + 1) / 2.</summary>
-    public static Quaternion Swing(Quaternion from, Quaternion to, float phase)
-    {
-        float f = (MathF.Sin(phase) + 1f) * 0.5f;
-        return Quaternion.Normalize(Quaternion.Lerp(from, to, f));
-    }
-
-    /// <summary>The swing angle about the forward axis (degrees) at <paramref name="phase"/> for an amplitude of
-    /// <paramref name="amplitude"/> degrees: the same pose as <see cref="Swing"/>, as an angle.</summary>
+    /// <summary>The swing angle about the forward axis (degrees) at swing phase <paramref name="phase"/> (radians) for
+    /// an amplitude of <paramref name="amplitude"/> degrees: the pose the blend gives, as an angle.</summary>
     public static float SwingAngle(float amplitude, float phase)
     {
         float half = amplitude * (MathF.PI / 360f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -41,7 +42,7 @@ public sealed class CameraFollow : Behaviour
         if (race.rotate) WinSequence(dt);
         else if (race.winPos < race.playerList.Count - 1)
         {
-            if (!move) Transform.Position = RaceMath.Slerp(Transform.Position, Player.Position + _cameraoffset, Smooth);
+            if (!move) Transform.Position = MathX.Slerp(Transform.Position, Player.Position + _cameraoffset, Smooth);
             else Glide(race);
         }
         else if (Vector3.Distance(Transform.Position, Player.Position) > 10f)
@@ -62,20 +63,20 @@ public sealed class CameraFollow : Behaviour
             return;
         }
         if (lastPos == null) return;
-        Transform.Position = RaceMath.Slerp(Transform.Position, lastPos.Position, cameraMoveSpeed * 2f);
+        Transform.Position = MathX.Slerp(Transform.Position, lastPos.Position, cameraMoveSpeed * 2f);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, lastPos.Rotation, MathX.Clamp01(cameraMoveSpeed * 2f));
         if (Vector3.Distance(Transform.Position, lastPos.Position) < 3f && !win)
         {
             win = true;
             canvasmanager.Instance?.winPanel?.SetActive(true);
-            AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+            LevelFlow.ShowInterstitial();
         }
     }
 
     void Glide(gamemanager race)
     {
         if (nextCamera == null) return;
-        Transform.Position = RaceMath.Slerp(Transform.Position, nextCamera.Position, cameraMoveSpeed);
+        Transform.Position = MathX.Slerp(Transform.Position, nextCamera.Position, cameraMoveSpeed);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, nextCamera.Rotation, MathX.Clamp01(cameraMoveSpeed));
         float d = Vector3.Distance(Transform.LocalPosition, nextCamera.Position);
         if (d < 0.1f)

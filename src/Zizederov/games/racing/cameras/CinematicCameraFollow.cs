@@ -32,6 +32,6 @@ public sealed class CinematicCameraFollow : Behaviour
     protected override void LateUpdate()
     {
         if (Player == null) return;
-        Transform.Position = RaceMath.Slerp(Transform.Position, Player.Position + _cameraoffset, Smooth);
+        Transform.Position = MathX.Slerp(Transform.Position, Player.Position + _cameraoffset, Smooth);
     }
 }

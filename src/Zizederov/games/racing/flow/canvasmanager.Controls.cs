@@ -1,4 +1,6 @@
 using Engine;
+using Zizederov.Modules;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -24,37 +26,24 @@ public sealed partial class canvasmanager
         changedname = nameChange?.Text ?? "";
         Log.Info(changedname);
         if (nameText != null) nameText.Value = changedname.Length == 0 ? "Player" : changedname;
-        Settings.SetString("PlayerName", changedname);
+        Settings.SetString(SettingsKeys.PlayerName, changedname);
         namePanel?.SetActive(false);
         menuPanel?.SetActive(true);
     }
 
-    public void RetryMethod()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load("level" + levelNo);
-    }
+    public void RetryMethod() => LevelFlow.Retry(RacingModule.Module, Engine, levelNo);
 
-    public void MenuRetryMethod()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load("level" + levelNo);
-    }
+    public void MenuRetryMethod() => LevelFlow.Retry(RacingModule.Module, Engine, levelNo);
 
     /// <summary>Stores the next level (after the last one, the first) and opens it.</summary>
     public void NextLevel()
     {
-        levelNo = levelNo + 1 > LastLevel ? 1 : levelNo + 1;
-        Settings.SetInt("Race3D_Levels", levelNo);
-        Scenes.Load("ZizedErov");
-        Scenes.Load("level" + levelNo);
+        levelNo = LevelFlow.StoreNext(RacingModule.Module, Settings, levelNo);
+        Scenes.Load(SceneNames.Home);
+        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
     }
 
-    public void OnHomeClicked()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load("ZizedErov");
-    }
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
 
     public void OnPauseClicked()
     {
@@ -73,7 +62,7 @@ public sealed partial class canvasmanager
     {
         pausePanel?.SetActive(false);
         Time.TimeScale = 1f;
-        Scenes.Load("level" + levelNo);
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
+        LevelFlow.ShowInterstitial();
     }
 }

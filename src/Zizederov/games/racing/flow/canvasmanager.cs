@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
+using Zizederov.Modules;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -9,7 +11,7 @@ namespace Racing;
 /// leader's crown, win, fail and pause panels, and the level controls.</summary>
 public sealed partial class canvasmanager : Behaviour
 {
-    public const int LastLevel = 30;
+    public const int LastLevel = RacingModule.LastLevel;
     const float CrownHeight = 2.7f;
 
     public static canvasmanager? Instance => GameEngine.Current?.Shared<canvasmanager>();
@@ -34,15 +36,14 @@ public sealed partial class canvasmanager : Behaviour
     protected override void Awake()
     {
         Engine.TrySetShared(this);
-        levelNo = Settings.GetInt("Race3D_Levels", 1);
+        levelNo = RacingModule.Module.StoredLevel(Settings);
         winPanel?.SetActive(false);
         menuPanel?.SetActive(true);
         crownPos = Find("crown");
         namePanel?.SetActive(false);
         if (nameText != null)
         {
-            string stored = Settings.GetString("PlayerName", "Player");
-            nameText.Value = string.IsNullOrEmpty(stored) ? "Player" : stored;
+            nameText.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "Player");
         }
         failPanel?.SetActive(false);
     }
@@ -61,7 +62,7 @@ public sealed partial class canvasmanager : Behaviour
         }
         DisplayInfo();
         aS = GetComponent<SoundSource>();
-        FirebaseStat.Instance?.LogSelectLevel(levelNo + 100);
+        LevelFlow.ReportStart(RacingModule.Module, levelNo);
     }
 
     /// <summary>Both race labels show "Race " and the level number.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Zizederov.Modules;
 
 namespace Racing;
 
@@ -9,7 +10,7 @@ public sealed class levelloader : Behaviour
 
     protected override void Awake()
     {
-        levelNo = Settings.GetInt("Race3D_Levels", 1);
-        Scenes.Load("level" + levelNo);
+        levelNo = RacingModule.Module.StoredLevel(Settings);
+        Scenes.Load(RacingModule.Module.LevelScene(levelNo));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Rendering;
 
@@ -51,27 +50,20 @@ public sealed class materialmanager : Behaviour
     /// a colour gives white.</summary>
     public static Color hexToColor(string hex) => TryHexToColor(hex, out var c) ? c : Color.White;
 
-    /// <summary>Parses colour text as <see cref="hexToColor"/> does; false for text shorter than six digits or not hexadecimal.</summary>
+    /// <summary>Parses colour text as <see cref="hexToColor"/> does; false for text shorter than six digits or not hexadecimal.
+    /// Racing's text is looser than <see cref="Color.TryParseHex"/>: every "0x" and "#" is dropped wherever it
+    /// stands, and digits after the sixth count as alpha only when there are exactly eight (else they are ignored).</summary>
     public static bool TryHexToColor(string? hex, out Color color)
     {
         color = Color.White;
         if (hex == null) return false;
         string s = hex.Replace("0x", "", StringComparison.Ordinal).Replace("#", "", StringComparison.Ordinal);
         if (s.Length < 6) return false;
-        if (!Byte(s, 0, out byte r) || !Byte(s, 2, out byte g) || !Byte(s, 4, out byte b)) return false;
-        byte a = 255;
-        if (s.Length == 8 && !Byte(s, 6, out a)) return false;
-        color = new Color(r / 255f, g / 255f, b / 255f, a / 255f);
-        return true;
+        // the engine parser trims white space; Racing's digits admit none
+        if (s.AsSpan(0, s.Length == 8 ? 8 : 6).ContainsAny(" \t\r\n\v\f")) return false;
+        return Color.TryParseHex(s.Length == 8 ? s : s[..6], out color);
     }
 
-    static bool Byte(string s, int at, out byte value) =>
-        byte.TryParse(s.AsSpan(at, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value);
-
     /// <summary>Red, green and blue as two upper-case hexadecimal digits each ("RRGGBB"); alpha is not written.</summary>
-    public static string colorToHex(Color color) =>
-        ToByte(color.R).ToString("X2", CultureInfo.InvariantCulture) + ToByte(color.G).ToString("X2", CultureInfo.InvariantCulture) +
-        ToByte(color.B).ToString("X2", CultureInfo.InvariantCulture);
-
-    static byte ToByte(float channel) => (byte)MathF.Round(MathX.Clamp01(channel) * 255f);
+    public static string colorToHex(Color color) => color.ToHex();
 }

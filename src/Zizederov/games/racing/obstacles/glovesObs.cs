@@ -7,7 +7,7 @@ public sealed class glovesObs : Behaviour
 {
     /// <summary>The free spin between two quarter turns: a wait of 1.5 s, then one of 0.5 s.</summary>
     const float SpinSeconds = 1.5f + 0.5f;
-    RaceTimer spin;
+    Countdown spin;
 
     public bool rotate = true;
     public int value = -90;
@@ -23,7 +23,7 @@ public sealed class glovesObs : Behaviour
         float dt = Time.DeltaTime;
         if (rotate)
         {
-            var target = RaceMath.Yaw(value);
+            var target = MathX.Yaw(value);
             Transform.Rotation = System.Numerics.Quaternion.Slerp(Transform.Rotation, target, MathX.Clamp01(3f * dt));
             if (MathX.Angle(Transform.Rotation, target) < 1f)
             {

@@ -10,7 +10,7 @@ public sealed class stoneobs : Behaviour
     public float waitTime = 0.2f;
 
     // the wait before each release; kept as a countdown so a release allocates nothing
-    RaceTimer release;
+    Countdown release;
 
     /// <summary>Allows the stones to fall.</summary>
     public void TurnOnBool() => strt = true;

@@ -30,7 +30,7 @@ public sealed partial class enemyscript : Behaviour
     public bool jump, ladder, crawl;
     public Body? rb;
 
-    RaceTimer respawnTimer, pauseTimer;
+    Countdown respawnTimer, pauseTimer;
 
     protected override void Start()
     {

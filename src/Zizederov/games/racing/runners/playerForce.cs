@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -56,7 +57,7 @@ public sealed class playerForce : Behaviour
             ui?.uIPanel?.SetActive(false);
             dontMove = true;
             over = true;
-            AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+            LevelFlow.ShowInterstitial();
             Log.Info("Game fail1111!!!");
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class playerScript
         {
             Device.Vibrate();
             var ui = canvasmanager.Instance;
-            if (Settings.GetInt("SoundOn", 1) == 1 && ui?.aS != null) ui.aS.enabled = true;
+            if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 1 && ui?.aS != null) ui.aS.enabled = true;
             smokeEffect?.SetActive(false);
             if (ladder)
             {

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Motion;
 using Engine.Animation;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -26,7 +27,7 @@ public sealed partial class playerScript : Behaviour
     public float orgOffset = 6.02f;
     public float changeOffset = 5.52f;
 
-    RaceTimer respawnTimer, knockBackTimer;
+    Countdown respawnTimer, knockBackTimer;
 
     protected override void Start()
     {
@@ -70,7 +71,7 @@ public sealed partial class playerScript : Behaviour
             race.dontmove = true;
             dontMove = true;
             SetAnim("loose", true);
-            if (Settings.GetInt("SoundOn", 1) == 1 && race.aS != null) race.aS.enabled = true;
+            if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 1 && race.aS != null) race.aS.enabled = true;
         }
 
         int runners = race.Particpants != null ? race.Particpants.ChildCount : 0;
@@ -82,7 +83,7 @@ public sealed partial class playerScript : Behaviour
                 var ui = canvasmanager.Instance;
                 ui?.failPanel?.SetActive(true);
                 ui?.uIPanel?.SetActive(false);
-                AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+                LevelFlow.ShowInterstitial();
             }
             Follow(false);
             smokeEffect?.SetActive(false);
