@@ -56,11 +56,14 @@ public sealed partial class LevelBuilder
         }
 
         // the start and goal platforms: solid slabs the tiles run between
-        platformA = Slab("Start platform", -1.5f, StartSlabEnd, palette.Platform);
-        platformA.Transform.Position = At(level.Start);
+        Slab("Start platform", -1.5f, StartSlabEnd, palette.Platform);
         Slab("Goal platform", level.Goal - GoalSlabBefore, level.Length + 1f, palette.Goal);
-        platformB = scene.CreateObject("PlatformB");
-        platformB.Transform.Position = At(level.Goal);
+        // the progress bar measures between these, at the ball's height: 0 where the ball starts
+        Vector3 lift = new(0f, ObstacleModel.BallRadius, 0f);
+        platformA = scene.CreateObject("PlatformA");
+        platformA.Transform.Position = At(level.Start) + lift;
+        platformB = scene.CreateObject(GoalName);
+        platformB.Transform.Position = At(level.Goal) + lift;
         BuildGoalArch();
 
         // waiting pads, and the path markers: the one over the next place to roll to is shown

@@ -15,7 +15,7 @@ public sealed partial class LevelBuilder
 {
     /// <summary>Objects a test, a bot or the window looks for by name.</summary>
     public const string BallName = "Ball", RiderName = "Rider", DetectorName = "Detector", CarrierName = "Panel carrier",
-        ObstaclesName = "Obstacles", SpotsName = "Waiting spots", FlowName = "Flow", CameraRigName = "Camera rig";
+        ObstaclesName = "Obstacles", SpotsName = "Waiting spots", FlowName = "Flow", CameraRigName = "Camera rig", GoalName = "PlatformB";
 
     readonly Scene scene;
     readonly LevelDefinition level;
@@ -34,7 +34,9 @@ public sealed partial class LevelBuilder
         this.scene = scene;
         this.level = level;
         palette = new DizuririPalette(level.Palette);
+        // the curve runs through the ball's centre, a ball's radius over the road
         var track = scene.CreateObject("Road spline");
+        track.Transform.Position = new Vector3(0f, ObstacleModel.BallRadius, 0f);
         spline = track.AddComponent<SplineTrack>();
         spline.SetPoints(level.Road);
     }
@@ -93,8 +95,8 @@ public sealed partial class LevelBuilder
         }
     }
 
-    /// <summary>Road position at a distance along it.</summary>
-    Vector3 At(float distance) => spline.EvaluatePosition(level.ParameterAt(distance));
+    /// <summary>Road position (its surface's centre) at a distance along it.</summary>
+    Vector3 At(float distance) => spline.EvaluatePosition(level.ParameterAt(distance)) - new Vector3(0f, ObstacleModel.BallRadius, 0f);
 
     /// <summary>Road heading (degrees) at a distance along it.</summary>
     float YawAt(float distance)
