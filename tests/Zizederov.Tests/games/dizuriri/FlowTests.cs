@@ -97,6 +97,7 @@ public class FlowTests
         Assert.True(host.Capture.Contains("xxxStones"), "no debris where the ball broke");
         Assert.False(host.FindAny("Trigger").ActiveSelf);
         Assert.True(host.FindAny(LevelBuilder.CarrierName).ActiveSelf);
+        host.CloseAd();
         host.Click(PanelOpener.HomeTemplateName + "(Clone)");
         Assert.True(host.Requested("ZizedErov"));
     }
