@@ -44,14 +44,18 @@ public sealed partial class LevelBuilder
                 tile.Tag = tag;
                 tile.Transform.Position = centre + right * ((c - 2) * TileWidth) - new Vector3(0f, BaseDepth, 0f);
                 tile.Transform.Rotation = q;
-                tile.Transform.LocalScale = new Vector3(TileWidth - 0.05f, RisenHeight(tag) - TileSunk, TileLength - 0.04f);
-                var pillar = tile.CreateChild("Pillar", new Vector3(0f, 0.5f, 0f));
-                pillar.Transform.LocalScale = Vector3.One;
-                var r = pillar.AddComponent<MeshRenderer>();
+                // the tile's height is its pillar's scale; the collider on the tile itself never changes size, so a
+                // rising tile costs the physics nothing
+                float height = RisenHeight(tag) - TileSunk;
+                var pillar = tile.CreateChild(Detector.PillarName);
+                pillar.Transform.LocalScale = new Vector3(TileWidth - 0.05f, height, TileLength - 0.04f);
+                var look = pillar.CreateChild("Look", new Vector3(0f, 0.5f, 0f));
+                var r = look.AddComponent<MeshRenderer>();
                 r.Mesh = Mesh.Box;
                 r.Material = pad ? palette.Pad : c == 2 ? palette.Middle : tag == Detector.CornersTag ? palette.Corner : palette.Beside;
                 var box = tile.AddComponent<BoxCollider>();
-                box.Center = new Vector3(0f, 0.5f, 0f);
+                box.Size = new Vector3(TileWidth - 0.05f, height, TileLength - 0.04f);
+                box.Center = new Vector3(0f, height * 0.5f, 0f);
             }
         }
 

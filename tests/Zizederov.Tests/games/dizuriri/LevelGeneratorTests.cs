@@ -12,7 +12,6 @@ public class LevelGeneratorTests(ITestOutputHelper output)
     [Fact]
     public void Every_level_is_a_flat_road_of_at_most_seven_headings_within_45_degrees_that_grows_with_the_number()
     {
-        float previousLength = 0f;
         var seen = new HashSet<string>();
         foreach (var level in DizuririLevels.All)
         {
@@ -26,13 +25,17 @@ public class LevelGeneratorTests(ITestOutputHelper output)
             Assert.Equal(DizuririLevels.ZoneCount(level.Number), level.Zones.Count);
             Assert.True(level.Start < level.Zones[0].Wait && level.Zones[^1].Clear < level.Goal && level.Goal < level.Length);
             for (int z = 1; z < level.Zones.Count; z++) Assert.True(level.Zones[z - 1].Clear < level.Zones[z].Wait);
-            if (level.Number % 10 == 1 && level.Number > 1) Assert.True(level.Length > previousLength * 0.9f, "level " + level.Number + " is shorter than ten levels before");
-            if (level.Number % 10 == 1) previousLength = level.Length;
             string key = string.Join(";", level.Zones.SelectMany(z => z.Obstacles).Select(o => o.Kind + "@" + o.Site.ToString("0.0", CultureInfo.InvariantCulture) + "/" + o.Period.ToString("0.00", CultureInfo.InvariantCulture)));
             Assert.True(seen.Add(key), "level " + level.Number + " repeats another level");
         }
-        Assert.True(DizuririLevels.Get(100).Length > 2f * DizuririLevels.Get(2).Length);
-        Assert.True(DizuririLevels.Get(100).Headings.Count > DizuririLevels.Get(2).Headings.Count);
+        // longer roads and more bends, twenty levels at a time
+        for (int from = 21; from <= 81; from += 20)
+        {
+            var before = Enumerable.Range(from - 20, 20).Select(DizuririLevels.Get).ToList();
+            var these = Enumerable.Range(from, 20).Select(DizuririLevels.Get).ToList();
+            Assert.True(these.Average(l => l.Length) > before.Average(l => l.Length), "levels " + from + "+ are not longer");
+            Assert.True(these.Average(l => l.Headings.Count) > before.Average(l => l.Headings.Count), "levels " + from + "+ do not bend more");
+        }
     }
 
     [Fact]

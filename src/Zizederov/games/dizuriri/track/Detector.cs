@@ -5,7 +5,8 @@ namespace Dizuriri;
 
 /// <summary>Travels with the ball and raises the road tiles its box trigger meets: centre ("Midddle") and flank
 /// ("Besidecorners") tiles rise once and lose their collider; an edge ("Corners") tile rises, keeps its collider
-/// while the detector is over it, and sinks away once the detector has left it.</summary>
+/// while the detector is over it, and sinks away once the detector has left it. A tile's height is the vertical
+/// scale of its pillar (<see cref="HeightOf"/>).</summary>
 public sealed class Detector : Behaviour
 {
     public float speedofscallingMiddle = 0.3f;
@@ -19,6 +20,10 @@ public sealed class Detector : Behaviour
     public float j = 9.5f;
 
     public const string MiddleTag = "Midddle", CornersTag = "Corners", BesideCornersTag = "Besidecorners";
+
+    /// <summary>A tile's height: the vertical scale of its child of this name when it has one (its look, apart from
+    /// its collider), else its own.</summary>
+    public const string PillarName = "Pillar";
 
     /// <summary>Height a corner sinks to after the detector has left it, and the seconds it takes.</summary>
     public const float SunkScale = 0.1f, SinkSeconds = 4f;
@@ -65,14 +70,22 @@ public sealed class Detector : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(CornersTag) || !risenCorners.Remove(other)) return;
-        Tweens.ScaleY(other.Transform, SunkScale, SinkSeconds);
+        Tweens.ScaleY(HeightOf(other.Transform), SunkScale, SinkSeconds);
         Destroy(other);
+    }
+
+    /// <summary>The transform whose vertical scale is the tile's height.</summary>
+    public static Transform HeightOf(Transform tile)
+    {
+        for (int i = 0; i < tile.ChildCount; i++)
+            if (tile.GetChild(i).SceneObject.Name == PillarName) return tile.GetChild(i);
+        return tile;
     }
 
     void Rise(Collider tile, float above, float seconds)
     {
         float to = YPos + above;
-        Tweens.ScaleY(tile.Transform, to > MinScale ? to : MinScale, seconds);
+        Tweens.ScaleY(HeightOf(tile.Transform), to > MinScale ? to : MinScale, seconds);
         Log.Info(tile.Name);
     }
 }
