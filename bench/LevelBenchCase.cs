@@ -25,6 +25,15 @@ public abstract class LevelBenchCase : IBenchCase
     /// <summary>Extra figures after the measured frames (" key=value ...").</summary>
     protected virtual string Figures() => "";
 
+    /// <summary>The scene started; the level's scene unless the game measures another one.</summary>
+    protected virtual string StartScene => Module.LevelScene(Level);
+
+    /// <summary>Settings to store before the scene starts.</summary>
+    protected virtual void Prepare(SettingsStore settings) { }
+
+    /// <summary>One measured frame; a case whose player acts during the measure does so here.</summary>
+    protected virtual void Frame() => Host.Step();
+
     protected virtual int WarmupFrames => 120;
     protected virtual int MeasuredFrames => 600;
 
@@ -33,10 +42,11 @@ public abstract class LevelBenchCase : IBenchCase
         using var host = new GameHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), Clock = new ManualClock() });
         Host = host;
         host.Engine.Input.Source = Pointer;
-        if (!GameStart.Begin(host, Module.LevelScene(Level))) throw new InvalidOperationException("no scene " + Module.LevelScene(Level));
+        Prepare(host.Engine.Settings);
+        if (!GameStart.Begin(host, StartScene)) throw new InvalidOperationException("no scene " + StartScene);
         host.Step();
         Play();
-        var (median, alloc, worst) = BenchRunner.Measure(() => host.Step(), WarmupFrames, MeasuredFrames);
+        var (median, alloc, worst) = BenchRunner.Measure(Frame, WarmupFrames, MeasuredFrames);
         return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst) + Figures();
     }
 

@@ -51,7 +51,7 @@ public static class GameProgram
         if (o.Help) { Console.Out.WriteLine(Usage); return 0; }
         if (o.AnalyticsReport)
         {
-            Sdk.AnalyticsReport.Write(Path.Combine(DataFolder.Resolve(o.DataDir), Sdk.SdkOptions.AnalyticsFileName), Console.Out);
+            Sdk.AnalyticsReport.Write(Path.Combine(DataFolder.Resolve(o.DataDir, GameIdentity.Product), Sdk.SdkOptions.AnalyticsFileName), Console.Out);
             return 0;
         }
         return o.Headless ? RunHeadless(o) : WindowMode.Run(o);
@@ -95,7 +95,7 @@ public static class GameProgram
 
     static int RunHeadless(Options o)
     {
-        using var host = GameSession.Open(o, DataFolder.Resolve(o.DataDir), backend: null, "headless");
+        using var host = GameSession.Open(o, DataFolder.Resolve(o.DataDir, GameIdentity.Product), backend: null, "headless");
         if (host == null) return 2;
         float seconds = o.Seconds ?? 1f;
         int frames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);

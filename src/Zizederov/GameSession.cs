@@ -20,6 +20,7 @@ public static class GameSession
             Unpaced = backend == null,
             LogToConsole = true,
             LogToFile = true,
+            Product = GameIdentity.Product,
         });
         prepare?.Invoke(host);
         if (options.InputFile != null)

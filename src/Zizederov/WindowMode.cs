@@ -9,7 +9,7 @@ public static class WindowMode
 {
     public static int Run(GameProgram.Options options)
     {
-        string data = DataFolder.Resolve(options.DataDir);
+        string data = DataFolder.Resolve(options.DataDir, GameIdentity.Product);
         RaylibBackend backend;
         try { backend = new RaylibBackend(); }
         catch (InvalidOperationException e)

@@ -31,7 +31,7 @@ public class GameTestHost : IDisposable
             Directory.CreateDirectory(DataDir);
         }
         Clock = clockStart is long start ? new ManualClock(start) : null;
-        Host = new GameHost(new HostOptions { Catalog = Catalog, Seed = seed, LogSinks = new[] { Capture }, DataDirectory = DataDir, Clock = Clock, Unpaced = unpaced });
+        Host = new GameHost(new HostOptions { Catalog = Catalog, Seed = seed, LogSinks = new[] { Capture }, DataDirectory = DataDir, Clock = Clock, Unpaced = unpaced, Product = GameIdentity.Product });
         Sdk = SdkServices.For(Host.Engine).Options;
         Sdk.RemoteConfigSource = DataDir == null ? null : RemoteConfigPath;
         Sdk.Dependencies = DependencyStatus.Available;

@@ -164,7 +164,7 @@ public sealed partial class SceneRenderer : IDisposable
                 slot.Batch = null;
                 slot.Generation = generation;
             }
-            if (!frustum.Sees(slot.Gpu, world)) { Culled++; continue; }
+            if (!frustum.Sees(slot.Gpu.BoundsCenter, slot.Gpu.BoundsRadius, world)) { Culled++; continue; }
             if (slot.Batch == null || slot.Material != material || slot.Mirrored != mirrored)
             {
                 slot.Material = material;

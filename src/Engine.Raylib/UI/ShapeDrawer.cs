@@ -30,6 +30,9 @@ public static class ShapeDrawer
             case ImageShape.Circle:
                 DrawCircleV(P(0.5f, 0.5f), s * 0.5f, c);
                 break;
+            case ImageShape.Ring:
+                DrawRing(P(0.5f, 0.5f), s * 0.42f, s * 0.5f, 0f, 360f, 48, c);
+                break;
             case ImageShape.Star:
                 Star(P(0.5f, 0.53f), s * 0.5f, s * 0.21f, c);
                 break;

@@ -19,6 +19,8 @@ public sealed class EngineOptions
     public IBackend? Backend { get; init; }
     /// <summary>Frames run as fast as they can rather than at the pace of real time (a headless run).</summary>
     public bool Unpaced { get; init; }
+    /// <summary>The package identifier <see cref="Device"/> reports.</summary>
+    public string PackageIdentifier { get; init; } = Product.Unnamed.PackageIdentifier;
 }
 
 /// <summary>One engine: scenes, time, input, physics, audio, UI, settings, log and random source.
@@ -51,7 +53,7 @@ public sealed partial class GameEngine
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceScheduler(this);
         Settings = new SettingsStore(options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, "settings.json"), Log);
-        Device = new Device(this);
+        Device = new Device(this) { PackageIdentifier = options.PackageIdentifier };
         Audio = new AudioSystem(this);
         Graphics = new RenderRegistry();
         UI = new UISystem(this);
@@ -138,7 +140,7 @@ public sealed partial class GameEngine
         Physics.Interpolate(Time.FixedDeltaTime > 0f ? fixedAccumulator / Time.FixedDeltaTime : 0f);
 
         Lifecycle.RunUpdate();
-        Tweens.Update(dt, Log);
+        Tweens.Update(dt, unscaled, Log);
         Sequences.ResumeFrame();
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < frameEdges.Count; i++) frameEdges[i].LateUpdateDone();

@@ -1,16 +1,17 @@
 namespace Engine;
 
-/// <summary>Where the game keeps its files: --data-dir, else ZIZEDEROV_DATA_DIR, else $XDG_DATA_HOME/zizederov,
-/// else ~/.local/share/zizederov.</summary>
+/// <summary>Where a game keeps its files: the folder given on the command line, else the one its environment
+/// variable names (<see cref="Product.DataDirVariable"/>), else $XDG_DATA_HOME/&lt;name&gt;, else
+/// ~/.local/share/&lt;name&gt;.</summary>
 public static class DataFolder
 {
-    public static string Resolve(string? commandLine)
+    public static string Resolve(string? commandLine, Product product)
     {
         if (!string.IsNullOrWhiteSpace(commandLine)) return Path.GetFullPath(commandLine);
-        var env = Environment.GetEnvironmentVariable("ZIZEDEROV_DATA_DIR");
+        var env = Environment.GetEnvironmentVariable(product.DataDirVariable);
         if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "zizederov");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "zizederov");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, product.FolderName);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", product.FolderName);
     }
 }

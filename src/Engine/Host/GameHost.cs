@@ -10,8 +10,10 @@ public sealed class HostOptions
     public IBackend? Backend { get; init; }
     /// <summary>Write log lines to standard output.</summary>
     public bool LogToConsole { get; init; }
-    /// <summary>Write log lines to "zizederov.log" in the data folder.</summary>
+    /// <summary>Write log lines to the product's log file in the data folder.</summary>
     public bool LogToFile { get; init; }
+    /// <summary>The game's names: its log file and package identifier.</summary>
+    public Product Product { get; init; } = Product.Unnamed;
     /// <summary>Frames run as fast as they can rather than at the pace of real time (a headless run): behaviours
     /// that wait for the outside world (a network answer) then also wait for it in real time.</summary>
     public bool Unpaced { get; init; }
@@ -39,7 +41,7 @@ public sealed class GameHost : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Info("Data folder " + options.DataDirectory + " cannot be made: " + e.Message); }
             if (options.LogToFile)
             {
-                try { fileSink = new FileLogSink(Path.Combine(options.DataDirectory, "zizederov.log")); log.AddSink(fileSink); }
+                try { fileSink = new FileLogSink(Path.Combine(options.DataDirectory, options.Product.LogFileName)); log.AddSink(fileSink); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Info("Log file cannot be written: " + e.Message); }
             }
         }
@@ -52,6 +54,7 @@ public sealed class GameHost : IDisposable
             DataDirectory = options.DataDirectory,
             Backend = options.Backend,
             Unpaced = options.Unpaced,
+            PackageIdentifier = options.Product.PackageIdentifier,
         });
     }
 

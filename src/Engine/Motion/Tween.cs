@@ -6,10 +6,14 @@ public enum Ease { Linear, InQuad, OutQuad, InOutQuad, InOutSine, OutBack }
 
 public enum Axis { X, Y, Z }
 
-/// <summary>One running change of a transform's scale or position over a duration of game time.</summary>
+/// <summary>How a tween with more than one loop goes round: from its start again, or back and forth.</summary>
+public enum LoopType { Restart, Yoyo }
+
+/// <summary>One running change over a duration of game time (or real time, <see cref="SetUnscaled"/>): of a
+/// transform's scale or position, or of a renderer's or UI element's colour.</summary>
 public sealed class Tween
 {
-    internal enum Kind { Scale, ScaleAxis, LocalPosition }
+    internal enum Kind { Scale, ScaleAxis, LocalPosition, RendererColor, GraphicColor }
 
     internal Tween(Transform target, Kind kind, Axis axis, Vector3 from, Vector3 to, float duration, Ease ease)
     {
@@ -22,18 +26,57 @@ public sealed class Tween
         Ease = ease;
     }
 
+    internal Tween(Transform target, Kind kind, Color from, Color to, float duration, Ease ease)
+        : this(target, kind, Axis.X, Vector3.Zero, Vector3.Zero, duration, ease)
+    {
+        ColorFrom = from;
+        ColorTo = to;
+    }
+
     internal Kind TweenKind { get; }
     internal Axis TweenAxis { get; }
     internal Vector3 From { get; }
     internal Vector3 To { get; }
+    internal Color ColorFrom { get; }
+    internal Color ColorTo { get; }
+    internal Rendering.Material? Material;
+    internal UI.Graphic? Graphic;
     internal Action? Completed;
+    internal bool Backwards;
 
     public Transform Target { get; }
     public float Duration { get; }
     public Ease Ease { get; }
 
-    /// <summary>Seconds of game time run so far.</summary>
+    /// <summary>Seconds run so far in the current loop.</summary>
     public float Elapsed { get; internal set; }
+
+    /// <summary>Loops to run: 1 by default, −1 for ever.</summary>
+    public int Loops { get; private set; } = 1;
+
+    public LoopType LoopType { get; private set; }
+
+    /// <summary>Loops finished so far.</summary>
+    public int CompletedLoops { get; internal set; }
+
+    /// <summary>True when the tween runs on real time: it goes on while the game is paused or slowed.</summary>
+    public bool Unscaled { get; private set; }
+
+    /// <summary>Runs <paramref name="loops"/> times (−1: for ever), each from the start again or back the other way.</summary>
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    {
+        if (loops == 0 || loops < -1) throw new ArgumentOutOfRangeException(nameof(loops), "1 or more loops, or -1 for ever");
+        Loops = loops;
+        LoopType = type;
+        return this;
+    }
+
+    /// <summary>Runs on real time instead of game time (a hint that pulses over a paused game).</summary>
+    public Tween SetUnscaled(bool unscaled = true)
+    {
+        Unscaled = unscaled;
+        return this;
+    }
 
     public bool IsPaused { get; internal set; }
     public bool IsComplete { get; internal set; }

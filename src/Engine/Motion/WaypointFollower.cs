@@ -40,8 +40,12 @@ public sealed class WaypointFollower : Behaviour
     /// <summary>Degrees per second the object turns toward its way; 0 keeps its facing.</summary>
     public float TurnSpeed { get; set; } = 720f;
 
-    /// <summary>After the last waypoint, go on to the first again.</summary>
+    /// <summary>After the last waypoint, go on to waypoint <see cref="LoopStartIndex"/> again.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>The waypoint a looping path goes on to after its last one (0: the first), so a path can lead in
+    /// to a closed circuit and then keep circling it.</summary>
+    public int LoopStartIndex { get; set; }
 
     /// <summary>Put the object on the first waypoint when it starts (otherwise it walks there from where it stands).</summary>
     public bool StartAtFirstWaypoint { get; set; } = true;
@@ -140,7 +144,7 @@ public sealed class WaypointFollower : Behaviour
         int next = index + 1;
         if (next >= waypoints.Count)
         {
-            if (Loop && waypoints.Count > 1) next = 0;
+            if (Loop && waypoints.Count > 1) next = Math.Clamp(LoopStartIndex, 0, waypoints.Count - 2);
             else finished = true;
         }
         target = finished ? index : next;

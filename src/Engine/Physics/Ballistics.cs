@@ -35,8 +35,11 @@ public static partial class Ballistics
     /// Rise time √(−2h ⁄ g), fall time √(2 (dY − h) ⁄ g), vertical speed √(−2 g h).
     /// The apex is held between the start and the target's height on the side gravity allows: a target above the
     /// apex is met at the top of the arc (<see cref="LaunchData.ApexAdjusted"/>), an apex below the start (with
-    /// gravity down) starts level. A positive gravity mirrors the whole flight (the turning point is a lowest point).</summary>
-    public static bool TryLaunchToApex(Vector3 start, Vector3 target, float apexHeight, float gravity, out LaunchData launch, out LaunchFailure failure)
+    /// gravity down) starts level. A positive gravity mirrors the whole flight (the turning point is a lowest point).
+    /// With <paramref name="clearance"/> the apex lies at least that far beyond the target (a ball that drops onto
+    /// its target instead of reaching it at the top).</summary>
+    public static bool TryLaunchToApex(Vector3 start, Vector3 target, float apexHeight, float gravity, out LaunchData launch, out LaunchFailure failure,
+        float clearance = 0f)
     {
         launch = default;
         if (!MathX.IsFinite(start) || !MathX.IsFinite(target) || !float.IsFinite(apexHeight)) { failure = LaunchFailure.BadInput; return false; }
@@ -44,7 +47,8 @@ public static partial class Ballistics
         float dY = target.Y - start.Y;
         Vector3 horizontal = new(target.X - start.X, 0f, target.Z - start.Z);
         // the turning point must lie on the far side of both ends from where gravity pulls
-        float h = gravity < 0f ? MathF.Max(apexHeight, MathF.Max(dY, 0f)) : MathF.Min(apexHeight, MathF.Min(dY, 0f));
+        float c = float.IsFinite(clearance) ? MathF.Max(clearance, 0f) : 0f;
+        float h = gravity < 0f ? MathF.Max(apexHeight, MathF.Max(dY + c, 0f)) : MathF.Min(apexHeight, MathF.Min(dY - c, 0f));
         bool adjusted = h != apexHeight;
         float rise = MathF.Sqrt(MathF.Max(-2f * h / gravity, 0f));
         float fall = MathF.Sqrt(MathF.Max(2f * (dY - h) / gravity, 0f));
@@ -65,13 +69,13 @@ public static partial class Ballistics
         return true;
     }
 
-    /// <summary>As <see cref="TryLaunchToApex(Vector3, Vector3, float, float, out LaunchData, out LaunchFailure)"/>.</summary>
+    /// <summary>As <see cref="TryLaunchToApex(Vector3, Vector3, float, float, out LaunchData, out LaunchFailure, float)"/>.</summary>
     public static bool TryLaunchToApex(Vector3 start, Vector3 target, float apexHeight, float gravity, out LaunchData launch) =>
         TryLaunchToApex(start, target, apexHeight, gravity, out launch, out _);
 
     /// <summary>The apex launch, or a standing start (zero velocity, zero time) where there is none.</summary>
-    public static LaunchData LaunchToApex(Vector3 start, Vector3 target, float apexHeight, float gravity) =>
-        TryLaunchToApex(start, target, apexHeight, gravity, out var launch, out _) ? launch : default;
+    public static LaunchData LaunchToApex(Vector3 start, Vector3 target, float apexHeight, float gravity, float clearance = 0f) =>
+        TryLaunchToApex(start, target, apexHeight, gravity, out var launch, out _, clearance) ? launch : default;
 
     /// <summary>Where a projectile launched from <paramref name="start"/> at <paramref name="velocity"/> is after
     /// <paramref name="time"/> seconds under <paramref name="gravity"/> (a vector).</summary>

@@ -10,9 +10,6 @@ public enum DeviceType { Desktop, Handheld }
 /// application's pause notification.</summary>
 public sealed class Device
 {
-    /// <summary>The application's package identifier (the store page is found by it).</summary>
-    public const string DefaultPackageIdentifier = "com.zizederov.games";
-
     readonly GameEngine engine;
 
     internal Device(GameEngine engine) { this.engine = engine; }
@@ -20,7 +17,8 @@ public sealed class Device
     /// <summary>A desktop is not handheld.</summary>
     public bool IsHandheld { get; set; }
 
-    public string PackageIdentifier { get; set; } = DefaultPackageIdentifier;
+    /// <summary>The application's package identifier (the store page is found by it); the host's product names it.</summary>
+    public string PackageIdentifier { get; set; } = Product.Unnamed.PackageIdentifier;
 
     public DeviceType DeviceType => IsHandheld ? DeviceType.Handheld : DeviceType.Desktop;
 

@@ -13,11 +13,20 @@ public sealed class Canvas : SwitchableComponent
     /// <summary>Canvases with a higher order draw on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>When true (the default) the canvas lays its children out in the screen left free by the reserved
+    /// strips (<see cref="UISystem.ReserveEdges"/>: an advertising banner), so no control sits under them. The canvas
+    /// that draws those strips turns this off.</summary>
+    public bool KeepClearOfReservedEdges { get; set; } = true;
+
     /// <summary>Pixels per canvas unit after the last layout.</summary>
     public float Scale { get; internal set; } = 0.5f;
 
     /// <summary>Canvas size in units after the last layout (at least the reference size along one side).</summary>
     public Vector2 Size { get; internal set; } = DefaultReference;
+
+    /// <summary>The part of the canvas its children are laid out in (units, bottom-left origin): all of it, or what the
+    /// reserved strips leave.</summary>
+    public UIRect LayoutArea { get; internal set; } = new(0, 0, DefaultReference.X, DefaultReference.Y);
 
     /// <summary>Converts screen pixels (bottom-left origin) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => Scale <= 0 ? Vector2.Zero : screen / Scale;

@@ -41,6 +41,19 @@ public sealed class UISystem
     /// <summary>Which characters the installed fonts can draw; typed characters outside it are refused.</summary>
     public IGlyphCoverage Glyphs { get; set; } = SystemFonts.Shared;
 
+    float reservedTop, reservedBottom;
+
+    /// <summary>Screen pixels kept free at the top and bottom edges for every canvas that keeps clear of them (an
+    /// advertising banner's strip). Negative or non-finite values count as 0.</summary>
+    public void ReserveEdges(float topPixels, float bottomPixels)
+    {
+        reservedTop = float.IsFinite(topPixels) ? MathF.Max(0f, topPixels) : 0f;
+        reservedBottom = float.IsFinite(bottomPixels) ? MathF.Max(0f, bottomPixels) : 0f;
+    }
+
+    public float ReservedTop => reservedTop;
+    public float ReservedBottom => reservedBottom;
+
     internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
 
@@ -59,11 +72,21 @@ public sealed class UISystem
             var canvas = canvases[ci];
             var refRes = canvas.ReferenceResolution;
             float rx = MathF.Max(refRes.X, 1f), ry = MathF.Max(refRes.Y, 1f);
-            float scale = MathF.Min(sw / rx, sh / ry);
+            // the reserved strips come off the height the reference layout must fit in (never all of it)
+            float top = 0f, bottom = 0f;
+            if (canvas.KeepClearOfReservedEdges && reservedTop + reservedBottom > 0f)
+            {
+                float k = MathF.Min(1f, sh * 0.5f / (reservedTop + reservedBottom));
+                top = reservedTop * k;
+                bottom = reservedBottom * k;
+            }
+            float free = sh - top - bottom;
+            float scale = MathF.Min(sw / rx, free / ry);
             if (!float.IsFinite(scale) || scale <= 0f) scale = 1e-3f;
             canvas.Scale = scale;
             canvas.Size = new Vector2(sw / scale, sh / scale);
-            var root = new UIRect(0, 0, canvas.Size.X, canvas.Size.Y);
+            var root = new UIRect(0, bottom / scale, canvas.Size.X, free / scale);
+            canvas.LayoutArea = root;
             LayoutChildren(canvas, canvas.SceneObject, root, Vector2.Zero, Vector2.One, 0f, new PressFeedback(1f, Vector2.Zero), frame);
         }
     }

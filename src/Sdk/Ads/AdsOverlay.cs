@@ -36,6 +36,7 @@ public sealed partial class AdsOverlay : Behaviour
     {
         sdk = owner;
         canvas = GetComponent<Canvas>();
+        if (canvas != null) canvas.KeepClearOfReservedEdges = false;   // it draws the banner that the others keep clear of
         DontDestroyOnLoad(SceneObject);
         BuildViews();
         Refresh();
@@ -130,7 +131,11 @@ public sealed partial class AdsOverlay : Behaviour
 
     void LayoutBanner()
     {
-        if (banner == null || bannerRoot == null || canvas == null || sdk == null) return;
+        if (banner == null || !banner.IsVisible || bannerRoot == null || canvas == null || sdk == null)
+        {
+            Engine.UI.ReserveEdges(0f, 0f);
+            return;
+        }
         var rt = bannerRoot.GetComponent<RectTransform>()!;
         float unitsPerDp = sdk.DevicePixelScale / MathF.Max(canvas.Scale, 1e-4f);
         float screenHeightDp = Engine.Backend.ScreenSize.Y / MathF.Max(sdk.DevicePixelScale, 1e-4f);
@@ -139,6 +144,9 @@ public sealed partial class AdsOverlay : Behaviour
         bool top = banner.Position == AdPosition.Top;
         rt.Place(top ? UIFactory.TopCenter : UIFactory.BottomCenter, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(w, h),
             new System.Numerics.Vector2(0.5f, top ? 1f : 0f));
+        // every other canvas keeps its controls off the strip the banner covers
+        float pixels = h * canvas.Scale;
+        Engine.UI.ReserveEdges(top ? pixels : 0f, top ? 0f : pixels);
     }
 
     void ShowCountdown(int seconds)

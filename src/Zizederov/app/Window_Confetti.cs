@@ -24,7 +24,7 @@ public sealed class Window_Confetti : Behaviour
     public float spawnTimer;
 
     [NonCopied] readonly List<Confetti> scratch = new();
-    [NonCopied] readonly Stack<Confetti> spare = new();
+    [NonCopied] Pool<Confetti>? pieces;
 
     /// <summary>One piece of confetti.</summary>
     public sealed class Confetti
@@ -59,21 +59,19 @@ public sealed class Window_Confetti : Behaviour
         confettiList.Add(Make(position, color, -h / 2f));
     }
 
+    Pool<Confetti> Pieces => pieces ??= new Pool<Confetti>(NewPiece, c => c.transform.SceneObject.SetActive(true), c => c.transform.SceneObject.SetActive(false));
+
+    Confetti NewPiece()
+    {
+        var o = Instantiate(pfConfetti!, Transform);
+        var c = new Confetti { transform = o.Transform, rectTransform = o.GetComponent<RectTransform>()!, image = o.GetComponent<Image>() };
+        c.baseSize = c.rectTransform.SizeDelta;
+        return c;
+    }
+
     Confetti Make(Vector2 position, Color color, float minimumY)
     {
-        Confetti c;
-        if (spare.Count > 0)
-        {
-            c = spare.Pop();
-            c.transform.SceneObject.SetActive(true);
-        }
-        else
-        {
-            var o = Instantiate(pfConfetti!, Transform);
-            o.SetActive(true);
-            c = new Confetti { transform = o.Transform, rectTransform = o.GetComponent<RectTransform>()!, image = o.GetComponent<Image>() };
-            c.baseSize = c.rectTransform.SizeDelta;
-        }
+        var c = Pieces.Get();
         c.anchoredPosition = position;
         c.rectTransform.AnchoredPosition = position;
         c.rectTransform.SizeDelta = c.baseSize * Random.Range(0.8f, 1.2f);
@@ -100,8 +98,7 @@ public sealed class Window_Confetti : Behaviour
             c.transform.LocalEulerAngles = c.euler;
             if (c.anchoredPosition.Y < c.minimumY)
             {
-                c.transform.SceneObject.SetActive(false);
-                spare.Push(c);
+                Pieces.Release(c);
                 confettiList.Remove(c);
             }
         }

@@ -13,13 +13,13 @@ public static class GameModules
 
         // RozazaZarad
 
-        // Baseball
+        BaseballModule.Module,
 
         DizuririModule.Module,
 
         // Dedizo
 
-        // Vadozode
+        VadozodeModule.Module,
 
         ShowcaseModule.Module,
     ];

@@ -11,6 +11,10 @@ public static class ShowcaseModule
     {
         Name = "Showcase",
         OtherScenes = [Scene],
-        Register = catalog => catalog.Add(Scene, ShowcaseScene.Build),
+        Register = catalog =>
+        {
+            catalog.Add(Scene, ShowcaseScene.Build);
+            catalog.Templates.Add(ShowcaseUI.ScorePop, ShowcaseUI.BuildScorePop);
+        },
     };
 }

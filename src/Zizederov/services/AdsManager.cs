@@ -1,5 +1,6 @@
 using Engine;
 using Sdk;
+using Zizederov.Kit;
 
 /// <summary>The single entry point for advertisements. Lives in the boot scene and survives every load; chooses its
 /// implementation by a remote value at <see cref="Init"/> and forwards every request to it.</summary>
@@ -21,7 +22,7 @@ public sealed class AdsManager : Behaviour
     bool duplicate;
 
     /// <summary>The one AdsManager of the loaded scenes (found by type, then cached).</summary>
-    public static AdsManager? Instance => GameEngine.Current?.Shared<AdsManager>();
+    public static AdsManager? Instance => Shared.Instance<AdsManager>();
 
     /// <summary>The mobile-ads SDK the implementations talk to.</summary>
     public IMobileAds MobileAds => SdkServices.For(Engine).Ads;

@@ -1,5 +1,6 @@
 using Engine;
 using Sdk;
+using Zizederov.Kit;
 
 /// <summary>Advertising on the mobile-ads SDK with one banner, one interstitial unit and one rewarded unit. Decides
 /// when an interstitial really shows: by placement, by remote switches and by two remote gaps in whole seconds.
@@ -30,15 +31,15 @@ public partial class AdsManagerImpl_GoogleAds_Basic : IAdsManagerImpl
     /// <summary>Seconds timestamp taken at Init (shared by every implementation object of this launch).</summary>
     public static int session_start_time
     {
-        get => AdPacing.Of(GameEngine.Current).session_start_time;
-        set => AdPacing.Of(GameEngine.Current).session_start_time = value;
+        get => AdPacing.Of(Shared.Engine).session_start_time;
+        set => AdPacing.Of(Shared.Engine).session_start_time = value;
     }
 
     /// <summary>Seconds timestamp of the last interstitial shown or reward earned; 0 at start.</summary>
     public static int last_inter_show_time
     {
-        get => AdPacing.Of(GameEngine.Current).last_inter_show_time;
-        set => AdPacing.Of(GameEngine.Current).last_inter_show_time = value;
+        get => AdPacing.Of(Shared.Engine).last_inter_show_time;
+        set => AdPacing.Of(Shared.Engine).last_inter_show_time = value;
     }
 
     private protected AdPacing Pacing => AdPacing.Of(owner.Engine);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Sdk;
+using Zizederov.Kit;
 
 /// <summary>Remote values and analytics: wraps the configuration client, the analytics client and the app-event
 /// client. Lives in the boot scene and survives every load; reached through <see cref="Instance"/>.</summary>
@@ -22,7 +23,7 @@ public sealed partial class FirebaseStat : Behaviour
     bool duplicate;
 
     /// <summary>The one FirebaseStat of the loaded scenes (found by type, then cached).</summary>
-    public static FirebaseStat? Instance => GameEngine.Current?.Shared<FirebaseStat>();
+    public static FirebaseStat? Instance => Shared.Instance<FirebaseStat>();
 
     protected override void Awake()
     {

@@ -118,6 +118,33 @@ public class MotionComponentsTests
     }
 
     [Fact]
+    public void A_shuttle_slides_between_its_ends_at_its_speed_and_turns_near_each()
+    {
+        Shuttle? s = null;
+        using var h = new TestHost(scene =>
+        {
+            var a = scene.CreateObject("A");
+            var b = scene.CreateObject("B");
+            b.Transform.Position = new Vector3(4f, 0f, 0f);
+            s = scene.CreateObject("bar").AddComponent<Shuttle>();
+            s.PointA = a.Transform;
+            s.PointB = b.Transform;
+            s.Speed = 2f;
+        });
+        h.Step(60);
+        Assert.Equal(2f, s!.Transform.Position.X, 2);
+        Assert.True(s.TowardB);
+        h.Step(60);                                             // reaches B (within 0.1) and turns
+        Assert.False(s.TowardB);
+        h.Step(60);
+        Assert.InRange(s.Transform.Position.X, 1.85f, 2.2f);
+        float lowest = 4f, highest = 0f;
+        for (int i = 0; i < 600; i++) { h.Step(1); lowest = MathF.Min(lowest, s.Transform.Position.X); highest = MathF.Max(highest, s.Transform.Position.X); }
+        Assert.InRange(lowest, 0f, 0.1f);
+        Assert.InRange(highest, 3.9f, 4f);
+    }
+
+    [Fact]
     public void Float_up_rises_along_its_own_up_and_a_scroller_wraps_its_offset()
     {
         FloatUp? up = null;

@@ -48,6 +48,18 @@ public class BallisticsTests
     }
 
     [Fact]
+    public void A_clearance_keeps_the_apex_above_a_high_target()
+    {
+        Vector3 target = new(0, 30, 20);
+        var launch = Ballistics.LaunchToApex(Vector3.Zero, target, 25f, -18f, clearance: 1f);
+        Assert.True(launch.ApexAdjusted);
+        Assert.Equal(MathF.Sqrt(2f * 18f * 31f), launch.InitialVelocity.Y, 3);   // rises to 31
+        Assert.Equal(target, Ballistics.PositionAt(Vector3.Zero, launch.InitialVelocity, new Vector3(0, -18, 0), launch.TimeToTarget), new ApproxVector(1e-3f));
+        // a target well below the apex keeps the apex asked for
+        Assert.False(Ballistics.LaunchToApex(Vector3.Zero, new Vector3(0, 2, 20), 25f, -18f, clearance: 1f).ApexAdjusted);
+    }
+
+    [Fact]
     public void The_default_arc_rises_twenty_five_units_at_thirty_per_second_and_its_points_crowd_near_the_apex()
     {
         var launch = Ballistics.LaunchToApex(Vector3.Zero, new Vector3(0, 0, 50), 25f, -18f);

@@ -40,6 +40,24 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void Its_own_parts_never_stop_it()
+    {
+        var (t, mover, walker) = Scene(new Vector3(0, 0.9f, 0));
+        using (t)
+        {
+            // a limb inside the capsule, on a kinematic body of its own, as a figure's legs are
+            var leg = mover.SceneObject.CreateChild("RightLeg", new Vector3(0.15f, -0.5f, 0.1f));
+            leg.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.8f, 0.2f);
+            leg.AddComponent<Body>().IsKinematic = true;
+            walker.walk = new Vector3(0, 0, 2f);
+            t.Host.RunFor(1f);
+            Assert.InRange(mover.Transform.Position.Z, 1.9f, 2.1f);
+            Assert.InRange(mover.Transform.Position.X, -0.01f, 0.01f);
+            Assert.False(mover.HitSides);
+        }
+    }
+
+    [Fact]
     public void It_falls_to_the_ground_and_stands_on_it()
     {
         var (t, mover, _) = Scene(new Vector3(0, 4, 0));

@@ -27,7 +27,7 @@ internal sealed class SceneFuzzer : IDisposable
     public SceneFuzzer(string scene, int seed, IReadOnlyList<GameModule>? modules = null)
     {
         rng = new Rng(seed);
-        host = new GameHost(new HostOptions { Catalog = GameScenes.CreateCatalog(modules), Seed = seed, DataDirectory = dataDir, LogSinks = new ILogSink[] { capture }, Clock = new ManualClock(), Backend = Screen });
+        host = new GameHost(new HostOptions { Catalog = GameScenes.CreateCatalog(modules), Seed = seed, DataDirectory = dataDir, LogSinks = new ILogSink[] { capture }, Clock = new ManualClock(), Backend = Screen, Product = GameIdentity.Product });
         host.Engine.Input.Source = input;
         Assert.True(GameStart.Begin(host, scene), "scene " + scene + " did not start");
         Scene = scene;

@@ -24,7 +24,7 @@ internal static class AdsTestKit
     }
 
     /// <summary>Runs frames past an SDK load (half a second of real time).</summary>
-    public static void WaitForLoads(AppTestHost t) => t.Step(45);
+    public static void WaitForLoads(GameTestHost t) => t.Step(45);
 
     public static AdsOverlay Overlay(AppTestHost t) => ((MobileAds)SdkServices.For(t.Engine).Ads).Overlay;
 

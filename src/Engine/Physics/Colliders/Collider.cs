@@ -13,7 +13,10 @@ public abstract class Collider : SwitchableComponent
     float friction = 0.4f;
     float bounciness;
 
-    /// <summary>A trigger reports overlaps and never pushes.</summary>
+    /// <summary>A trigger reports overlaps and never pushes. An overlap is reported when at least one of the two
+    /// colliders moves: it rides on a body (a kinematic one will do), is a <see cref="CharacterMover"/>, or is a
+    /// body-less collider a script has moved by its transform since it entered the world. Two colliders that have
+    /// never moved (a zone laid on the level's ground) do not report each other.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
@@ -59,6 +62,7 @@ public abstract class Collider : SwitchableComponent
     [NonCopied] internal Vector3 builtRelativePosition;
     [NonCopied] internal Quaternion builtRelativeRotation = Quaternion.Identity;
     [NonCopied] internal bool movedByTransform;
+    [NonCopied] internal int worldIndex = -1;
 
     /// <summary>True when the collider moves: it rides on a body, moves itself, or is a static collider that a
     /// script has moved by its transform since it entered the world (a zone carried along a path). Triggers

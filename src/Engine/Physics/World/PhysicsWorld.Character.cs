@@ -144,6 +144,8 @@ public sealed partial class PhysicsWorld
             other = null; push = default; depth = 0f;
             if (proxy is not RigidBodyShape s || s.RigidBody is not { } rb || rb == m.staticBody) return false;
             if (!w.shapeOwners.TryGetValue(s.ShapeId, out var c) || c.IsTrigger || c == m) return false;
+            // the mover's own parts (a figure's limbs under it) travel with it
+            if (c.Transform.IsChildOf(m.Transform)) return false;
             JVector pa = center.ToJ();
             JQuaternion ob = rb.Orientation;
             JVector pb = rb.Position;

@@ -176,6 +176,7 @@ public sealed partial class PhysicsWorld
         if (c.registered || IsShutDown) return;
         c.registered = true;
         c.id = ++nextColliderId;
+        c.worldIndex = colliders.Count;
         colliders.Add(c);
         if (c.IsTrigger) triggers.Add(c);
         c.owner = c.FindOwnerBody();
@@ -195,7 +196,16 @@ public sealed partial class PhysicsWorld
         Unplace(c);
         c.registered = false;
         c.owner = null;
-        colliders.Remove(c);
+        // swapped out, so a scene of thousands of colliders ends without a search per collider
+        int at = c.worldIndex;
+        if (at >= 0 && at < colliders.Count && colliders[at] == c)
+        {
+            var last = colliders[^1];
+            colliders[at] = last;
+            last.worldIndex = at;
+            colliders.RemoveAt(colliders.Count - 1);
+        }
+        c.worldIndex = -1;
         triggers.Remove(c);
         c.movedByTransform = false;
         if (body?.rb != null && !body.IsDestroyed) RefreshMass(body);

@@ -83,6 +83,7 @@ public sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (c.staticBody != null) c.Transform.staticColliders--;
+            c.worldIndex = -1;
             c.staticBody = null;
             c.shapes.Clear();
             c.registered = false;

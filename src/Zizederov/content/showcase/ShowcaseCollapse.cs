@@ -31,3 +31,27 @@ public sealed class ShowcaseCollapse : Behaviour
         }
     }
 }
+
+/// <summary>Shows the shatter: the crate breaks into pieces every few seconds and is whole again a moment later.</summary>
+public sealed class ShowcaseBreak : Behaviour
+{
+    public float wholeSeconds = 2.2f, brokenSeconds = 1.6f;
+    public Shatter? crate;
+    float clock;
+
+    protected override void Update()
+    {
+        if (crate == null) return;
+        clock += Time.DeltaTime;
+        if (!crate.IsBroken && clock >= wholeSeconds)
+        {
+            clock = 0f;
+            crate.Break(new Vector3(0f, 2.5f, 0f));
+        }
+        else if (crate.IsBroken && clock >= brokenSeconds)
+        {
+            clock = 0f;
+            crate.Restore();
+        }
+    }
+}

@@ -8,8 +8,8 @@ using Zizederov.Kit;
 
 namespace Zizederov.Content.Showcase;
 
-/// <summary>A lit floor, primitives in the palette, spinning shapes, a pendulum, a running figure that collapses to a rag
-/// doll and gets up again, a confetti burst and every UI control.</summary>
+/// <summary>A lit floor, primitives in the palette, spinning shapes, a pendulum, a crate that shatters, a running figure
+/// that collapses to a rag doll and gets up again, a confetti burst and every UI control.</summary>
 public static class ShowcaseScene
 {
     public static readonly Color[] Palette =
@@ -39,6 +39,7 @@ public static class ShowcaseScene
         BuildWorld(scene);
         var runner = BuildRunner(scene, new Vector3(-0.3f, 0f, 2.3f));
         BuildPendulum(scene, new Vector3(-2.3f, 0f, 4.4f));
+        BuildCrate(scene, new Vector3(1.7f, 0f, 2.7f));
         BuildConfetti(scene);
         BuildLineAndTrail(scene);
         ShowcaseUI.Build(scene, runner.Transform);
@@ -114,6 +115,20 @@ public static class ShowcaseScene
         var bob = Prop(scene, "Pendulum Bob", Mesh.Sphere, Palette[0], Vector3.Zero, Vector3.One * 0.55f);
         bob.Transform.SetParent(pivot.Transform, false);
         bob.Transform.LocalPosition = new Vector3(0f, -2.3f, 0f);
+    }
+
+    /// <summary>A crate that breaks into pieces every few seconds and is whole again.</summary>
+    static void BuildCrate(Scene scene, Vector3 at)
+    {
+        var crate = Prop(scene, "Crate", Mesh.Box, Palette[1], at + new Vector3(0f, 0.45f, 0f), Vector3.One * 0.9f);
+        crate.Material!.Pattern = SurfacePattern.Stripes;
+        crate.SceneObject.AddComponent<BoxCollider>();
+        var shatter = crate.SceneObject.AddComponent<Shatter>();
+        shatter.Pieces = 16;
+        shatter.PieceSize = 0.24f;
+        shatter.Lifetime = 1.5f;
+        // the driver lives beside the crate: a hidden crate runs no behaviours of its own
+        scene.CreateObject("Crate Breaker").AddComponent<ShowcaseBreak>().crate = shatter;
     }
 
     public static MeshRenderer Prop(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)

@@ -23,6 +23,20 @@ public static class ShowcaseUI
         return new Engine.Audio.AudioClip("blip", samples, rate);
     }
 
+    /// <summary>The template of the "+1" that floats up from the runner at each tap.</summary>
+    public const string ScorePop = "ShowcaseScorePop";
+
+    public static void BuildScorePop(SceneObject root)
+    {
+        root.AddComponent<RectTransform>().Place(UIFactory.Center, Vector2.Zero, new Vector2(240, 110));
+        var text = root.AddComponent<Text>();
+        text.FontSize = 96f;
+        text.Shadow = true;
+        var floating = root.AddComponent<FloatingLabel>();
+        floating.RiseSpeed = 1.4f;
+        floating.Lifetime = 1.2f;
+    }
+
     public static void Build(Scene scene, Transform runner)
     {
         var canvas = UIFactory.Canvas(scene);
@@ -37,7 +51,8 @@ public static class ShowcaseUI
         for (int i = 0; i < icons.Length; i++)
         {
             int col = i % 7, row = i / 7;
-            var img = UIFactory.Image(root, "Icon " + icons[i], UIFactory.TopCenter, new Vector2(-420 + col * 140, -270 - row * 130), new Vector2(104, 104), ShowcaseScene.Palette[i % ShowcaseScene.Palette.Length], icons[i]);
+            var img = UIFactory.Image(root, "Icon " + icons[i], UIFactory.TopCenter, new Vector2(-420 + col * 140, -270 - row * 130), new Vector2(104, 104), ShowcaseScene.Palette[i % ShowcaseScene.Palette.Length]);
+            img.Sprite = icons[i].ToString();   // drawn from the built-in icon set by name
             img.RaycastTarget = false;
         }
 
@@ -79,6 +94,7 @@ public static class ShowcaseUI
         driver.percent = percent;
         driver.counter = counter;
         driver.nameLabel = label.SceneObject.GetComponentInChildren<Text>();
+        driver.runner = runner;
         button.OnClick.AddListener(driver.CountTap);
         toggle.OnValueChanged.AddListener(driver.SetSound);
         slider.OnValueChanged.AddListener(driver.SetSpeed);
@@ -94,6 +110,7 @@ public sealed class ShowcaseUIDriver : Behaviour
     public Engine.Audio.SoundSource? blip;
     public Engine.Audio.AudioClip? blipClip;
     public int taps;
+    public Transform? runner;
     public bool sound = true;
     public float speed = 0.6f;
     float t;
@@ -132,6 +149,11 @@ public sealed class ShowcaseUIDriver : Behaviour
         if (counter != null) counter.Value = "Taps: " + taps;
         Log.Info("showcase taps: " + taps);
         if (sound) blip?.PlayOneShot(blipClip);
+        var pop = InstantiateTemplate(ShowcaseUI.ScorePop, Transform);
+        if (pop == null || runner == null) return;
+        pop.GetComponent<Text>()!.Color = ShowcaseScene.Palette[taps % ShowcaseScene.Palette.Length];
+        pop.GetComponent<Text>()!.Value = "+1";
+        pop.GetComponent<FloatingLabel>()!.Show(runner.Position + new Vector3(1.1f, 2.6f, 0f));
     }
 
     public void SetSound(bool on) => sound = on;

@@ -52,6 +52,11 @@ public class CameraAndHudTests
         race.StartRace();
         race.Step();
         Assert.True(hint.IsActiveAndEnabled);
+        float full = hint.Color.A;
+        race.Run(0.6f);
+        Assert.InRange(hint.Color.A, full * 0.68f, full * 0.75f);   // it pulses fainter, and back
+        race.Run(0.6f);
+        Assert.InRange(hint.Color.A, full * 0.95f, full);
         race.Hold();
         race.Step(3);
         Assert.True(hint.IsActiveAndEnabled);   // a brush of the pointer is not enough

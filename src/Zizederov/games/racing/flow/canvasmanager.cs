@@ -14,7 +14,7 @@ public sealed partial class canvasmanager : Behaviour
     public const int LastLevel = RacingModule.LastLevel;
     const float CrownHeight = 2.7f;
 
-    public static canvasmanager? Instance => GameEngine.Current?.Shared<canvasmanager>();
+    public static canvasmanager? Instance => Shared.Instance<canvasmanager>();
 
     public SceneObject? menuPanel;
     public SceneObject? uIPanel;

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -11,7 +12,7 @@ public sealed class gamemanager : Behaviour
     static readonly WaitSeconds oneSecond = Wait.Seconds(1f);
 
     /// <summary>The live race state.</summary>
-    public static gamemanager? Instance => GameEngine.Current?.Shared<gamemanager>();
+    public static gamemanager? Instance => Shared.Instance<gamemanager>();
 
     /// <summary>Checkpoint table: track fractions; checkpoint k is element k − 1.</summary>
     public double[] respawnPos = Array.Empty<double>();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -16,7 +17,7 @@ public sealed class materialmanager : Behaviour
         public string BottomColor = "";
     }
 
-    public static materialmanager? Implement => GameEngine.Current?.Shared<materialmanager>();
+    public static materialmanager? Implement => Shared.Instance<materialmanager>();
 
     public Objects[] materials = Array.Empty<Objects>();
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Motion;
 
 namespace Racing;
 
@@ -8,10 +9,19 @@ public sealed class glovesObs : Behaviour
     /// <summary>The free spin between two quarter turns: a wait of 1.5 s, then one of 0.5 s.</summary>
     const float SpinSeconds = 1.5f + 0.5f;
     Countdown spin;
+    [NonCopied] Rotator? spinner;
 
     public bool rotate = true;
     public int value = -90;
     public float speed = -60f;
+
+    // the free spin is the engine's rotator, turned from here so it runs only between quarter turns
+    protected override void Awake()
+    {
+        spinner = GetComponent<Rotator>() ?? SceneObject.AddComponent<Rotator>();
+        spinner.enabled = false;
+        spinner.Axis = System.Numerics.Vector3.UnitY;
+    }
 
     protected override void Update()
     {
@@ -31,6 +41,10 @@ public sealed class glovesObs : Behaviour
                 spin.Start(Time, SpinSeconds);
             }
         }
-        else Transform.Rotate(0f, speed * dt, 0f);
+        else if (spinner != null)
+        {
+            spinner.DegreesPerSecond = speed;
+            spinner.Turn(dt);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Motion;
 using Engine.Rendering;
 using Engine.Physics;
 
@@ -38,8 +39,7 @@ public sealed class laser : Behaviour
         var target = change ? startPos : LastPos;
         if (target != null)
         {
-            Transform.MoveTowards(target.Position, speed * Time.DeltaTime);
-            if (Vector3.Distance(Transform.Position, target.Position) < 0.1f) change = !change;
+            if (Shuttle.Step(Transform, target.Position, speed * Time.DeltaTime)) change = !change;
         }
         HitCollider = null;
         if (rayPos == null) return;

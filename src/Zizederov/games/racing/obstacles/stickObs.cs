@@ -1,5 +1,5 @@
-using System.Numerics;
 using Engine;
+using Engine.Motion;
 
 namespace Racing;
 
@@ -14,7 +14,6 @@ public sealed class stickObs : Behaviour
     {
         var target = change ? lastPos : startPos;
         if (target == null) return;
-        Transform.MoveTowards(target.Position, moveSpeed * Time.DeltaTime);
-        if (Vector3.Distance(Transform.Position, target.Position) < 0.1f) change = !change;
+        if (Shuttle.Step(Transform, target.Position, moveSpeed * Time.DeltaTime)) change = !change;
     }
 }

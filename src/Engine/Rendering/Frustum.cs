@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Raylib.Rendering;
+namespace Engine.Rendering;
 
 /// <summary>The six planes of a camera's view in the engine's space, for leaving out what it cannot see.</summary>
 public struct Frustum
@@ -33,16 +33,17 @@ public struct Frustum
         Side(left, center) >= -radius && Side(right, center) >= -radius && Side(bottom, center) >= -radius
         && Side(top, center) >= -radius && Side(near, center) >= -radius && Side(far, center) >= -radius;
 
-    /// <summary>Whether a mesh drawn with <paramref name="world"/> may be in view (its bounding sphere, scaled by the
+    /// <summary>Whether a mesh with the local bounding sphere (<paramref name="boundsCenter"/>,
+    /// <paramref name="boundsRadius"/>) drawn with <paramref name="world"/> may be in view (the sphere scaled by the
     /// largest axis scale).</summary>
-    public readonly bool Sees(GpuMesh mesh, in Matrix4x4 world)
+    public readonly bool Sees(Vector3 boundsCenter, float boundsRadius, in Matrix4x4 world)
     {
-        var c = Vector3.Transform(mesh.BoundsCenter, world);
+        var c = Vector3.Transform(boundsCenter, world);
         float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
         float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
         float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
         float s = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-        return Sees(c, mesh.BoundsRadius * s);
+        return Sees(c, boundsRadius * s);
     }
 
     static float Side(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;

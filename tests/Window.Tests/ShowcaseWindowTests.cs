@@ -21,8 +21,9 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         string shot = Path.Combine(dir, "showcase.png");
         string script = Path.Combine(dir, "input.txt");
-        // the PLAY button sits at 31 % across and 28 % up the window; a click shorter than a frame, then a held one
-        File.WriteAllText(script, "0.8 tap 31% 28% 0\n1.4 hold 31% 28% 0.2\n2.0 keypress F12\n");
+        // the PLAY button sits at 33 % across and 33 % up the window (laid out above the bottom banner); a click
+        // shorter than a frame, then a held one
+        File.WriteAllText(script, "0.8 tap 33% 33% 0\n1.4 hold 33% 33% 0.2\n2.0 keypress F12\n");
         string data = Path.Combine(dir, "data");
 
         var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "engine_showcase", "--seconds", "3", "--screenshot", shot, "--data-dir", data, "--input", script);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 
-namespace Zizederov.Tests.Window;
+namespace Engine.Tests.Rendering;
 
 public sealed class PrimitiveGeometryTests
 {

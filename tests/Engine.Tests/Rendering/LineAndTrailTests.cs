@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Zizederov.Tests.Window;
+namespace Engine.Tests.Rendering;
 
 public sealed class LineAndTrailTests
 {
@@ -10,7 +10,7 @@ public sealed class LineAndTrailTests
     public void A_line_keeps_its_points_when_it_grows_and_rejects_indices_outside_them()
     {
         LineRenderer? line = null;
-        using var s = new HeadlessScene(scene => line = scene.CreateObject("Line").AddComponent<LineRenderer>());
+        using var s = new TestHost(scene => line = scene.CreateObject("Line").AddComponent<LineRenderer>());
         line!.positionCount = 3;
         line.SetPosition(0, new Vector3(1, 2, 3));
         line.SetPosition(2, new Vector3(4, 5, 6));
@@ -29,7 +29,7 @@ public sealed class LineAndTrailTests
     public void A_line_in_local_space_follows_its_object_and_a_copy_has_points_of_its_own()
     {
         LineRenderer? line = null;
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestHost(scene =>
         {
             var o = scene.CreateObject("Line");
             o.Transform.Position = new Vector3(10, 0, 0);
@@ -49,7 +49,7 @@ public sealed class LineAndTrailTests
     public void A_trail_drops_points_as_its_object_moves_and_they_fade_out_after_its_time()
     {
         TrailRenderer? trail = null;
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestHost(scene =>
         {
             var o = scene.CreateObject("Runner");
             trail = o.AddComponent<TrailRenderer>();
@@ -78,7 +78,7 @@ public sealed class LineAndTrailTests
     public void A_standing_object_leaves_one_point_and_a_trail_never_grows_past_its_limit()
     {
         TrailRenderer? trail = null;
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestHost(scene =>
         {
             trail = scene.CreateObject("Runner").AddComponent<TrailRenderer>();
             trail.Lifetime = 100f;

@@ -2,20 +2,20 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Zizederov.Tests.Window;
+namespace Engine.Tests.Rendering;
 
 public sealed class ParticleEffectTests
 {
     static ParticleEffect? effect;
 
-    static HeadlessScene Scene(Action<ParticleEffect> setup, int seed = 1) => new(scene =>
+    static TestHost Scene(Action<ParticleEffect> setup, int seed = 1) => new(scene =>
     {
         var o = scene.CreateObject("Effect");
         o.Transform.Position = new Vector3(0, 5, 0);
         var fx = o.AddComponent<ParticleEffect>();
         setup(fx);
         effect = fx;
-    }, seed);
+    }, seed: seed);
 
     [Fact]
     public void A_burst_emits_its_count_falls_under_gravity_and_dies_after_its_lifetime()

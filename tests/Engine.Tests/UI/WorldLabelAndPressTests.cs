@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Zizederov.Tests.Window;
+namespace Engine.Tests.UI;
 
 public sealed class WorldLabelAndPressTests
 {
@@ -20,7 +20,7 @@ public sealed class WorldLabelAndPressTests
     {
         Panel? label = null;
         SceneObject? target = null;
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestHost(scene =>
         {
             Camera(scene);
             target = scene.CreateObject("Target");
@@ -50,7 +50,7 @@ public sealed class WorldLabelAndPressTests
     {
         Button? button = null;
         var input = new DirectInput();
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestHost(scene =>
         {
             var canvas = UIFactory.Canvas(scene);
             button = UIFactory.Button(canvas.SceneObject, "Play", "PLAY", UIFactory.Center, Vector2.Zero, new Vector2(400, 150), Color.White);
@@ -83,7 +83,7 @@ public sealed class WorldLabelAndPressTests
     {
         Slider? slider = null;
         var input = new DirectInput();
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestHost(scene =>
         {
             var canvas = UIFactory.Canvas(scene);
             slider = UIFactory.Slider(canvas.SceneObject, "Volume", UIFactory.Center, Vector2.Zero, new Vector2(600, 60), Color.Gray, Color.White, 0f, 1f, 0.5f);

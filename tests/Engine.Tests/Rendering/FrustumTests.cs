@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Raylib.Rendering;
 using Engine.Rendering;
 
-namespace Zizederov.Tests.Window;
+namespace Engine.Tests.Rendering;
 
 public sealed class FrustumTests
 {
@@ -25,7 +24,7 @@ public sealed class FrustumTests
     public void The_view_keeps_what_the_camera_can_see_and_leaves_out_the_rest(Vector3 center, float radius, bool seen)
     {
         Camera? cam = null;
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestHost(scene =>
         {
             var o = scene.CreateObject("Main Camera");
             cam = o.AddComponent<Camera>();

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Baseball;
+using Engine;
+using Zizederov.Modules;
+
+namespace Bench;
+
+/// <summary>Frames of a round-9 match with a bot tapping every pitch perfectly through the pointer: two pitches in
+/// flight, two arcs, two landings and shatters, floating points and red trails per pitch. Measured over 600 frames
+/// from the second pitch on.</summary>
+public sealed class BaseballBench : LevelBenchCase
+{
+    /// <summary>Frames from a ball's appearance to a tap that is judged Perfect at 60 fps.</summary>
+    const int PerfectFrame = 70;
+    static readonly Vector2 Field = new(270f, 420f);
+
+    Ball? current;
+    int sinceRelease = -1, pitches, taps;
+    bool pressed;
+
+    public override string Name => "baseball_match";
+    protected override GameModule Module => BaseballModule.Module;
+    protected override int Level => 1;
+    protected override string StartScene => BaseballModule.MatchScene;
+    protected override int WarmupFrames => 0;
+
+    protected override void Prepare(SettingsStore settings) => settings.SetInt(BaseballModule.DifficultyKey, 9);
+
+    protected override void Play()
+    {
+        while (pitches < 2 && Host.Engine.Time.TimeSinceStart < 30f) Frame();
+    }
+
+    protected override void Frame()
+    {
+        var ball = Host.Engine.FindWithTag(BaseballNames.BallTag)?.GetComponent<Ball>();
+        if (ball != null && ball != current && ball.canMove)
+        {
+            current = ball;
+            sinceRelease = 0;
+            pitches++;
+        }
+        if (pressed)
+        {
+            Pointer.PointerDown = false;
+            pressed = false;
+        }
+        else if (sinceRelease == PerfectFrame)
+        {
+            Pointer.Position = Field;
+            Pointer.PointerDown = true;
+            pressed = true;
+            taps++;
+        }
+        Host.Step();
+        if (sinceRelease >= 0) sinceRelease++;
+    }
+
+    protected override string Figures()
+    {
+        var gm = GameManager.Instance!;
+        return " pitches=" + pitches + " player_score=" + gm.playerScore + " ai_score=" + gm.AIScore + " target_ms=1";
+    }
+}

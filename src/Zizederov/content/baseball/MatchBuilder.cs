@@ -1,0 +1,105 @@
+using System.Numerics;
+using Baseball;
+using Engine;
+using Engine.Motion;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Zizederov.Content.Baseball;
+
+/// <summary>Builds "Baseball_Level1": the stadium, two lanes each with a pitcher, a plate, a batter and a back wall,
+/// the 24 glass panes of the outfield facade, the fixed camera, and the HUD and panels, wired as the match
+/// behaviours expect.</summary>
+public sealed partial class MatchBuilder
+{
+    readonly Scene scene;
+    readonly GameManager gm;
+    readonly PitchingHandler coordinator;
+    readonly Material grass = new("Grass", new Color(0.3f, 0.66f, 0.3f));
+    readonly Material grassDark = new("Grass stripes", new Color(0.26f, 0.6f, 0.27f));
+    readonly Material dirt = new("Dirt", new Color(0.72f, 0.52f, 0.34f));
+    readonly Material chalk = new("Chalk", new Color(0.97f, 0.97f, 0.95f));
+    readonly Material wall = new("Facade", new Color(0.3f, 0.36f, 0.5f));
+    readonly Material frame = new("Frame", new Color(0.85f, 0.87f, 0.92f));
+    readonly Material glass = new("Glass", new Color(0.62f, 0.86f, 1f));
+    readonly Material claimed = new("Glass green", new Color(0.3f, 0.9f, 0.45f));
+    readonly Material fence = new("Fence", new Color(0.12f, 0.4f, 0.28f));
+    readonly Material seats = new("Seats", new Color(0.2f, 0.3f, 0.55f));
+    readonly Material seatsLight = new("Seats light", new Color(0.3f, 0.42f, 0.7f));
+    readonly Material skin = new("Skin", new Color(0.96f, 0.78f, 0.62f));
+    readonly Material trousers = new("Trousers", new Color(0.93f, 0.93f, 0.9f));
+    readonly Material shoes = new("Shoes", new Color(0.15f, 0.15f, 0.18f));
+    readonly Material wood = new("Bat", new Color(0.82f, 0.62f, 0.38f));
+    readonly Material ballLook = new("Ball", new Color(1f, 1f, 0.97f));
+    readonly Material gold = new("Crown", BaseballLook.Gold);
+    readonly Material pitcherShirt = new("Pitcher shirt", new Color(0.35f, 0.35f, 0.42f));
+
+    MatchBuilder(Scene scene)
+    {
+        this.scene = scene;
+        var o = scene.CreateObject("GameManager");
+        o.AddComponent<CameraImpulse>().Amplitude = 0.18f;
+        gm = o.AddComponent<GameManager>();
+        gm.maxTime = MatchLayout.MatchSeconds;
+        gm.ballspeed = MatchLayout.HitBallSpeed;
+        coordinator = scene.CreateObject("PitchingHandler").AddComponent<PitchingHandler>();
+        gm.pitcher = coordinator;
+    }
+
+    public static void Build(Scene scene) => new MatchBuilder(scene).BuildAll();
+
+    void BuildAll()
+    {
+        BuildCameraAndLight();
+        BuildField();
+        BuildStands();
+        BuildFacade();
+        var ballTemplate = BuildBallTemplate();
+        BuildLanes(ballTemplate);
+        BuildUi();
+    }
+
+    void BuildCameraAndLight()
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = MatchLayout.CameraPosition;
+        cam.Transform.LookAt(MatchLayout.CameraLookAt);
+        var c = cam.AddComponent<Camera>();
+        c.FieldOfView = MatchLayout.CameraFieldOfView;
+        c.FarClip = 300f;
+        c.SkyTop = BaseballLook.Sky;
+        c.SkyBottom = BaseballLook.SkyLow;
+
+        var sun = scene.CreateObject("Directional Light");
+        sun.Transform.Rotation = MathX.Euler(55f, 25f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 1.05f;
+        light.Ambient = new Color(0.52f, 0.55f, 0.62f);
+        light.FogStart = 80f;
+        light.FogEnd = 240f;
+        light.FogColor = BaseballLook.SkyLow;
+    }
+
+    /// <summary>A drawn box of full size <paramref name="size"/> centred at <paramref name="center"/>.</summary>
+    SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, Mesh? mesh = null)
+    {
+        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
+        o.Transform.Position = center;
+        o.Transform.LocalScale = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh ?? Mesh.Box;
+        r.Material = material;
+        return o;
+    }
+
+    static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 scale, Material material)
+    {
+        var o = parent.CreateChild(name, localPosition);
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return o;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Vadozode;
+using Zizederov.Kit;
+
+namespace Zizederov.Content.Vadozode;
+
+public sealed partial class LevelBuilder
+{
+    /// <summary>The controls a test or a bot presses, by name.</summary>
+    public const string NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home", QuitButton = "Quit";
+
+    void BuildUi()
+    {
+        var canvas = UIFactory.Canvas(scene, "Canvas", 10).SceneObject;
+        var ui = canvas.AddComponent<uimanager>();
+
+        var header = UIFactory.Text(canvas, "Level", "", UIFactory.TopCenter, new Vector2(0f, -90f), new Vector2(700f, 110f), 80f, Color.White);
+        header.Shadow = true;
+        header.RaycastTarget = false;
+        var hint = UIFactory.Text(canvas, "Hint", "TAP TO SEND THE MARKED RUNNER", UIFactory.TopCenter, new Vector2(0f, -175f), new Vector2(1000f, 60f), 40f, new Color(1f, 1f, 1f, 0.8f));
+        hint.RaycastTarget = false;
+        var quit = UIFactory.Button(canvas, QuitButton, "", UIFactory.TopLeft, new Vector2(90f, -90f), new Vector2(120f, 120f), GamePanels.CardColor, ui.quitbutton);
+        UIFactory.Image(quit.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Home).RaycastTarget = false;
+
+        // the pen labels sit under the pens, one per group
+        var counts = canvas.AddComponent<playercounttext>();
+        var labels = new Text?[3];
+        foreach (var pen in arena.Pens)
+        {
+            float x = pen.Center.X / (ArenaGenerator.HalfWidth + ArenaGenerator.PitWidth) * 470f;
+            var t = UIFactory.Text(canvas, "Group " + pen.Group, "", UIFactory.BottomCenter, new Vector2(x, 190f), new Vector2(260f, 100f), 72f, Color.White);
+            t.Shadow = true;
+            t.RaycastTarget = false;
+            labels[pen.Group - 1] = t;
+        }
+        counts.firsttxt = labels[0];
+        counts.secondtxt = labels[1];
+        counts.thirdtxt = labels[2];
+
+        var win = GamePanels.Win(canvas, "LEVEL COMPLETE", new PanelButton(NextButton, "NEXT", ui.nextbuton),
+            new PanelButton(AgainButton, "AGAIN", ui.retrybutton), new PanelButton(HomeButton, "HOME", ui.homebutton));
+        win.SetActive(false);
+        var fail = GamePanels.Fail(canvas, "CRASH!", new PanelButton(RetryButton, "RETRY", ui.retrybutton), new PanelButton(HomeButton, "HOME", ui.homebutton));
+        fail.SetActive(false);
+
+        ui.lcpanel = win;
+        ui.lfpanel = fail;
+        ui.LevelText = header;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Zizederov.Modules;
+
+namespace Baseball;
+
+public sealed partial class GameManager
+{
+    [NonCopied] WaitSeconds? oneSecond;
+    [NonCopied] WaitUntil? touched, firstPitcherDone, secondPitcherDone;
+
+    /// <summary>The start of the match: the clock runs from here; on a handheld device the first touch starts the
+    /// pitchers, elsewhere they start at once.</summary>
+    public IEnumerator StartGame()
+    {
+        int difficulty = Settings.GetInt(BaseballModule.DifficultyKey, 0);
+        Log.Info("Difficulty " + difficulty.ToString(CultureInfo.InvariantCulture));
+        if (gameStarted) yield break;
+        gameStarted = true;
+        timeDisplay?.SceneObject.SetActive(true);
+        if (Device.IsHandheld)
+        {
+            startGameText?.SceneObject.SetActive(true);
+            yield return touched ??= Wait.Until(() => Input.TouchCount > 0);
+            startGameText?.SceneObject.SetActive(false);
+        }
+        pitcher?.StartTheGame();
+        timeDisplay?.SceneObject.SetActive(true);
+        yield return oneSecond ??= Wait.Seconds(1f);
+    }
+
+    /// <summary>The end of the match: once both pitchers' last balls are resolved, the end screen names the winner;
+    /// a win raises the stored difficulty.</summary>
+    public IEnumerator EndGame()
+    {
+        if (endGameStarted) yield break;
+        endGameStarted = true;
+        if (pitcher1 != null) yield return firstPitcherDone ??= Wait.Until(() => pitcher1 == null || pitcher1.coolDown);
+        if (pitcher2 != null) yield return secondPitcherDone ??= Wait.Until(() => pitcher2 == null || pitcher2.coolDown);
+        yield return oneSecond ??= Wait.Seconds(1f);
+
+        foreach (var o in thingsToRemove) o?.SetActive(false);
+        dummy?.SetActive(true);
+        if (playerNameEndScene != null) playerNameEndScene.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "");
+        if (AINameEndScene != null) AINameEndScene.Value = StoredName.Read(Settings, BaseballModule.AINameKey, "");
+        endGameScreen?.SetActive(true);
+
+        if (playerScore > AIScore)
+        {
+            if (winnerAnnouncer != null) winnerAnnouncer.Value = "You Win!";
+            Settings.SetInt(BaseballModule.DifficultyKey, Settings.GetInt(BaseballModule.DifficultyKey, 0) + 1);
+            nextMatchButton?.SceneObject.SetActive(true);
+            retryButton?.SceneObject.SetActive(false);
+        }
+        else
+        {
+            if (winnerAnnouncer != null) winnerAnnouncer.Value = playerScore < AIScore ? "You Lose!" : "Tie";
+            nextMatchButton?.SceneObject.SetActive(false);
+            retryButton?.SceneObject.SetActive(true);
+        }
+        if (aiPlayerScoreTextBox != null) aiPlayerScoreTextBox.Value = AIScore.ToString(CultureInfo.InvariantCulture);
+        if (playerScoreTextBox != null) playerScoreTextBox.Value = playerScore.ToString(CultureInfo.InvariantCulture);
+        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+    }
+
+    // ---- buttons; every way out of the match sets the time scale back to 1 ----
+
+    public void LoadNextMatch()
+    {
+        Time.TimeScale = 1f;
+        Scenes.Load(BaseballModule.VersusScene);
+    }
+
+    public void TryAgain()
+    {
+        Time.TimeScale = 1f;
+        Scenes.Load(Scenes.ActiveScene.Name);
+    }
+
+    public void GoToMainMenu()
+    {
+        Time.TimeScale = 1f;
+        Scenes.Load(BaseballModule.StartScene);
+    }
+
+    public void OnPauseClicked()
+    {
+        Time.TimeScale = 0f;
+        pausePanel?.SetActive(true);
+    }
+
+    public void OnResumeClicked()
+    {
+        pausePanel?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void OnQuitClicked()
+    {
+        pausePanel?.SetActive(false);
+        Time.TimeScale = 1f;
+        Scenes.Load(BaseballModule.StartScene);
+        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+    }
+
+    public void OnHomeClicked()
+    {
+        Time.TimeScale = 1f;
+        Scenes.Load(SceneNames.Home);
+    }
+}

@@ -1,0 +1,223 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Baseball;
+
+public sealed partial class GameManager
+{
+    static readonly Color PerfectTrail = new(1f, 0.15f, 0.1f);
+    [NonCopied] WaitSeconds? announceWait;
+    [NonCopied] int shownPlayerScore, shownAIScore;
+
+    /// <summary>The same judgement the batters apply: a hit inside the window, otherwise the side's perfect series ends.</summary>
+    public void Swing(int ID)
+    {
+        swingerID = ID;
+        if (CheckFlytime())
+        {
+            hitTime = ballFlyTime;
+            Hit(ID);
+            return;
+        }
+        if (ID == 1) AIPerfectScoreMultiplyer = -1;
+        else
+        {
+            playerPerfectScoreMultiplyer = -1;
+            perfectShotCounter = 0;
+        }
+    }
+
+    /// <summary>Sends the swinging side's ball (0 the user, 1 the computer) on its arc to a free target and scores the
+    /// hit by <see cref="hitTime"/>. Nothing happens when that side has no ball in play.</summary>
+    public void Hit(int ID)
+    {
+        var found = FindWithTag(ID == 0 ? BaseballNames.BallTag : BaseballNames.AIBallTag)?.GetComponent<Ball>();
+        if (found == null || !found.canMove) return;
+        var chosen = ChooseTarget();
+        if (chosen == null)
+        {
+            Log.Info("Hit " + ID + ": no target to send the ball to");
+            return;
+        }
+
+        stop = true;
+        ball = found;
+        if (ID == 0)
+        {
+            pBall = found;
+            if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 1 && playerAudiSource.Length > 0) playerAudiSource[0].Play();
+        }
+        else AIBall = found;
+        found.canMove = false;
+        vTargetReticle?.SceneObject.SetActive(false);
+        fTargetReticle?.SceneObject.SetActive(false);
+
+        found.startPoint = found.Transform;
+        target = chosen;
+        found.targetPoint = chosen.Transform;
+        found.ballSpeed = 0f;
+        var body = found.GetComponent<Engine.Physics.Body>();
+        if (body != null) body.Velocity = System.Numerics.Vector3.Zero;
+        found.previousDrawPoint = found.Transform.Position;
+        found.Lauch();
+        if (rb != null) Destroy(rb.SceneObject);
+        stop = false;
+        targets.Remove(chosen);
+
+        Score(ID, hitTime, found);
+        if (ID == 0) StartSequence(Announce());
+    }
+
+    /// <summary>Draws free targets at random, at most as many times as there are targets; with none free the last
+    /// drawn one is taken again, and with an empty list the previous hit's target.</summary>
+    Target? ChooseTarget()
+    {
+        Target? last = target;
+        int n = targets.Count;
+        for (int i = 0; i < n; i++)
+        {
+            last = targets[Random.RangeExclusive(0, n)];
+            if (!last.destroyed)
+            {
+                last.destroyed = true;
+                break;
+            }
+        }
+        return last;
+    }
+
+    void Score(int ID, float t, Ball hitBall)
+    {
+        bool good = t > HitWindowStart && t < PerfectFrom;
+        bool perfect = t > PerfectFrom && t < HitWindowEnd;
+        if (ID == 0)
+        {
+            if (good)
+            {
+                playerScore += 25;
+                playerPerfectScoreMultiplyer = -1;
+                Announce("Good!!", Color.White);
+                perfectShotCounter = 0;
+            }
+            else if (perfect)
+            {
+                perfectShotCounter++;
+                cameraImpulseSource?.GenerateImpulse();
+                playerPerfectScoreMultiplyer += 2;
+                playerScore += 25 * playerPerfectScoreMultiplyer + 25;
+                Announce(perfectShotCounter > 1 ? "Perfect x" + perfectShotCounter.ToString(CultureInfo.InvariantCulture) + "!!" : " Perfect!!", Color.Green);
+                RedTrail(hitBall);
+            }
+        }
+        else
+        {
+            if (good)
+            {
+                AIScore += 25;
+                AIPerfectScoreMultiplyer = -1;
+            }
+            else if (perfect)
+            {
+                AIPerfectScoreMultiplyer += 2;
+                AIScore += 25 * AIPerfectScoreMultiplyer + 25;
+                RedTrail(hitBall);
+            }
+        }
+    }
+
+    void Announce(string text, Color color)
+    {
+        announcer = text;
+        if (announcerTextBox == null) return;
+        announcerTextBox.Value = text;
+        announcerTextBox.Color = color;
+    }
+
+    /// <summary>A perfect hit's ball leaves a red trail.</summary>
+    void RedTrail(Ball hitBall)
+    {
+        var fx = hitBall.GetComponent<ParticleEffect>();
+        if (fx != null)
+        {
+            fx.StartColor = PerfectTrail;
+            ballParticleSystem = fx;
+        }
+        var trail = hitBall.GetComponent<TrailRenderer>();
+        if (trail != null)
+        {
+            trail.StartColor = PerfectTrail;
+            trail.EndColor = new Color(PerfectTrail.R, PerfectTrail.G, PerfectTrail.B, 0f);
+        }
+    }
+
+    IEnumerator Announce()
+    {
+        announcerTextBox?.SceneObject.SetActive(true);
+        yield return announceWait ??= Wait.Seconds(2f);
+        announcerTextBox?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A ball of side <paramref name="ID"/> landed: a new flight style, the landing sound, the score display
+    /// and the leader.</summary>
+    public void AssignScore(int ID)
+    {
+        ballStyleRNG = Random.Range(0, 4);
+        Log.Info("ballStyleRNG " + ballStyleRNG.ToString(CultureInfo.InvariantCulture));
+        bool sound = Settings.GetInt(SettingsKeys.SoundOn, 1) == 1;
+        if (ID == 1)
+        {
+            if (sound && playerAudiSource.Length > 2) playerAudiSource[2].Play();
+            shownAIScore = AIScore;
+            if (AiScoreText != null) AiScoreText.Value = AIScore.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            if (sound && playerAudiSource.Length > 1) playerAudiSource[1].Play();
+            shownPlayerScore = playerScore;
+            if (scoreText != null) scoreText.Value = playerScore.ToString(CultureInfo.InvariantCulture);
+        }
+        ShowLeader();
+    }
+
+    /// <summary>The leader by the scores on show: a ball still in the air does not count yet, so the crowns and
+    /// places never contradict the two score displays.</summary>
+    void ShowLeader()
+    {
+        int user = shownPlayerScore, cpu = shownAIScore;
+        bool userAhead = user > cpu, level = user == cpu;
+        crownPlayer?.SetActive(userAhead || level);
+        crownAi?.SetActive(!userAhead);
+        if (highestScore != null) highestScore.Value = (userAhead || level ? user : cpu).ToString(CultureInfo.InvariantCulture);
+        if (playerPosition != null) playerPosition.Value = userAhead || level ? "1st" : "2nd";
+        if (AIPosition != null) AIPosition.Value = userAhead ? "2nd" : "1st";
+    }
+
+    public void FloatingScoreEffectPlayer(Target ggwp)
+    {
+        FloatingScore(ggwp, Color.Green, playerScore - oldPlayerScore);
+        oldPlayerScore = playerScore;
+    }
+
+    public void FloatingScoreEffectAI(Target ggwp)
+    {
+        FloatingScore(ggwp, Color.Cyan, AIScore - oldAiScore);
+        oldAiScore = AIScore;
+    }
+
+    /// <summary>A copy of the floating-text template rises from the target and is gone after its 2 s.</summary>
+    void FloatingScore(Target at, Color color, int points)
+    {
+        if (scoreAdditionText == null || floatingCanvas == null) return;
+        var copy = Instantiate(scoreAdditionText.SceneObject, floatingCanvas.Transform);
+        var text = copy.GetComponent<Text>()!;
+        text.Color = color;
+        text.Value = "+" + points.ToString(CultureInfo.InvariantCulture);
+        copy.SetActive(true);
+        var floating = copy.GetComponent<FloatingLabel>();
+        if (floating != null) floating.Show(at.Transform.Position);
+        else Destroy(copy, 2f);
+    }
+}

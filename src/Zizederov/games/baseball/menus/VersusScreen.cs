@@ -1,0 +1,34 @@
+using Engine;
+using Zizederov.Modules;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Baseball;
+
+/// <summary>The versus card: draws the opponent's name and shirt colour, shows both names for three seconds, then
+/// opens the match.</summary>
+public sealed class VersusScreen : Behaviour
+{
+    public const float ShowSeconds = 3f;
+
+    /// <summary>The opponent's name when the scene gives no names to draw from.</summary>
+    public const string FallbackName = "CPU";
+
+    public string[] aiNames = Array.Empty<string>();
+    public Text? playerName;
+    public Text? AIPlayerName;
+    public Material? AIColorMat;
+
+    protected override void Start()
+    {
+        if (Settings.GetInt(BaseballModule.DifficultyKey, 0) > 8) Settings.SetInt(BaseballModule.DifficultyKey, 0);
+        string drawn = aiNames.Length > 0 ? TextFilter.CleanLine(aiNames[Random.RangeExclusive(0, aiNames.Length)], TextFilter.NameLimit) : FallbackName;
+        Settings.SetString(BaseballModule.AINameKey, drawn);
+        if (playerName != null) playerName.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "");
+        if (AIPlayerName != null) AIPlayerName.Value = StoredName.Read(Settings, BaseballModule.AINameKey, "");
+        if (AIColorMat != null) AIColorMat.Color = Color.FromHsv(Random.Value, Random.Value, Random.Value);
+        Invoke(ChangeScene, ShowSeconds);
+    }
+
+    public void ChangeScene() => Scenes.Load(BaseballModule.MatchScene);
+}

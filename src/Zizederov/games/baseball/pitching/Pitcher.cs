@@ -1,0 +1,65 @@
+using System.Collections;
+using Engine;
+using Engine.Animation;
+
+namespace Baseball;
+
+/// <summary>A pitcher's repeating throw: wind up for a second, release a ball toward its batter, wait until the
+/// coordinator says both balls are resolved, rest, and throw again — until the match has ended.</summary>
+public sealed class Pitcher : Behaviour
+{
+    public SceneObject? ball;
+    public Transform? ballThrowPosition;
+    public GameManager? gm;
+    public PitchingHandler? pitcher;
+    public AIPlayer? aiPlayer;
+    public AnimationController? animator;
+    public bool coolDown = true;
+    public float throwCooldown = 0.5f;
+    public bool isAI;
+
+    [NonCopied] WaitSeconds? windUp, afterRelease, rest;
+    [NonCopied] WaitUntil? cooledDown;
+
+    protected override void Awake() => animator ??= GetComponentInChildren<AnimationController>();
+
+    protected override void Start()
+    {
+        animator ??= GetComponentInChildren<AnimationController>();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.P) && GameManager.Instance is { } manager) StartSequence(manager.StartGame());
+    }
+
+    /// <summary>One throw cycle; it starts the next one on this pitcher's own object.</summary>
+    public IEnumerator ThrowBall()
+    {
+        var manager = GameManager.Instance;
+        if (!coolDown || manager == null || manager.gameEnded) yield break;
+        animator?.SetTrigger(BaseballNames.ThrowTrigger);
+        yield return windUp ??= Wait.Seconds(1f);
+        // the clock may have run out during the wind-up: a match that has ended throws nothing more
+        if (manager.gameEnded || manager.IsDestroyed) yield break;
+
+        if (aiPlayer != null) aiPlayer.canSwing = true;
+        coolDown = false;
+        if (ball != null && ballThrowPosition != null)
+        {
+            var copy = Instantiate(ball, ballThrowPosition.Position, ballThrowPosition.Rotation);
+            copy.Tag = isAI ? BaseballNames.AIBallTag : BaseballNames.BallTag;
+            copy.SetActive(true);
+        }
+        gm?.BallReleased();
+        if (pitcher != null)
+        {
+            pitcher.AICooldown = false;
+            pitcher.playerCooldown = false;
+        }
+        yield return afterRelease ??= Wait.Seconds(0.5f);
+        yield return cooledDown ??= Wait.Until(() => coolDown);
+        yield return rest ??= Wait.Seconds(throwCooldown);
+        StartSequence(ThrowBall());
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Motion;
+using Vadozode;
+using Zizederov.Content.Vadozode;
+using Zizederov.Modules;
+
+namespace Zizederov.Tests.Games.Vadozode;
+
+/// <summary>A headless host running one Vadozode level (or its menu) with the service objects kept alive as the boot
+/// leaves them. The pointer taps over the arena's floor, away from every control.</summary>
+public sealed class VadozodeHost : GameTestHost
+{
+    /// <summary>A point of the window over the floor in the middle of the arena (window pixels, bottom-left origin).</summary>
+    public static readonly Vector2 FloorPoint = new(270f, 520f);
+
+    public VadozodeHost(int level = 1, int seed = 1, bool open = true) : base(seed: seed, dataFolder: false)
+    {
+        Pointer.Position = FloorPoint;
+        if (open) OpenLevel(VadozodeModule.Module, level);
+    }
+
+    public Gamemanager Manager => Engine.FindObjectOfType<Gamemanager>() ?? throw new InvalidOperationException("no Gamemanager");
+    public uimanager Ui => Engine.FindObjectOfType<uimanager>() ?? throw new InvalidOperationException("no uimanager");
+    public SceneObject Runner(int k) => Manager.MYPLAYERS[k];
+    public charanim Anim(int k) => Runner(k).GetComponent<charanim>()!;
+    public WaypointFollower Follower(int k) => Runner(k).GetComponent<WaypointFollower>()!;
+
+    /// <summary>True once runner k has set off (its follower runs or has run).</summary>
+    public bool Started(int k) => !Follower(k).IsPaused || Anim(k).closedloop || Anim(k).crashed;
+
+    public int Released
+    {
+        get
+        {
+            int n = 0;
+            for (int k = 0; k < Manager.MYPLAYERS.Length; k++) if (Anim(k).ontap || Anim(k).closedloop || Anim(k).crashed) n++;
+            return n;
+        }
+    }
+
+    public bool Completed => Ui.lcpan;
+    public bool Failed => Ui.lfpan;
+    public bool Crashed
+    {
+        get
+        {
+            for (int k = 0; k < Manager.MYPLAYERS.Length; k++) if (Anim(k).crashed) return true;
+            return false;
+        }
+    }
+
+    /// <summary>A one-frame press over the floor, then a frame released.</summary>
+    public void TapFloor()
+    {
+        Pointer.Position = FloorPoint;
+        Pointer.PointerDown = true;
+        Step();
+        Pointer.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>Presses over the floor for exactly one frame (the next frame steps released).</summary>
+    public void PressOneFrame()
+    {
+        Pointer.Position = FloorPoint;
+        Pointer.PointerDown = true;
+        Step();
+        Pointer.PointerDown = false;
+    }
+}
