@@ -98,6 +98,8 @@ public class HubTests
             HubTestKit.TapTile(t, key);
         }
         if (t.Engine.Scenes.ActiveScene.Name != "Zizederov") HubTestKit.Reopen(t);
+        // every game that opens brings the player back to one more hub opening, and some opening asks for a rating
+        if (HubTestKit.DialogShown(t)) t.Tap(HubTestKit.Control<Button>(t, "Close"));
         var toggle = HubTestKit.Control<Toggle>(t, "SoundToggle");
         t.Tap(toggle);
         Assert.False(toggle.IsOn);
