@@ -1,14 +1,13 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
-using Zizederov.Content;
 using Zizederov.Modules;
+using Zizederov.Tests;
 
 namespace Bench;
 
-/// <summary>The base of a game's frame benchmark: a headless host over the game's catalog with a manual clock and a
-/// pointer, started directly in one level of one module (as <c>--scene</c> does, so the level stores and reports its
-/// own number). A case plays the level to the state it wants measured in <see cref="Play"/>, then
+/// <summary>The base of a game's frame benchmark: the tests' <see cref="GameDriver"/> (settings in memory, a manual
+/// clock, no log capture) started directly in one level of one module, as <c>--scene</c> does, so the level stores and
+/// reports its own number. A case plays the level to the state it wants measured in <see cref="Play"/>, then
 /// <see cref="BenchRunner.Measure"/> times the frames.</summary>
 public abstract class LevelBenchCase : IBenchCase
 {
@@ -16,8 +15,10 @@ public abstract class LevelBenchCase : IBenchCase
     protected abstract GameModule Module { get; }
     protected abstract int Level { get; }
 
-    protected GameHost Host { get; private set; } = null!;
-    protected DirectInput Pointer { get; } = new();
+    /// <summary>The running game, with the tests' input helpers.</summary>
+    protected GameDriver Game { get; private set; } = null!;
+    protected GameHost Host => Game.Host;
+    protected DirectInput Pointer => Game.Pointer;
 
     /// <summary>Brings the level to the state to measure.</summary>
     protected abstract void Play();
@@ -39,34 +40,19 @@ public abstract class LevelBenchCase : IBenchCase
 
     public string Run()
     {
-        using var host = new GameHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), Clock = new ManualClock() });
-        Host = host;
-        host.Engine.Input.Source = Pointer;
-        Prepare(host.Engine.Settings);
-        if (!GameStart.Begin(host, StartScene)) throw new InvalidOperationException("no scene " + StartScene);
-        host.Step();
+        using var game = new GameDriver(dataFolder: false, captureLog: false);
+        Game = game;
+        Prepare(game.Settings);
+        if (!game.TryStart(StartScene)) throw new InvalidOperationException("no scene " + StartScene);
+        game.Step();
         Play();
         var (median, alloc, worst) = BenchRunner.Measure(Frame, WarmupFrames, MeasuredFrames);
         return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst) + Figures();
     }
 
     /// <summary>Clicks the active button named <paramref name="name"/> as a player does (press, release).</summary>
-    protected void Click(string name)
-    {
-        Button? button = null;
-        Host.Engine.Visit(o => { if (button == null && o.Name == name && o.GetComponent<Button>() is { } b && b.IsActiveAndEnabled) button = b; });
-        if (button == null) throw new InvalidOperationException("no active button " + name);
-        Pointer.Position = Host.Engine.UI.ScreenCenterOf(button);
-        Pointer.PointerDown = true;
-        Host.Step();
-        Pointer.PointerDown = false;
-        Host.Step();
-    }
+    protected void Click(string name) => Game.Click(name);
 
     /// <summary>Presses the pointer at <paramref name="at"/> and keeps it down.</summary>
-    protected void Press(Vector2 at)
-    {
-        Pointer.Position = at;
-        Pointer.PointerDown = true;
-    }
+    protected void Press(Vector2 at) => Game.Press(at);
 }

@@ -19,9 +19,9 @@ public sealed class RacingBench : LevelBenchCase
     {
         Click(LevelBuilder.StartButton);
         Press(new Vector2(270f, 300f));
-        Host.RunUntil(() => gamemanager.Instance?.gameStart == true, 20f);
+        Game.RunUntil(() => gamemanager.Instance?.gameStart == true, 20f);
         // the first seconds of racing grow the physics contact pools to their working size
-        Host.RunFor(8f);
+        Game.Run(8f);
     }
 
     protected override string Figures()

@@ -1,112 +1,21 @@
-using System.Numerics;
-using System.Text.Json;
 using Engine;
-using Engine.UI;
 using Microsoft.Data.Sqlite;
 using Sdk;
-using Zizederov.Content;
-using Zizederov.Modules;
 
 namespace Zizederov.Tests;
 
-/// <summary>The one headless host every game test builds on: the game's catalog (or one of the test's), a temporary
-/// data folder of its own, a log capture, a manual clock, SDK stand-ins that never look at the environment or the
-/// network, and a pointer driven directly (<see cref="Pointer"/>) with tap, hold, drag and swipe helpers.
-/// <see cref="OpenLevel"/> opens a module's level N as a hub tap would, with the services kept alive as the boot
-/// leaves them.</summary>
-public class GameTestHost : IDisposable
+/// <summary>The one headless host every game test builds on: a <see cref="GameDriver"/> with the checks a test
+/// makes (start, step-until with a frame limit, no contained exception) and the analytics records read back.</summary>
+public class GameTestHost : GameDriver
 {
-    public const float Frame = GameHost.DefaultFrameTime;
-    const string ServicesSceneName = "test services";
-
     /// <param name="catalog">Scenes to run; default: the whole game.</param>
     /// <param name="dataFolder">False keeps settings and analytics in memory (no files at all).</param>
     /// <param name="clockStart">Wall-clock seconds of the manual clock; null: the real clock.</param>
     public GameTestHost(SceneCatalog? catalog = null, int seed = 1, bool dataFolder = true, long? clockStart = 1_700_000_000, bool unpaced = false)
-    {
-        Catalog = catalog ?? GameScenes.CreateCatalog();
-        if (dataFolder)
-        {
-            DataDir = Path.Combine(Path.GetTempPath(), "zizederov-tests", Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(DataDir);
-        }
-        Clock = clockStart is long start ? new ManualClock(start) : null;
-        Host = new GameHost(new HostOptions { Catalog = Catalog, Seed = seed, LogSinks = new[] { Capture }, DataDirectory = DataDir, Clock = Clock, Unpaced = unpaced, Product = GameIdentity.Product });
-        Sdk = SdkServices.For(Host.Engine).Options;
-        Sdk.RemoteConfigSource = DataDir == null ? null : RemoteConfigPath;
-        Sdk.Dependencies = DependencyStatus.Available;
-        Sdk.AdsFill = 1f;
-        Sdk.ConfigGate = null;
-        Engine.MakeCurrent();
-        Engine.Input.Source = Pointer;
-    }
-
-    /// <summary>The data folder; null when the host keeps everything in memory.</summary>
-    public string? DataDir { get; }
-    public string RemoteConfigPath => Path.Combine(DataDir ?? throw new InvalidOperationException("no data folder"), SdkOptions.RemoteConfigFileName);
-    /// <summary>The manual clock; null when the host runs on the real clock.</summary>
-    public ManualClock? Clock { get; }
-    public SceneCatalog Catalog { get; }
-    public CapturingLogSink Capture { get; } = new();
-    public GameHost Host { get; }
-    public GameEngine Engine => Host.Engine;
-    public SettingsStore Settings => Engine.Settings;
-    public SdkOptions Sdk { get; }
-    /// <summary>The primary pointer and the keys; helpers below drive it, tests may too.</summary>
-    public DirectInput Pointer { get; } = new();
-    /// <summary>The modules the catalog was built from.</summary>
-    public IReadOnlyList<GameModule> Modules => GameModules.Of(Catalog);
-
-    /// <summary>Writes the remote back end (key → text).</summary>
-    public void WriteRemoteConfig(IReadOnlyDictionary<string, string> values) =>
-        File.WriteAllText(RemoteConfigPath, JsonSerializer.Serialize(values));
-
-    // ---- scenes ----
-
-    public void Load(string scene) => Host.LoadNow(scene);
+        : base(catalog, seed, dataFolder, clockStart, unpaced) { }
 
     /// <summary>Starts as the program does with <c>--scene</c> (null: the boot scene).</summary>
-    public void Start(string? scene) => Assert.True(GameStart.Begin(Host, scene), "the game did not start in " + (scene ?? "the boot scene"));
-
-    /// <summary>Opens level <paramref name="level"/> of <paramref name="module"/> as the hub does: the level stored
-    /// under the module's key, the service objects kept alive and the ads initialised first.</summary>
-    public void OpenLevel(GameModule module, int level)
-    {
-        module.StoreLevel(Settings, level);
-        KeepServices();
-        Host.LoadNow(module.LevelScene(level));
-    }
-
-    /// <summary>The two service objects as the boot scene leaves them: kept across loads, ads initialised.</summary>
-    public void KeepServices()
-    {
-        if (FirebaseStat.Instance != null) return;
-        if (!Catalog.Contains(ServicesSceneName)) Catalog.Add(ServicesSceneName, ServicesScene);
-        Host.LoadNow(ServicesSceneName);
-        AdsManager.Instance!.Init();
-    }
-
-    /// <summary>A scene that holds only the two service objects, as the boot leaves them.</summary>
-    public static void ServicesScene(Scene scene)
-    {
-        scene.CreateObject("Firebase").AddComponent<FirebaseStat>();
-        scene.CreateObject("Ads").AddComponent<AdsManager>();
-    }
-
-    public string ActiveScene => Engine.Scenes.ActiveScene.Name;
-
-    /// <summary>True when <paramref name="scene"/> is open or was asked for without being in the catalog.</summary>
-    public bool Requested(string scene) =>
-        Engine.Scenes.UnknownRequests.Contains(scene) || string.Equals(ActiveScene, scene, StringComparison.OrdinalIgnoreCase);
-
-    // ---- frames ----
-
-    public void Step(int frames = 1, float dt = Frame) { for (int i = 0; i < frames; i++) Host.Step(dt); }
-
-    public void Run(float seconds) => Host.RunFor(seconds, Frame);
-
-    /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> of frames pass; returns whether it held.</summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds, Frame);
+    public void Start(string? scene) => Assert.True(TryStart(scene), "the game did not start in " + (scene ?? "the boot scene"));
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails the test after <paramref name="maxSeconds"/> of game frames.</summary>
     public void StepUntil(Func<bool> condition, float maxSeconds = 15f, string? what = null) =>
@@ -116,96 +25,13 @@ public class GameTestHost : IDisposable
     /// frames it took and fails the test when it never held.</summary>
     public int StepFramesUntil(Func<bool> condition, int maxFrames, string? what = null)
     {
-        for (int f = 0; f < maxFrames; f++)
-        {
-            if (condition()) return f;
-            Host.Step(Frame);
-        }
-        Assert.True(condition(), "no " + (what ?? "condition") + " within " + maxFrames + " frames");
-        return maxFrames;
+        int frames = StepFramesWhile(condition, maxFrames);
+        Assert.True(frames >= 0, "no " + (what ?? "condition") + " within " + maxFrames + " frames");
+        return frames;
     }
-
-    // ---- input ----
-
-    /// <summary>Presses at <paramref name="at"/> (window pixels from the bottom-left) and keeps holding.</summary>
-    public void Press(Vector2 at)
-    {
-        Engine.Input.Source = Pointer;
-        Pointer.Position = at;
-        Pointer.PointerDown = true;
-    }
-
-    public void Release() => Pointer.PointerDown = false;
-
-    /// <summary>A press of one frame and the release in the next.</summary>
-    public void Tap(Vector2 at)
-    {
-        Press(at);
-        Step();
-        Release();
-        Step();
-    }
-
-    /// <summary>Taps the centre of a UI element the way a player does, then lets two frames pass.</summary>
-    public void Tap(Component element)
-    {
-        Engine.UI.Layout();
-        Tap(Engine.UI.ScreenCenterOf(element));
-        Step(2);
-    }
-
-    /// <summary>Holds at <paramref name="at"/> for <paramref name="seconds"/>, then releases.</summary>
-    public void Hold(Vector2 at, float seconds)
-    {
-        Press(at);
-        Run(seconds);
-        Release();
-        Step();
-    }
-
-    /// <summary>Presses at <paramref name="from"/>, moves in a straight line to <paramref name="to"/> over
-    /// <paramref name="seconds"/> (one step per frame) and releases there unless <paramref name="release"/> is false.</summary>
-    public void Drag(Vector2 from, Vector2 to, float seconds, bool release = true)
-    {
-        Press(from);
-        Step();
-        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / Frame));
-        for (int i = 1; i <= frames; i++)
-        {
-            Pointer.Position = Vector2.Lerp(from, to, i / (float)frames);
-            Step();
-        }
-        if (!release) return;
-        Release();
-        Step();
-    }
-
-    /// <summary>A quick drag that lets go at its end (a flick).</summary>
-    public void Swipe(Vector2 from, Vector2 to, float seconds = 0.15f) => Drag(from, to, seconds);
-
-    /// <summary>The active button whose object is named <paramref name="name"/>.</summary>
-    public Button Button(string name) => TryButton(name) ?? throw new InvalidOperationException("no active button '" + name + "'");
-
-    public Button? TryButton(string name)
-    {
-        Button? found = null;
-        Engine.Visit(o => { if (found == null && o.Name == name && o.GetComponent<Button>() is { } b && b.IsActiveAndEnabled) found = b; });
-        return found;
-    }
-
-    /// <summary>Clicks a control the way a player does: press over it for a frame, release over it.</summary>
-    public void Click(string name) => Tap(Engine.UI.ScreenCenterOf(Button(name)));
-
-    // ---- what happened ----
 
     /// <summary>Fails when a behaviour threw during the test (the engine logs and contains it).</summary>
     public void AssertNoExceptions() => Assert.DoesNotContain(Capture.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal));
-
-    /// <summary>True once a level reported <paramref name="code"/> to analytics.</summary>
-    public bool ReportedLevelCode(int code) => Capture.Contains("Analytics event zq_funnel_start_l" + code);
-
-    /// <summary>Interstitial requests made with the "level" placement so far.</summary>
-    public int Interstitials => Capture.Count(".ShowInterstitial ad_unit_name=level");
 
     /// <summary>Analytics records so far: (client, name, parameters as "name=value").</summary>
     public List<(string Client, string Name, string Params)> Events()
@@ -232,18 +58,5 @@ public class GameTestHost : IDisposable
 
     public List<string> AppEvents() => Events().Where(e => e.Client == AnalyticsClientNames.AppEvents).Select(e => e.Name).ToList();
 
-    public void Dispose()
-    {
-        Dispose(true);
-        GC.SuppressFinalize(this);
-    }
-
-    protected virtual void Dispose(bool disposing)
-    {
-        if (!disposing) return;
-        Host.Dispose();
-        if (DataDir == null) return;
-        SqliteConnection.ClearAllPools();
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    protected override void AfterHostDisposed() => SqliteConnection.ClearAllPools();
 }

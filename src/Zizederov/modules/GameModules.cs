@@ -22,6 +22,8 @@ public static class GameModules
         VadozodeModule.Module,
 
         ShowcaseModule.Module,
+
+        UtilitiesModule.Module,
     ];
 
     static readonly ConditionalWeakTable<SceneCatalog, IReadOnlyList<GameModule>> byCatalog = new();
