@@ -14,7 +14,7 @@ public sealed class BaseballBench : LevelBenchCase
     const int PerfectFrame = 70;
     static readonly Vector2 Field = new(270f, 420f);
 
-    Ball? current;
+    bool inPlay;
     int sinceRelease = -1, pitches, taps;
     bool pressed;
 
@@ -33,13 +33,14 @@ public sealed class BaseballBench : LevelBenchCase
 
     protected override void Frame()
     {
-        var ball = Host.Engine.FindWithTag(BaseballNames.BallTag)?.GetComponent<Ball>();
-        if (ball != null && ball != current && ball.canMove)
+        // a pitch begins in the frame the user's ball appears
+        bool present = Host.Engine.FindWithTag(BaseballNames.BallTag) != null;
+        if (present && !inPlay)
         {
-            current = ball;
             sinceRelease = 0;
             pitches++;
         }
+        inPlay = present;
         if (pressed)
         {
             Pointer.PointerDown = false;

@@ -1,4 +1,3 @@
-using Baseball;
 using Engine;
 using Engine.Rendering;
 
@@ -25,8 +24,8 @@ public static class BaseballLook
     public const string PlayerShirtName = "Baseball_PlayerShirt", AIShirtName = "Baseball_AIShirt";
 
     /// <summary>The user's batter's shirt, the one the start menu colours.</summary>
-    public static Material PlayerShirt(GameEngine engine) => SharedMaterials.Get(engine, PlayerShirtName, PlayerShirtDefault);
+    public static Material PlayerShirt(GameEngine engine) => engine.Materials.Get(PlayerShirtName, PlayerShirtDefault);
 
     /// <summary>The computer batter's shirt, the one the versus screen colours.</summary>
-    public static Material AIShirt(GameEngine engine) => SharedMaterials.Get(engine, AIShirtName, AIShirtDefault);
+    public static Material AIShirt(GameEngine engine) => engine.Materials.Get(AIShirtName, AIShirtDefault);
 }

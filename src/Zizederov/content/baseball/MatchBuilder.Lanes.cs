@@ -60,6 +60,9 @@ public sealed partial class MatchBuilder
     {
         var (_, userPitcher) = BuildLane(ai: false, ballTemplate);
         var (cpuBatter, cpuPitcher) = BuildLane(ai: true, ballTemplate);
+        var balls = Pool(null, "Ball pool", ballTemplate, 4);
+        userPitcher.ballPool = balls;
+        cpuPitcher.ballPool = balls;
         var cpu = cpuBatter.GetComponent<AIPlayer>();
         userPitcher.aiPlayer = cpu;
         cpuPitcher.aiPlayer = cpu;

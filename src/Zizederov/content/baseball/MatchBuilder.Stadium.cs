@@ -66,7 +66,12 @@ public sealed partial class MatchBuilder
 
         var shardTemplates = BuildShardTemplates();
         var effect = scene.CreateObject("Broken window");
-        effect.AddComponent<BrokenWindow>().glassBits = shardTemplates;
+        var burst = effect.AddComponent<BrokenWindow>();
+        burst.glassBits = shardTemplates;
+        // two landings at most are bursting at once; each keeps its shards for 3 s
+        var shardPools = new ObjectPool?[shardTemplates.Count];
+        for (int i = 0; i < shardTemplates.Count; i++) shardPools[i] = Pool(null, "Shard pool " + i, shardTemplates[i].SceneObject, 4);
+        burst.glassPools = shardPools;
         var glitter = effect.AddComponent<ParticleEffect>();
         glitter.BurstCount = 40;
         glitter.StartSpeed = 7f;
@@ -78,6 +83,7 @@ public sealed partial class MatchBuilder
         glitter.StartColors = new[] { new Color(0.8f, 0.95f, 1f), Color.White, new Color(0.55f, 0.85f, 1f) };
         effect.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
         effect.SetActive(false);
+        var effectPools = new ObjectPool?[] { Pool(null, "Broken window pool", effect, 4) };
 
         var panes = scene.CreateObject("Targets");
         for (int row = 0; row < MatchLayout.PaneRows; row++)
@@ -97,6 +103,7 @@ public sealed partial class MatchBuilder
                 t.gm = gm;
                 t.green = claimed;
                 t.brokenWindow = new SceneObject?[] { effect };
+                t.brokenWindowPools = effectPools;
                 gm.targets.Add(t);
             }
         }

@@ -102,8 +102,14 @@ public sealed partial class MatchBuilder
         var floating = t.SceneObject.AddComponent<FloatingLabel>();
         floating.RiseSpeed = 2.5f;
         floating.Lifetime = 2f;
+        floating.DestroyWhenDone = false;
         t.SceneObject.SetActive(false);
         gm.scoreAdditionText = t;
+        var holder = UIFactory.Fill(canvas.SceneObject, "Floating text pool").SceneObject;
+        var pool = holder.AddComponent<ObjectPool>();
+        pool.Template = t.SceneObject;
+        pool.Prewarm = 4;
+        gm.floatingTextPool = pool;
     }
 
     void BuildEndScreen(SceneObject c)

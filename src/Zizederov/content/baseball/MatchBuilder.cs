@@ -93,6 +93,16 @@ public sealed partial class MatchBuilder
         return o;
     }
 
+    /// <summary>A pool of copies of <paramref name="template"/>, made up front so play creates nothing.</summary>
+    ObjectPool Pool(SceneObject? parent, string name, SceneObject template, int prewarm)
+    {
+        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
+        var pool = o.AddComponent<ObjectPool>();
+        pool.Template = template;
+        pool.Prewarm = prewarm;
+        return pool;
+    }
+
     static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 scale, Material material)
     {
         var o = parent.CreateChild(name, localPosition);

@@ -44,12 +44,18 @@ public sealed class BaseballHost : GameTestHost
     /// <summary>The user's ball or the computer's ball in play (pitched or hit), or null.</summary>
     public Ball? BallOf(int side) => Engine.FindWithTag(side == 0 ? BaseballNames.BallTag : BaseballNames.AIBallTag)?.GetComponent<Ball>();
 
-    /// <summary>Steps until a new pitch is released (a user's ball appears); fails after <paramref name="maxSeconds"/>.</summary>
+    /// <summary>Steps until a new pitch is released: the user's ball appears where there was none (balls come from a
+    /// pool, so the same object may come back); fails after <paramref name="maxSeconds"/>.</summary>
     public Ball NextPitch(float maxSeconds = 15f)
     {
-        var before = BallOf(0);
+        bool gone = BallOf(0) == null;
         Ball? now = null;
-        StepUntil(() => (now = BallOf(0)) != null && now != before && now.canMove, maxSeconds, "the next pitch");
+        StepUntil(() =>
+        {
+            now = BallOf(0);
+            if (now == null) { gone = true; return false; }
+            return gone && now.canMove;
+        }, maxSeconds, "the next pitch");
         return now!;
     }
 

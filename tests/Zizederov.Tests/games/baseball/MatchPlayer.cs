@@ -1,5 +1,3 @@
-using Baseball;
-
 namespace Zizederov.Tests.Games.Baseball;
 
 /// <summary>Plays a match to its end screen with a <see cref="PlayerBot"/> pressing the pointer over the field.</summary>
@@ -10,20 +8,21 @@ public static class MatchPlayer
     /// <summary>Runs until the end screen shows (fails after <paramref name="maxSeconds"/>).</summary>
     public static Result Play(BaseballHost host, PlayerBot bot, float maxSeconds = 90f)
     {
-        Ball? current = null;
+        bool inPlay = false;
         int sinceRelease = -1, pitches = 0, frame = 0;
         bool pressed = false;
         int maxFrames = (int)(maxSeconds * 60f);
         while (!host.EndScreenShown)
         {
             Assert.True(frame < maxFrames, bot.Name + ": the match did not end within " + maxSeconds + " s");
-            var ball = host.BallOf(0);
-            if (ball != null && ball != current && ball.canMove)
+            // a pitch begins in the frame the user's ball appears (balls come back from a pool, so presence counts)
+            bool present = host.BallOf(0) != null;
+            if (present && !inPlay)
             {
-                current = ball;
                 sinceRelease = 0;
                 pitches++;
             }
+            inPlay = present;
             if (pressed)
             {
                 host.Release();

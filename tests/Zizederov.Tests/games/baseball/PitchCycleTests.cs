@@ -61,7 +61,7 @@ public class PitchCycleTests
         // the hit ball passes through the wall's volume: nothing is resolved or cleared by it
         ball.Transform.Position = wall.Transform.Position;
         host.Step(3);
-        Assert.False(ball.IsDestroyed);
+        Assert.True(ball.SceneObject.ActiveSelf);
         Assert.True(gm.movePlayerBall);
         host.StepUntil(() => host.Coordinator.playerCooldown, 8f, "the landing");
         host.AssertNoExceptions();
@@ -97,7 +97,7 @@ public class PitchCycleTests
         var ball = host.NextPitch();
         foreach (var wall in host.Engine.FindObjectsOfType<BackWall>()) wall.enabled = false;
         host.StepUntil(() => host.Coordinator.playerCooldown, 5f, "the lost ball resolved");
-        Assert.True(ball.IsDestroyed || ball.SceneObject.IsDestroyPending);
+        Assert.False(ball.SceneObject.ActiveSelf);
         Assert.Equal(1, host.Capture.Count("Ball Ball flew"));
         host.NextPitch(8f);
     }

@@ -15,6 +15,9 @@ public sealed class Target : Behaviour
     public bool destroyed;
     public Text? scoreAdditionText;
 
+    /// <summary>Pools of the shatter effects, one per entry of <see cref="brokenWindow"/>; an entry without one is copied.</summary>
+    public ObjectPool?[] brokenWindowPools = Array.Empty<ObjectPool?>();
+
     protected override void OnTriggerEnter(Collider other) => Land((other.AttachedBody?.SceneObject ?? other.SceneObject));
 
     /// <summary>A ball arrives: the user's ("Ball") or the computer's ("AIBall"); anything else is ignored.</summary>
@@ -22,14 +25,15 @@ public sealed class Target : Behaviour
     {
         bool mine = ballObject.CompareTag(BaseballNames.BallTag);
         if (!mine && !ballObject.CompareTag(BaseballNames.AIBallTag)) return;
-        if (ballObject.IsDestroyPending || ballObject.IsDestroyed) return;
+        if (ballObject.IsDestroyPending || ballObject.IsDestroyed || !ballObject.ActiveInHierarchy) return;
+        var ball = ballObject.GetComponent<Ball>();
         Shatter();
         var manager = GameManager.Instance;
         if (mine)
         {
             manager?.ClearFlight(0);
             if (pitcher != null) pitcher.playerCooldown = true;
-            Destroy(ballObject);
+            Remove(ball, ballObject);
             destroyed = true;
             var look = GetComponent<MeshRenderer>();
             if (look != null && green != null) look.Material = green;
@@ -41,17 +45,32 @@ public sealed class Target : Behaviour
         {
             manager?.ClearFlight(1);
             if (pitcher != null) pitcher.AICooldown = true;
-            Destroy(ballObject);
+            Remove(ball, ballObject);
             manager?.AssignScore(1);
             manager?.FloatingScoreEffectAI(this);
         }
     }
 
+    void Remove(Ball? ball, SceneObject ballObject)
+    {
+        if (ball != null) ball.Remove();
+        else Destroy(ballObject);
+    }
+
     void Shatter()
     {
         if (brokenWindow.Length == 0) return;
-        var effect = brokenWindow[Random.RangeExclusive(0, brokenWindow.Length)];
+        int k = Random.RangeExclusive(0, brokenWindow.Length);
+        var pool = k < brokenWindowPools.Length ? brokenWindowPools[k] : null;
+        if (pool != null)
+        {
+            pool.Release(pool.Get(Transform.Position, Transform.Rotation), BrokenWindow.ShardSeconds);
+            return;
+        }
+        var effect = brokenWindow[k];
         if (effect == null) return;
-        Instantiate(effect, Transform.Position, Transform.Rotation).SetActive(true);
+        var copy = Instantiate(effect, Transform.Position, Transform.Rotation);
+        copy.SetActive(true);
+        Destroy(copy, BrokenWindow.ShardSeconds);
     }
 }

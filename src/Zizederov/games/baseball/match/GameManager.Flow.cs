@@ -59,8 +59,8 @@ public sealed partial class GameManager
             nextMatchButton?.SceneObject.SetActive(false);
             retryButton?.SceneObject.SetActive(true);
         }
-        if (aiPlayerScoreTextBox != null) aiPlayerScoreTextBox.Value = AIScore.ToString(CultureInfo.InvariantCulture);
-        if (playerScoreTextBox != null) playerScoreTextBox.Value = playerScore.ToString(CultureInfo.InvariantCulture);
+        if (aiPlayerScoreTextBox != null) aiPlayerScoreTextBox.Value = scores.For(AIScore);
+        if (playerScoreTextBox != null) playerScoreTextBox.Value = scores.For(playerScore);
         AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
     }
 

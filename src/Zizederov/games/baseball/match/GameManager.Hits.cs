@@ -11,6 +11,11 @@ public sealed partial class GameManager
     static readonly Color PerfectTrail = new(1f, 0.15f, 0.1f);
     [NonCopied] WaitSeconds? announceWait;
     [NonCopied] int shownPlayerScore, shownAIScore;
+    // texts made once per match, so landings build no strings
+    [NonCopied] readonly NumberText scores = new("", "", 8192), plus = new("+", "", 8192), styleLine = new("ballStyleRNG ", "", 8);
+
+    /// <summary>Where the floating texts come from; a copy of the template is made when not set.</summary>
+    public ObjectPool? floatingTextPool;
 
     /// <summary>The same judgement the batters apply: a hit inside the window, otherwise the side's perfect series ends.</summary>
     public void Swing(int ID)
@@ -165,19 +170,19 @@ public sealed partial class GameManager
     public void AssignScore(int ID)
     {
         ballStyleRNG = Random.Range(0, 4);
-        Log.Info("ballStyleRNG " + ballStyleRNG.ToString(CultureInfo.InvariantCulture));
+        Log.Info(styleLine.For(ballStyleRNG));
         bool sound = Settings.GetInt(SettingsKeys.SoundOn, 1) == 1;
         if (ID == 1)
         {
             if (sound && playerAudiSource.Length > 2) playerAudiSource[2].Play();
             shownAIScore = AIScore;
-            if (AiScoreText != null) AiScoreText.Value = AIScore.ToString(CultureInfo.InvariantCulture);
+            if (AiScoreText != null) AiScoreText.Value = scores.For(AIScore);
         }
         else
         {
             if (sound && playerAudiSource.Length > 1) playerAudiSource[1].Play();
             shownPlayerScore = playerScore;
-            if (scoreText != null) scoreText.Value = playerScore.ToString(CultureInfo.InvariantCulture);
+            if (scoreText != null) scoreText.Value = scores.For(playerScore);
         }
         ShowLeader();
     }
@@ -190,7 +195,7 @@ public sealed partial class GameManager
         bool userAhead = user > cpu, level = user == cpu;
         crownPlayer?.SetActive(userAhead || level);
         crownAi?.SetActive(!userAhead);
-        if (highestScore != null) highestScore.Value = (userAhead || level ? user : cpu).ToString(CultureInfo.InvariantCulture);
+        if (highestScore != null) highestScore.Value = scores.For(userAhead || level ? user : cpu);
         if (playerPosition != null) playerPosition.Value = userAhead || level ? "1st" : "2nd";
         if (AIPosition != null) AIPosition.Value = userAhead ? "2nd" : "1st";
     }
@@ -207,17 +212,19 @@ public sealed partial class GameManager
         oldAiScore = AIScore;
     }
 
+    public const float FloatingSeconds = 2f;
+
     /// <summary>A copy of the floating-text template rises from the target and is gone after its 2 s.</summary>
     void FloatingScore(Target at, Color color, int points)
     {
         if (scoreAdditionText == null || floatingCanvas == null) return;
-        var copy = Instantiate(scoreAdditionText.SceneObject, floatingCanvas.Transform);
+        var copy = floatingTextPool != null ? floatingTextPool.Get() : Instantiate(scoreAdditionText.SceneObject, floatingCanvas.Transform);
         var text = copy.GetComponent<Text>()!;
         text.Color = color;
-        text.Value = "+" + points.ToString(CultureInfo.InvariantCulture);
+        text.Value = plus.For(points);
         copy.SetActive(true);
-        var floating = copy.GetComponent<FloatingLabel>();
-        if (floating != null) floating.Show(at.Transform.Position);
-        else Destroy(copy, 2f);
+        copy.GetComponent<FloatingLabel>()?.Show(at.Transform.Position);
+        if (floatingTextPool != null) floatingTextPool.Release(copy, FloatingSeconds);
+        else Destroy(copy, FloatingSeconds);
     }
 }

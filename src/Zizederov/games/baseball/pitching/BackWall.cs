@@ -39,7 +39,6 @@ public sealed class BackWall : Behaviour
             gm?.ClearFlight(1);
         }
         else return;
-        ball.canMove = false;
-        o.Engine.Destroy(o);
+        ball.Remove();
     }
 }

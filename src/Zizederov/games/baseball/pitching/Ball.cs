@@ -41,11 +41,56 @@ public sealed class Ball : Behaviour
     public Vector3 axis;
     public bool canMove = true;
 
+    /// <summary>The pool the ball came from and goes back to (set by its pitcher); without one it is destroyed.</summary>
+    [NonCopied] public ObjectPool? pool;
+
+    // the look and speed a reused ball starts each pitch with
+    [NonCopied] float pitchSpeed;
+    [NonCopied] Color trailStart, trailEnd, sparkle;
+    [NonCopied] TrailRenderer? trail;
+    [NonCopied] ParticleEffect? sparkles;
+
+    protected override void Awake()
+    {
+        pitchSpeed = ballSpeed;
+        lineRenderer = GetComponent<LineRenderer>();
+        trail = GetComponent<TrailRenderer>();
+        sparkles = GetComponent<ParticleEffect>();
+        if (trail != null) (trailStart, trailEnd) = (trail.StartColor, trail.EndColor);
+        if (sparkles != null) sparkle = sparkles.StartColor;
+    }
+
+    /// <summary>Each pitch (a new ball or one back from the pool) starts from where it was released.</summary>
+    protected override void OnEnable()
+    {
+        canMove = true;
+        ballSpeed = pitchSpeed;
+        tempTime = 0f;
+        position = Transform.LocalPosition;
+        startPoint = targetPoint = null;
+        if (lineRenderer != null) lineRenderer.positionCount = 0;
+        if (trail != null) (trail.StartColor, trail.EndColor) = (trailStart, trailEnd);
+        if (sparkles != null) sparkles.StartColor = sparkle;
+    }
+
     protected override void Start()
     {
         lineRenderer = GetComponent<LineRenderer>();
         position = Transform.LocalPosition;
         tempTime = 0f;
+    }
+
+    /// <summary>Takes the ball out of play: back to its pool, or removed.</summary>
+    public void Remove()
+    {
+        canMove = false;
+        if (pool == null)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        SceneObject.Tag = SceneObject.Untagged;
+        pool.Release(SceneObject);
     }
 
     protected override void Update()
@@ -103,12 +148,8 @@ public sealed class Ball : Behaviour
 
     /// <summary>An apex launch that always has an answer: gravity pulls down and the apex stands at least 1 above the
     /// target, so a target above the set apex, or level with it, is still reached from above.</summary>
-    public static global::Engine.Physics.LaunchData ApexArc(Vector3 start, Vector3 target, float apex, float gravity)
-    {
-        float lowest = MathF.Max(target.Y - start.Y, 0f) + 1f;
-        float h = float.IsFinite(apex) ? MathF.Max(apex, lowest) : lowest;
-        return Ballistics.LaunchToApex(start, target, h, ArcGravity(gravity));
-    }
+    public static global::Engine.Physics.LaunchData ApexArc(Vector3 start, Vector3 target, float apex, float gravity) =>
+        Ballistics.LaunchToApex(start, target, float.IsFinite(apex) ? apex : 0f, ArcGravity(gravity), clearance: 1f);
 
     public const float DefaultGravity = -18f;
 

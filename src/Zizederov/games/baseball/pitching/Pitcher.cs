@@ -18,6 +18,9 @@ public sealed class Pitcher : Behaviour
     public float throwCooldown = 0.5f;
     public bool isAI;
 
+    /// <summary>Where the pitched balls come from; a copy of <see cref="ball"/> is made when not set.</summary>
+    public ObjectPool? ballPool;
+
     [NonCopied] WaitSeconds? windUp, afterRelease, rest;
     [NonCopied] WaitUntil? cooledDown;
 
@@ -47,9 +50,12 @@ public sealed class Pitcher : Behaviour
         coolDown = false;
         if (ball != null && ballThrowPosition != null)
         {
-            var copy = Instantiate(ball, ballThrowPosition.Position, ballThrowPosition.Rotation);
+            var copy = ballPool != null ? ballPool.Get(ballThrowPosition.Position, ballThrowPosition.Rotation)
+                : Instantiate(ball, ballThrowPosition.Position, ballThrowPosition.Rotation);
             copy.Tag = isAI ? BaseballNames.AIBallTag : BaseballNames.BallTag;
             copy.SetActive(true);
+            var thrown = copy.GetComponent<Ball>();
+            if (thrown != null) thrown.pool = ballPool;
         }
         gm?.BallReleased();
         if (pitcher != null)
