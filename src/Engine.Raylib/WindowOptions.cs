@@ -5,7 +5,7 @@ public sealed class WindowOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Zizederov";
+    public string Title { get; init; } = "Game";
 
     /// <summary>Frames per second the loop aims at (0 = as fast as it can).</summary>
     public int TargetFps { get; init; } = 60;

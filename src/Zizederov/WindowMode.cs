@@ -11,7 +11,7 @@ public static class WindowMode
     {
         string data = DataFolder.Resolve(options.DataDir, GameIdentity.Product);
         RaylibBackend backend;
-        try { backend = new RaylibBackend(); }
+        try { backend = new RaylibBackend(new WindowOptions { Title = GameIdentity.Product.Name }); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine("zizederov: " + e.Message + "; use --headless --seconds N to run without a window");

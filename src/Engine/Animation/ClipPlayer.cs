@@ -24,6 +24,7 @@ public sealed class ClipPlayer : Behaviour
     [NonCopied] int seenPlayCount;
     [NonCopied] bool searched;
     [NonCopied] string? requested;
+    [NonCopied] bool stopped;
 
     readonly record struct ClipRule(string Parameter, string Clip, int Priority);
 
@@ -109,15 +110,18 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>Plays the clip named <paramref name="name"/> from its start; an unknown name is logged and stops playback.</summary>
     public void Play(string name)
     {
+        stopped = false;
         requested = name;
         Begin(ClipNamed(name), logUnknown: name);
     }
 
-    /// <summary>Stops playback where it is (the objects keep their last pose).</summary>
+    /// <summary>Stops playback where it is (the objects keep their last pose) until a clip is played again or, with a
+    /// controller, a mapped bool picks one.</summary>
     public void Stop()
     {
         current = null;
         requested = null;
+        stopped = true;
     }
 
     Clip? ClipNamed(string? name)
@@ -158,7 +162,7 @@ public sealed class ClipPlayer : Behaviour
         else
         {
             dt = Time.DeltaTime * (float.IsFinite(Speed) && Speed > 0f ? Speed : 0f);
-            if (current == null && requested == null && DefaultClip != null) { requested = DefaultClip; Begin(ClipNamed(DefaultClip), DefaultClip); }
+            if (current == null && requested == null && !stopped && DefaultClip != null) { requested = DefaultClip; Begin(ClipNamed(DefaultClip), DefaultClip); }
         }
         if (current == null) return;
         Advance(dt);
@@ -185,8 +189,9 @@ public sealed class ClipPlayer : Behaviour
             seenPlayCount = c.PlayCount;
             requested = c.PlayedState;
             current = null;
+            stopped = false;
         }
-        return ClipNamed(requested ?? DefaultClip);
+        return stopped ? null : ClipNamed(requested ?? DefaultClip);
     }
 
     /// <summary>Moves playback on by <paramref name="dt"/> seconds, firing the events passed on the way.</summary>

@@ -101,6 +101,16 @@ public class ClipPlayerTests
         f.Player.Play("fall");                                  // played again from the start
         f.Host.Step(6, 0.1f);
         Assert.Equal(2, ended);
+
+        // stopped, it holds where it is; the default clip does not start it again
+        f.Player.Play("Fall");
+        f.Host.Step(2, 0.1f);
+        f.Player.Stop();
+        var held = f.Player.Transform.LocalRotation;
+        f.Host.Step(10, 0.1f);
+        Assert.Null(f.Player.CurrentClip);
+        Assert.Equal(held, f.Player.Transform.LocalRotation);
+        Assert.Equal(2, ended);
     }
 
     [Fact]

@@ -110,6 +110,24 @@ public class GameModuleTests
                     Assert.False(other.TryParseLevelScene(m.LevelScene(n), out _), m.LevelScene(n) + " also reads as a level of " + other.Name);
     }
 
+    public static IEnumerable<object[]> HubKeys => Games.Select(row => new[] { row[0] });
+
+    [Theory]
+    [MemberData(nameof(HubKeys))]
+    public void A_level_opened_directly_stores_its_number_and_reports_its_code_before_its_first_frame(string hubKey)
+    {
+        var m = GameModules.ForHubKey(GameModules.All, hubKey);
+        if (m == null || !m.HasLevels) return; // not in this build yet, or no numbered levels (Baseball's code is fixed)
+        int level = Math.Min(7, m.LastLevel);
+        using var t = new GameTestHost();
+        t.Settings.SetInt(m.LevelKey!, 1);
+        t.Start(m.LevelScene(level));
+        t.Step();
+        Assert.Equal(level, m.StoredLevel(t.Settings));
+        Assert.True(t.ReportedLevelCode(m.LevelCode(level)), m.Name + " level " + level + " did not report " + m.LevelCode(level));
+        t.AssertNoExceptions();
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(30)]

@@ -8,7 +8,7 @@ using Zizederov.Kit;
 
 namespace Zizederov.Content.Showcase;
 
-/// <summary>A lit floor, primitives in the palette, spinning shapes, a pendulum, a crate that shatters, a running figure
+/// <summary>A lit floor, primitives in the palette, spinning shapes, a pendulum, a crate that shatters, a sheep walking by keyframe clips, a running figure
 /// that collapses to a rag doll and gets up again, a confetti burst and every UI control.</summary>
 public static class ShowcaseScene
 {
@@ -37,9 +37,10 @@ public static class ShowcaseScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         BuildWorld(scene);
-        var runner = BuildRunner(scene, new Vector3(-0.3f, 0f, 2.3f));
+        var runner = BuildRunner(scene, new Vector3(-0.5f, 0f, 3.0f));
         BuildPendulum(scene, new Vector3(-2.3f, 0f, 4.4f));
-        BuildCrate(scene, new Vector3(1.7f, 0f, 2.7f));
+        BuildCrate(scene, new Vector3(2.0f, 0f, 3.1f));
+        ShowcaseSheep.Build(scene, new Vector3(0.7f, 0f, 4.7f), -75f);
         BuildConfetti(scene);
         BuildLineAndTrail(scene);
         ShowcaseUI.Build(scene, runner.Transform);
