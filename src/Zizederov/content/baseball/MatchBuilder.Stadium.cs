@@ -73,11 +73,11 @@ public sealed partial class MatchBuilder
         for (int i = 0; i < shardTemplates.Count; i++) shardPools[i] = Pool(null, "Shard pool " + i, shardTemplates[i].SceneObject, 4);
         burst.glassPools = shardPools;
         var glitter = effect.AddComponent<ParticleEffect>();
-        glitter.BurstCount = 40;
-        glitter.StartSpeed = 7f;
+        glitter.BurstCount = 60;
+        glitter.StartSpeed = 9f;
         glitter.SpreadAngle = 80f;
-        glitter.Lifetime = 1.1f;
-        glitter.StartSize = 0.35f;
+        glitter.Lifetime = 1.2f;
+        glitter.StartSize = 0.75f;
         glitter.GravityModifier = 1.2f;
         glitter.Shape = ParticleShape.Flake;
         glitter.StartColors = new[] { new Color(0.8f, 0.95f, 1f), Color.White, new Color(0.55f, 0.85f, 1f) };
@@ -116,7 +116,7 @@ public sealed partial class MatchBuilder
         for (int i = 0; i < 10; i++)
         {
             var o = scene.CreateObject("Shard " + i);
-            o.Transform.LocalScale = new Vector3(0.9f + 0.25f * (i % 3), 0.7f + 0.2f * (i % 4), 0.08f);
+            o.Transform.LocalScale = new Vector3(1.3f + 0.35f * (i % 3), 1f + 0.3f * (i % 4), 0.1f);
             var r = o.AddComponent<MeshRenderer>();
             r.Mesh = i % 2 == 0 ? Mesh.Box : Mesh.Cone;
             r.Material = shardLook;

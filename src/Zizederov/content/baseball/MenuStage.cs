@@ -14,7 +14,7 @@ public static class MenuStage
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(0f, 1.5f, -6.2f);
-        cam.Transform.LookAt(new Vector3(0f, 1.3f, 0f));
+        cam.Transform.LookAt(new Vector3(0f, 0.95f, 0f));
         var c = cam.AddComponent<Camera>();
         c.SkyTop = BaseballLook.Sky;
         c.SkyBottom = BaseballLook.SkyLow;

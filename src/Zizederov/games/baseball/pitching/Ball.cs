@@ -73,13 +73,6 @@ public sealed class Ball : Behaviour
         if (sparkles != null) sparkles.StartColor = sparkle;
     }
 
-    protected override void Start()
-    {
-        lineRenderer = GetComponent<LineRenderer>();
-        position = Transform.LocalPosition;
-        tempTime = 0f;
-    }
-
     /// <summary>Takes the ball out of play: back to its pool, or removed.</summary>
     public void Remove()
     {
