@@ -14,6 +14,7 @@ public static class GameProgram
           --scene NAME          start in scene NAME instead of the boot scene
           --data-dir DIR        keep settings, logs and analytics in DIR
           --input FILE          replay a scripted-input file
+          --record FILE         write the run's input as a scripted-input file (replay it with --input and the same --seed)
           --screenshot FILE.png save the last frame (window mode)
           --seed N              seed of the game's random source (default 1)
           --analytics-report    print the recorded analytics of the data folder and exit
@@ -32,6 +33,7 @@ public static class GameProgram
         public string? Scene;
         public string? DataDir;
         public string? InputFile;
+        public string? RecordFile;
         public string? Screenshot;
         public int Seed = 1;
         public bool Help;
@@ -79,6 +81,7 @@ public static class GameProgram
                 case "--scene": o.Scene = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--input": o.InputFile = Value(); break;
+                case "--record": o.RecordFile = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) throw new FormatException("--seed needs an integer");

@@ -33,6 +33,22 @@ public static class GameSession
                 return null;
             }
         }
+        if (options.RecordFile != null)
+        {
+            try
+            {
+                var writer = new StreamWriter(options.RecordFile, append: false, new System.Text.UTF8Encoding(false));
+                string header = "recorded with --seed " + options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    + (options.Scene != null ? " --scene " + LogText.Escape(options.Scene, 80) : "") + (mode == "headless" ? " --headless" : "");
+                host.Engine.Input.Recorder = new InputRecorder(writer, ownsWriter: true, header);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine("zizederov: cannot record to " + options.RecordFile + ": " + e.Message);
+                host.Dispose();
+                return null;
+            }
+        }
         host.Log.Info("Zizederov " + mode + ", data folder " + dataFolder + ", seed " + options.Seed);
         if (!GameStart.Begin(host, options.Scene))
         {

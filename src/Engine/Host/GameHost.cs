@@ -95,6 +95,8 @@ public sealed class GameHost : IDisposable
         if (disposed) return;
         disposed = true;
         Engine.Quit();
+        Engine.Input.Recorder?.Dispose();
+        Engine.Input.Recorder = null;
         fileSink?.Dispose();
     }
 }

@@ -37,6 +37,9 @@ public sealed class Input
 
     internal Input(GameEngine engine) { this.engine = engine; }
 
+    /// <summary>When set, every event the frames read is written to it (<c>--record</c>).</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>Replaces the backend's source (scripted input, bots); null returns to the backend's.</summary>
     public IInputSource? Source { get => overrideSource; set => overrideSource = value; }
 
@@ -125,8 +128,15 @@ public sealed class Input
 
         incoming.Clear();
         incoming.AddRange(carried);
+        int fresh = carried.Count;
         carried.Clear();
         (overrideSource ?? backendSource ?? NullInputSource.Instance).Poll(incoming, now);
+        if (Recorder != null)
+        {
+            // what the source gave this frame; carried events were written when they first came
+            for (int i = fresh; i < incoming.Count; i++) Recorder.Record(now, incoming[i]);
+            Recorder.EndFrame();
+        }
 
         bool pointerChanged = false;
         for (int i = 0; i < incoming.Count; i++)

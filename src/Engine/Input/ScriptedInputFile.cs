@@ -14,6 +14,8 @@ namespace Engine;
 /// &lt;seconds&gt; key &lt;Name&gt; down|up
 /// &lt;seconds&gt; keypress &lt;Name&gt; [hold-seconds]
 /// &lt;seconds&gt; type &lt;text to the end of the line&gt;
+/// &lt;seconds&gt; char &lt;hex code&gt;          (one typed character by its UTF-16 code: "char 0020" is a space)
+/// &lt;seconds&gt; scroll &lt;amount&gt;
 /// &lt;seconds&gt; pause | resume
 /// </code>
 /// Times are seconds since start. Coordinates are window pixels from the bottom-left corner, or a percentage of the
@@ -67,6 +69,22 @@ public static class ScriptedInputFile
             {
                 int at = line.IndexOf("type", StringComparison.OrdinalIgnoreCase) + 4;
                 s.Type(t, line[at..].TrimStart());
+                break;
+            }
+            case "char":
+            {
+                Need(3);
+                int code = int.Parse(parts[2], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+                if (code is < 0 or > 0xFFFF) throw new FormatException("char needs a code from 0 to ffff");
+                s.Add(t, new InputEvent(InputEventKind.Char, Char: (char)code));
+                break;
+            }
+            case "scroll":
+            {
+                Need(3);
+                float amount = float.Parse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture);
+                if (!float.IsFinite(amount)) throw new FormatException("scroll needs a finite amount");
+                s.Add(t, new InputEvent(InputEventKind.Scroll, Amount: amount));
                 break;
             }
             case "pause": s.Pause(t); break;

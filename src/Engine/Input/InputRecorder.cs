@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>Writes the input a run receives as a scripted-input file (<see cref="ScriptedInputFile"/>), each event at
+/// the engine's real time of the frame that read it, so the file replayed with the same seed gives the same run.
+/// Lines are flushed at the end of every frame that had input, so a crash keeps what came before it.</summary>
+public sealed class InputRecorder : IDisposable
+{
+    readonly TextWriter writer;
+    readonly bool ownsWriter;
+    readonly StringBuilder line = new(64);
+    bool pending;
+
+    public InputRecorder(TextWriter writer, bool ownsWriter = true, string? header = null)
+    {
+        this.writer = writer;
+        this.ownsWriter = ownsWriter;
+        writer.WriteLine("# input recorded by zizederov; replay with --input (times: seconds since start)");
+        if (header != null) writer.WriteLine("# " + header.ReplaceLineEndings(" "));
+        writer.Flush();
+    }
+
+    /// <summary>Events written so far.</summary>
+    public int Count { get; private set; }
+
+    internal void Record(double time, in InputEvent e)
+    {
+        line.Clear();
+        line.Append(time.ToString("R", CultureInfo.InvariantCulture)).Append(' ');
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerMove: line.Append("move "); Point(e); break;
+            case InputEventKind.PointerDown: line.Append("press "); Point(e); break;
+            case InputEventKind.PointerUp: line.Append("release"); break;
+            case InputEventKind.KeyDown: line.Append("key ").Append(e.Key.ToString()).Append(" down"); break;
+            case InputEventKind.KeyUp: line.Append("key ").Append(e.Key.ToString()).Append(" up"); break;
+            // a character by its code: spaces, quotes and '#' survive the line format
+            case InputEventKind.Char: line.Append("char ").Append(((int)e.Char).ToString("x4", CultureInfo.InvariantCulture)); break;
+            case InputEventKind.Scroll: line.Append("scroll ").Append(e.Amount.ToString("R", CultureInfo.InvariantCulture)); break;
+            case InputEventKind.Pause: line.Append("pause"); break;
+            case InputEventKind.Resume: line.Append("resume"); break;
+            default: return;
+        }
+        writer.WriteLine(line);
+        Count++;
+        pending = true;
+    }
+
+    void Point(in InputEvent e) =>
+        line.Append(e.Position.X.ToString("R", CultureInfo.InvariantCulture)).Append(' ').Append(e.Position.Y.ToString("R", CultureInfo.InvariantCulture));
+
+    internal void EndFrame()
+    {
+        if (!pending) return;
+        pending = false;
+        try { writer.Flush(); }
+        catch (IOException) { }
+    }
+
+    public void Dispose()
+    {
+        EndFrame();
+        if (ownsWriter) writer.Dispose();
+    }
+}
