@@ -11,7 +11,7 @@ public static class GameModules
     [
         RacingModule.Module,
 
-        // RozazaZarad
+        RozazaZaradModule.Module,
 
         BaseballModule.Module,
 

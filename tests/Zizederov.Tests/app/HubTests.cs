@@ -98,7 +98,8 @@ public class HubTests
             HubTestKit.TapTile(t, key);
         }
         if (t.Engine.Scenes.ActiveScene.Name != "Zizederov") HubTestKit.Reopen(t);
-        // every game that opens brings the player back to one more hub opening, and some opening asks for a rating
+        // every few openings of the hub bring the rate dialog up; the more games are in the build, the sooner this
+        // walk through the tiles reaches one: close it as a player would
         if (HubTestKit.DialogShown(t)) t.Tap(HubTestKit.Control<Button>(t, "Close"));
         var toggle = HubTestKit.Control<Toggle>(t, "SoundToggle");
         t.Tap(toggle);

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.UI;
+using RozazaZarad;
+using Zizederov.Kit;
+
+namespace Zizederov.Content.RozazaZarad;
+
+public sealed partial class PitchBuilder
+{
+    /// <summary>The controls a test or a bot presses, by name.</summary>
+    public const string PlayButton = "Play", NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home";
+
+    /// <summary>The hint shown on the first level until the first kick.</summary>
+    public const string HintText = "SWIPE UP TO SHOOT";
+
+    void BuildUi()
+    {
+        var canvas = UIFactory.Canvas(scene, "Canvas", 10);
+        var c = canvas.SceneObject;
+        var ui = c.AddComponent<InGameUi>();
+
+        var menu = GamePanels.StartMenu(c, new PanelButton(PlayButton, "PLAY", ui.PlaybuttonPress), new PanelButton(HomeButton, "", ui.OnHomeClicked));
+
+        if (level.Number == 1)
+        {
+            var hint = UIFactory.Text(c, "Swipe hint", HintText, UIFactory.BottomCenter, new Vector2(0f, 620f), new Vector2(960f, 110f), 72f, Color.White);
+            hint.Shadow = true;
+            hint.RaycastTarget = false;
+            var arrow = UIFactory.Image(hint.SceneObject, "Arrow", UIFactory.Center, new Vector2(0f, -190f), new Vector2(150f, 200f), new Color(1f, 1f, 1f, 0.8f), ImageShape.Arrow);
+            arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            // the hint lies where the player swipes: it must never take the pointer
+            arrow.RaycastTarget = false;
+            var h = c.AddComponent<SwipeHint>();
+            h.hint = hint;
+            h.ball = ball;
+            hint.SceneObject.SetActive(false);
+        }
+
+        var complete = GamePanels.Win(c, "GOAL!", new PanelButton(NextButton, "NEXT", ui.onNextButtonPress),
+            new PanelButton(AgainButton, "AGAIN", ui.onretrybuttonpress), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked), "Complete panel");
+        var score = UIFactory.Text(complete, "Score", "", UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(800f, 100f), 80f, Color.White);
+        score.Shadow = true;
+        complete.SetActive(false);
+
+        var fail = GamePanels.Fail(c, "MISSED!", new PanelButton(RetryButton, "RETRY", ui.onretrybuttonpress), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));
+        fail.SetActive(false);
+
+        var goalSound = goalParticle.AddComponent<SoundSource>();
+        goalSound.Clip = Sounds.Cheer;
+
+        ui.menu = menu.Panel;
+        ui.levelnumber = menu.Title;
+        ui.levelShadow = menu.TitleShadow;
+        ui.levelCompletepanel = complete;
+        ui.levelfailpanel = fail;
+        ui.scoreText = score;
+        ui.GoalParticle = goalParticle;
+        ui.goalSound = goalSound;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using RozazaZarad;
+using Zizederov.Kit;
+
+namespace Zizederov.Content.RozazaZarad;
+
+/// <summary>Builds one RozazaZarad level scene from its <see cref="SoccerLevel"/>: a pitch along +z with the ball at
+/// the origin, the goal with its trigger and net, the borders, the keeper and defenders, the camera behind the
+/// ball, and the menus.</summary>
+public sealed partial class PitchBuilder
+{
+    /// <summary>Ball radius in units, and its mass: heavy enough that a 0.25 s swipe (an impulse of 20000 forward)
+    /// sends it at 25 units per second, and that the scene's sideways and upward factor of 15 turns a swipe of dx
+    /// pixels into dx / 53 units per second sideways and dy pixels into dy / 27 upwards.</summary>
+    public const float BallRadius = 0.35f, BallMass = 800f, SwipeFactor = 15f;
+
+    /// <summary>Half the pitch's width: the side borders stand just beyond it.</summary>
+    public const float HalfWidth = 15f;
+
+    /// <summary>Where the camera stands relative to the ball, and the point ahead it looks at.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 2.7f, -6f);
+
+    readonly Scene scene;
+    readonly SoccerLevel level;
+    readonly Palette palette;
+    Player ball = null!;
+
+    PitchBuilder(Scene scene, SoccerLevel level)
+    {
+        this.scene = scene;
+        this.level = level;
+        palette = new Palette(level.Kit);
+    }
+
+    public static void Build(Scene scene, SoccerLevel level) => new PitchBuilder(scene, level).BuildAll();
+
+    void BuildAll()
+    {
+        BuildLight();
+        BuildPitch();
+        BuildGoal();
+        BuildBorders();
+        BuildBall();
+        BuildOpponents();
+        BuildCamera();
+        BuildUi();
+    }
+
+    void BuildLight()
+    {
+        SceneKit.Sun(scene, 60f, 180f, new Color(0.78f, 0.88f, 0.98f), 55f, -30f, 1.05f, new Color(0.5f, 0.53f, 0.6f));
+        var music = SceneKit.Music(scene, volume: 0.35f);
+        music.enabled = false;
+        music.SceneObject.AddComponent<SoundOnSwitch>().sources = new[] { music };
+    }
+
+    void BuildBall()
+    {
+        var o = scene.CreateObject("Ball");
+        o.Transform.Position = new Vector3(0f, BallRadius, 0f);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Sphere;
+        r.Material = palette.Ball;
+        o.Transform.LocalScale = new Vector3(BallRadius * 2f);
+        // dark patches on the surface show the ball rolling
+        for (int i = 0; i < 6; i++)
+        {
+            Vector3 n = i switch { 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitY, 3 => -Vector3.UnitY, 4 => Vector3.UnitZ, _ => -Vector3.UnitZ };
+            var patch = o.CreateChild("Patch", n * 0.42f);
+            patch.Transform.LocalScale = new Vector3(0.3f);
+            var pr = patch.AddComponent<MeshRenderer>();
+            pr.Mesh = Mesh.Sphere;
+            pr.Material = palette.Patch;
+        }
+        var col = o.AddComponent<SphereCollider>();
+        col.Radius = 0.5f;
+        col.Bounciness = 0.45f;
+        col.Friction = 0.5f;
+        var body = o.AddComponent<Body>();
+        body.Mass = BallMass;
+        body.Drag = 0.15f;
+        body.AngularDrag = 0.8f;
+        body.ContinuousCollision = true;
+        body.Interpolate = true;
+        ball = o.AddComponent<Player>();
+        ball.throughforceinxandy = SwipeFactor;
+        var kick = o.AddComponent<SoundSource>();
+        kick.Clip = Sounds.Hit;
+        ball.kickSound = kick;
+    }
+
+    void BuildCamera()
+    {
+        Vector3 at = ball.Transform.Position;
+        var cam = SceneKit.Camera(scene, "Main Camera", at + CameraOffset, new Vector3(0f, 0.6f, MathF.Min(level.GoalZ * 0.55f, 14f)), 58f, 300f);
+        var follow = cam.SceneObject.AddComponent<PlayerFollow>();
+        follow.PlayerTransform = ball.Transform;
+    }
+
+    /// <summary>A drawn box of full size <paramref name="size"/> at <paramref name="center"/>, solid when
+    /// <paramref name="tag"/> is given.</summary>
+    SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, string? tag = null)
+    {
+        var o = SceneKit.Box(scene, parent, name, center, size, material, solid: tag != null);
+        if (tag != null) o.Tag = tag;
+        return o;
+    }
+
+    /// <summary>An undrawn trigger volume tagged <paramref name="tag"/>.</summary>
+    SceneObject Trigger(string name, string tag, Vector3 center, Vector3 size) => SceneKit.Trigger(scene, null, name, tag, center, size);
+}

@@ -1,0 +1,41 @@
+namespace Zizederov.Content.RozazaZarad;
+
+/// <summary>The twenty-three levels. The goal moves away and shrinks, the keeper moves from the side of the goal
+/// to its centre, and the defenders grow from one in the centre lane to lines with gaps, walls to lob or go round,
+/// pressers that charge at the start, and two staggered lines.</summary>
+public static class SoccerLevels
+{
+    static DefenderSpot D(float x, float z, float speed = 4.5f) => new(x, z, speed);
+
+    static readonly DefenderSpot[] none = Array.Empty<DefenderSpot>();
+
+    public static readonly SoccerLevel[] All =
+    {
+        new(1, 18f, 7.3f, 2.44f, null, none, 0),
+        new(2, 18f, 7.3f, 2.44f, 0.8f, none, 0),
+        new(3, 19f, 7.3f, 2.44f, -0.8f, new[] { D(0f, 10.8f) }, 0),
+        new(4, 19f, 7.3f, 2.44f, 0.7f, new[] { D(-1.5f, 11f), D(2.5f, 13f) }, 0),
+        new(5, 20f, 7.3f, 2.44f, -0.7f, new[] { D(0.5f, 11f), D(-2f, 14f) }, 1),
+        new(6, 20f, 7.0f, 2.44f, 0.6f, new[] { D(-3f, 11f), D(0f, 11f), D(3f, 11f) }, 1),
+        new(7, 21f, 7.0f, 2.44f, -0.6f, new[] { D(-3.6f, 12f), D(-1.2f, 12f), D(1.6f, 12f) }, 1),
+        new(8, 21f, 7.0f, 2.44f, 0.5f, new[] { D(-4f, 11f), D(-1.5f, 11f), D(1.5f, 11f), D(4f, 11f) }, 1),
+        new(9, 22f, 7.0f, 2.44f, -0.5f, new[] { D(-3.5f, 10.8f), D(-0.5f, 12f), D(2.5f, 10.8f), D(5f, 12f) }, 2),
+        new(10, 22f, 6.8f, 2.44f, 0.4f, new[] { D(-0.2f, 10.5f), D(1.2f, 10.5f), D(2.6f, 10.5f), D(4f, 10.5f) }, 2),
+        new(11, 22f, 6.8f, 2.44f, -0.4f, new[] { D(-4f, 10.5f), D(-2.6f, 10.5f), D(-1.2f, 10.5f), D(0.2f, 10.5f), D(-2f, 13f) }, 2),
+        new(12, 23f, 6.8f, 2.44f, 0.35f, new[] { D(-0.1f, 11f), D(1.3f, 11f), D(2.7f, 11f), D(4.1f, 11f), D(-3.5f, 14f) }, 2),
+        new(13, 23f, 6.8f, 2.44f, -0.35f, new[] { D(-4.1f, 11f), D(-2.7f, 11f), D(-1.3f, 11f), D(0.1f, 11f), D(3.8f, 14f) }, 3),
+        new(14, 24f, 6.6f, 2.44f, 0.3f, new[] { D(1.5f, 8f, 4f), D(-3.8f, 13f), D(-0.2f, 13f), D(2f, 13f), D(3.8f, 13f) }, 3),
+        new(15, 24f, 6.6f, 2.44f, -0.3f, new[] { D(-1.5f, 8.5f, 4.5f), D(-4f, 13f), D(-2f, 13f), D(0.2f, 13f), D(4f, 13f), D(-1f, 16f) }, 3),
+        new(16, 25f, 6.6f, 2.44f, 0.25f, new[] { D(2f, 7.5f, 5f), D(-3.6f, 12f), D(0f, 12f), D(1.6f, 12f), D(3.4f, 12f), D(0.5f, 16f) }, 3),
+        new(17, 25f, 6.6f, 2.44f, -0.25f, new[] { D(-2f, 7.5f, 5f), D(2.6f, 8.5f, 5f), D(-3f, 13f), D(-0.6f, 13f), D(3.6f, 13f), D(-1.5f, 17f) }, 4),
+        new(18, 26f, 6.6f, 2.44f, 0.2f, new[] { D(0.8f, 7f, 5.5f), D(-4f, 12f), D(0.2f, 12f), D(2f, 12f), D(4f, 12f), D(0.6f, 16.5f) }, 4),
+        new(19, 27f, 6.4f, 2.44f, -0.2f, new[] { D(-1.5f, 8f, 5f), D(-3f, 11f), D(-0.6f, 11f), D(2.4f, 11f), D(-1.5f, 16f), D(3.5f, 16f) }, 4),
+        new(20, 28f, 6.4f, 2.44f, 0.15f, new[] { D(1.5f, 8f, 5.5f), D(-3.3f, 12f), D(0.3f, 12f), D(2.8f, 12f), D(-3.6f, 17f), D(0.4f, 17f), D(2.4f, 17f) }, 4),
+        new(21, 28f, 6.4f, 2.44f, -0.15f, new[] { D(2f, 7.5f, 5.5f), D(-1.8f, 8f, 5.5f), D(-2.8f, 12f), D(-0.3f, 12f), D(3.3f, 12f), D(-2f, 17f), D(0f, 17f), D(3.4f, 17f) }, 4),
+        new(22, 29f, 6.4f, 2.44f, 0.1f, new[] { D(0.8f, 7f, 6f), D(-3.2f, 12f), D(0f, 12f), D(2.6f, 12f), D(4.8f, 12f), D(-3.4f, 17.5f), D(0.2f, 17.5f), D(2.4f, 17.5f) }, 4),
+        new(23, 30f, 6.4f, 2.44f, -0.1f, new[] { D(1.8f, 7f, 6f), D(-1.8f, 7.5f, 6f), D(-3.6f, 12f), D(-1.2f, 12f), D(1.2f, 12f), D(3.6f, 12f), D(-2.4f, 18f), D(2.4f, 18f) }, 4),
+    };
+
+    /// <summary>Level <paramref name="number"/> (1 to 23).</summary>
+    public static SoccerLevel Get(int number) => All[number - 1];
+}

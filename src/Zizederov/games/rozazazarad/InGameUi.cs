@@ -1,0 +1,86 @@
+using System.Globalization;
+using Engine;
+using Engine.Audio;
+using Engine.UI;
+using Zizederov.Kit;
+using Zizederov.Modules;
+
+namespace RozazaZarad;
+
+/// <summary>The level's flow and panels: the start menu with "Level N" and PLAY, the complete panel with the score
+/// and the goal effect, the fail panel, and the next, retry and home controls.</summary>
+public sealed class InGameUi : Behaviour
+{
+    public const int LastLevel = RozazaZaradModule.LastLevel;
+    static GameModule Module => RozazaZaradModule.Module;
+
+    public SceneObject? levelCompletepanel;
+    public SceneObject? levelfailpanel;
+    public SceneObject? menu;
+    public Text? scoreText;
+    public int Score = 5;
+    public SceneObject? GoalParticle;
+    public Text? levelnumber;
+    public int level;
+    public bool playing;
+    public Enemy[] enemies = Array.Empty<Enemy>();
+
+    /// <summary>The cheer of a goal, played while "SoundOn" is 1 (scene).</summary>
+    public SoundSource? goalSound;
+
+    /// <summary>Also shows the level in the menu title's shadow (scene).</summary>
+    public Text? levelShadow;
+
+    protected override void Start()
+    {
+        level = Module.StoredLevel(Settings);
+        string label = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        if (levelnumber != null) levelnumber.Value = label;
+        if (levelShadow != null) levelShadow.Value = label;
+        LevelFlow.ReportStart(Module, level);
+    }
+
+    /// <summary>The PLAY control: the ball takes swipes and the defenders start to watch it.</summary>
+    public void PlaybuttonPress()
+    {
+        playing = true;
+        var found = FindObjectsOfType<Enemy>();
+        if (found.Length > 0)
+        {
+            enemies = found;
+            for (int i = 0; i < enemies.Length; i++) enemies[i].startmove = true;
+        }
+        menu?.SetActive(false);
+    }
+
+    bool Ended => (levelCompletepanel != null && levelCompletepanel.ActiveSelf) || (levelfailpanel != null && levelfailpanel.ActiveSelf);
+
+    /// <summary>A goal: the score, the complete panel and the goal effect, once.</summary>
+    public void levelcomplete()
+    {
+        if (Ended) return;
+        if (scoreText != null) scoreText.Value = "SCORE " + Score.ToString(CultureInfo.InvariantCulture);
+        levelCompletepanel?.SetActive(true);
+        GoalParticle?.SetActive(true);
+        if (goalSound != null && Settings.GetInt(SettingsKeys.SoundOn, 1) == 1) goalSound.Play();
+        playing = false;
+        LevelFlow.ShowInterstitial();
+    }
+
+    /// <summary>The ball went out of play: the fail panel, once.</summary>
+    public void levelfail()
+    {
+        if (Ended) return;
+        levelfailpanel?.SetActive(true);
+        playing = false;
+        LevelFlow.ShowInterstitial();
+    }
+
+    /// <summary>Stores the next level (after the last, the first) and opens it.</summary>
+    public void onNextButtonPress() => level = LevelFlow.NextLevel(Module, Engine, level);
+
+    /// <summary>Opens the current scene again.</summary>
+    public void onretrybuttonpress() => Scenes.Load(Scenes.ActiveScene.Name);
+
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
+}
