@@ -135,37 +135,13 @@ public sealed class AnimationController : Behaviour
 
     public bool IsInState(string state) => string.Equals(currentState, state, StringComparison.OrdinalIgnoreCase);
 
-    struct StateEvent
-    {
-        public string State;
-        public float At;
-        public Action Action;
-    }
-
-    sealed class EventTable : IDeepCopy
-    {
-        public readonly List<StateEvent> Items = new();
-
-        public object CopyFor(Func<object?, object?> remap)
-        {
-            var copy = new EventTable();
-            foreach (var e in Items) copy.Items.Add(new StateEvent { State = e.State, At = e.At, Action = Motion.ActionRemap.Remap(e.Action, remap) });
-            return copy;
-        }
-    }
-
-    readonly EventTable eventTable = new();
-
-    List<StateEvent> stateEvents => eventTable.Items;
+    readonly TimedEvents stateEvents = new();
 
     /// <summary>Runs <paramref name="action"/> when the playback of <paramref name="state"/> passes
     /// <paramref name="seconds"/> (once each time the state is entered), as an event placed on an animation.</summary>
     public void AddStateEvent(string state, float seconds, Action action)
     {
-        ArgumentNullException.ThrowIfNull(state);
-        ArgumentNullException.ThrowIfNull(action);
-        if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
-        stateEvents.Add(new StateEvent { State = state, At = seconds, Action = action });
+        stateEvents.Add(state, seconds, action);
     }
 
     protected override void Update()
@@ -174,14 +150,15 @@ public sealed class AnimationController : Behaviour
         StateTime += Time.DeltaTime * speed;
         if (stateEvents.Count == 0 || StateTime == before) return;
         string state = currentState;
-        for (int i = 0; i < stateEvents.Count; i++)
+        var items = stateEvents.Items;
+        for (int i = 0; i < items.Count; i++)
         {
-            var e = stateEvents[i];
+            var e = items[i];
             // an event at 0 fires on the first frame of the state
             bool passed = e.At == 0f ? before == 0f : before < e.At && StateTime >= e.At;
-            if (!passed || !string.Equals(e.State, state, StringComparison.OrdinalIgnoreCase)) continue;
+            if (!passed || !string.Equals(e.Name, state, StringComparison.OrdinalIgnoreCase)) continue;
             try { e.Action(); }
-            catch (Exception ex) { Log.Exception("AnimationController event " + e.State + " on " + Name, ex); }
+            catch (Exception ex) { Log.Exception("AnimationController event " + e.Name + " on " + Name, ex); }
             if (!ReferenceEquals(state, currentState)) return;   // the action changed the state
         }
     }

@@ -13,7 +13,7 @@ public sealed class ClipPlayer : Behaviour
 {
     readonly List<Clip> clips = new();
     readonly List<ClipRule> rules = new();
-    readonly EventTable eventTable = new();
+    readonly TimedEvents events = new();
 
     [NonCopied] Dictionary<Clip, Binding>? bindings;
     [NonCopied] Clip? current;
@@ -27,25 +27,6 @@ public sealed class ClipPlayer : Behaviour
     [NonCopied] bool stopped;
 
     readonly record struct ClipRule(string Parameter, string Clip, int Priority);
-
-    struct ClipEvent
-    {
-        public string Clip;
-        public float At;
-        public Action Action;
-    }
-
-    sealed class EventTable : IDeepCopy
-    {
-        public readonly List<ClipEvent> Items = new();
-
-        public object CopyFor(Func<object?, object?> remap)
-        {
-            var copy = new EventTable();
-            foreach (var e in Items) copy.Items.Add(new ClipEvent { Clip = e.Clip, At = e.At, Action = Motion.ActionRemap.Remap(e.Action, remap) });
-            return copy;
-        }
-    }
 
     sealed class Binding
     {
@@ -101,10 +82,7 @@ public sealed class ClipPlayer : Behaviour
     /// <paramref name="seconds"/> (0 fires as a pass begins; the clip's length as it ends).</summary>
     public void AddEvent(string clip, float seconds, Action action)
     {
-        ArgumentNullException.ThrowIfNull(clip);
-        ArgumentNullException.ThrowIfNull(action);
-        if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
-        eventTable.Items.Add(new ClipEvent { Clip = clip, At = seconds, Action = action });
+        events.Add(clip, seconds, action);
     }
 
     /// <summary>Plays the clip named <paramref name="name"/> from its start; an unknown name is logged and stops playback.</summary>
@@ -243,14 +221,14 @@ public sealed class ClipPlayer : Behaviour
     /// with includeEnd those at the clip's end.</summary>
     void Fire(Clip clip, float from, float to, bool includeStart = false, bool includeEnd = false)
     {
-        var items = eventTable.Items;
+        var items = events.Items;
         for (int i = 0; i < items.Count; i++)
         {
             var e = items[i];
             bool hit = (includeStart && e.At == 0f) || (e.At > from && (e.At <= to || (includeEnd && from < clip.Length)));
-            if (!hit || !string.Equals(e.Clip, clip.Name, StringComparison.OrdinalIgnoreCase)) continue;
+            if (!hit || !string.Equals(e.Name, clip.Name, StringComparison.OrdinalIgnoreCase)) continue;
             try { e.Action(); }
-            catch (Exception ex) { Log.Exception("ClipPlayer event " + e.Clip + " on " + Name, ex); }
+            catch (Exception ex) { Log.Exception("ClipPlayer event " + e.Name + " on " + Name, ex); }
         }
     }
 

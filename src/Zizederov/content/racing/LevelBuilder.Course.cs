@@ -25,7 +25,9 @@ public sealed partial class LevelBuilder
         gr.Mesh = Mesh.Plane;
         gr.Material = palette["Ground"];
 
-        platformA = Box(courseRoot, "PlatformA", new Vector3(0f, -RunwayDepth * 0.5f, -3f), new Vector3(Width + 1f, RunwayDepth, 6f), palette["Edge"]);
+        platformA = Box(courseRoot, "PlatformA", new Vector3(0f, -RunwayDepth * 0.5f, -3f), new Vector3(Width + 1f, RunwayDepth, 6f), palette["Edge"], solid: true);
+        // the runners start on this stretch, between the start platform and the first section
+        Runway(0f, CourseLayout.LeadIn, "Start runway");
         foreach (var s in course.Sections) BuildSection(s);
         float lastEnd = course.Sections.Count > 0 ? course.Sections[^1].ZEnd : 0f;
         Runway(lastEnd, course.EndZ);
@@ -35,7 +37,7 @@ public sealed partial class LevelBuilder
     void Runway(float z0, float z1, string name = "Runway")
     {
         if (z1 - z0 < 0.01f) return;
-        Box(courseRoot, name, new Vector3(0f, -RunwayDepth * 0.5f, (z0 + z1) * 0.5f), new Vector3(Width, RunwayDepth, z1 - z0), palette["Track"]);
+        Box(courseRoot, name, new Vector3(0f, -RunwayDepth * 0.5f, (z0 + z1) * 0.5f), new Vector3(Width, RunwayDepth, z1 - z0), palette["Track"], solid: true);
         float side = course.HalfWidth + 0.15f;
         Box(courseRoot, name + " edge L", new Vector3(-side, -0.55f, (z0 + z1) * 0.5f), new Vector3(0.3f, 1.3f, z1 - z0), palette["Edge"]);
         Box(courseRoot, name + " edge R", new Vector3(side, -0.55f, (z0 + z1) * 0.5f), new Vector3(0.3f, 1.3f, z1 - z0), palette["Edge"]);

@@ -175,13 +175,25 @@ public sealed partial class LevelBuilder
         Box(group, "Laser tower R", new Vector3(side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
     }
 
+    /// <summary>How far ahead of the user's runner the stones are set off: a runner that keeps running arrives as
+    /// its stone is down, one that stops sees it fall and rise again.</summary>
+    const float StoneLead = 7f;
+
+    /// <summary>Where the stone in the user's lane falls.</summary>
+    static float StoneZ(PlacedSection s) => s.ZBody + 6f;
+
     void Stones(PlacedSection s, string checkpoint)
     {
-        var group = hazardRoot.CreateChild("Stones " + checkpoint, new Vector3(0f, 0f, s.ZBody));
+        // the parent stays at the origin, so each stone's targets are world points and it returns to where it hung
+        var group = hazardRoot.CreateChild("Stones " + checkpoint);
         var drop = group.AddComponent<stoneobs>();
-        for (int lane = 0; lane < course.LaneCount; lane++)
+        // the user's lane first: its stone falls first, right in front of it
+        var lanes = new List<int> { PlayerLane };
+        for (int lane = 0; lane < course.LaneCount; lane++) if (lane != PlayerLane) lanes.Add(lane);
+        foreach (int lane in lanes)
         {
-            var stone = group.CreateChild(checkpoint, new Vector3(course.LaneX(lane), 7f, 3f + rng.Range(0f, 8f)));
+            float z = lane == PlayerLane ? StoneZ(s) : s.ZBody + 3f + rng.Range(0f, 8f);
+            var stone = group.CreateChild(checkpoint, new Vector3(course.LaneX(lane), 7f, z));
             stone.Tag = "enemy";
             stone.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
             var r = stone.AddComponent<MeshRenderer>();

@@ -25,6 +25,7 @@ public sealed partial class LevelBuilder
             var runner = participants.CreateChild(isPlayer ? "Player" : "AI" + (++ai));
             runner.Tag = isPlayer ? "Player" : "AI";
             var shirt = new Material("Shirt " + lane, RacingPalette.RunnerColors[isPlayer ? 0 : 1 + (ai - 1) % (RacingPalette.RunnerColors.Length - 1)]);
+            runnerShirts.Add(shirt.Color);
             RunnerFigure.Build(runner, shirt, palette.Skin, palette.Dark);
             var dust = runner.CreateChild("Dust", new Vector3(0f, 0.1f, -0.3f));
             dust.Transform.LocalRotation = MathX.Euler(-60f, 180f, 0f);
@@ -56,7 +57,8 @@ public sealed partial class LevelBuilder
             follower.Follow = false;
             follower.SetFraction(0.0);
             follower.ApplyPose();
-            runner.Transform.Position = follower.EvaluatePosition(0.0) + new Vector3(0f, CourseLayout.CurveDepth, 0f);
+            // the follower's offset already lifts the runner from the curve onto the ground
+            runner.Transform.Position = follower.EvaluatePosition(0.0);
 
             if (isPlayer)
             {
@@ -115,7 +117,8 @@ public sealed partial class LevelBuilder
                         follower.AddEvent(fe, ps != null ? ps.SpeedUp : es!.animSlow);
                         break;
                 }
-                if (stones.TryGetValue(s, out var drop)) follower.AddEvent(course.FractionAtZ(s.ZStart + 1f), OnceOnly(drop));
+                // the stones fall in front of the user's runner as it comes up to them, once per race
+                if (ps != null && stones.TryGetValue(s, out var drop)) follower.AddEvent(course.FractionAtZ(StoneZ(s) - StoneLead), OnceOnly(drop));
             }
             if (es != null) AddRandomStops(follower, es);
             if (ps != null && midCamera != null) AddCameraMove(follower);

@@ -36,7 +36,7 @@ public sealed partial class LevelBuilder
         {
             var runner = runnerObjects[i];
             bool isPlayer = runner == player;
-            var color = runner.Transform.GetChild(0).SceneObject.FindChild("Chest")?.GetComponent<Engine.Rendering.MeshRenderer>()?.Material?.Color ?? Color.White;
+            var color = runnerShirts[i];
             var bar = UIFactory.Slider(meter.SceneObject, "Bar " + i, UIFactory.TopCenter, new Vector2(90f, -36f - i * 72f), new Vector2(500f, 30f),
                 new Color(1f, 1f, 1f, 0.35f), color, 0f, 100f, 0f);
             bar.Interactable = false;

@@ -23,6 +23,7 @@ public sealed partial class LevelBuilder
     readonly RacingPalette palette = new();
     readonly Rng rng;
     readonly List<SceneObject> runnerObjects = new();
+    readonly List<Color> runnerShirts = new();
     readonly Dictionary<PlacedSection, stoneobs> stones = new();
 
     SceneObject player = null!;

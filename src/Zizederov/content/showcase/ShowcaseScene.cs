@@ -59,7 +59,7 @@ public static class ShowcaseScene
         runner.Animator.SetBool("run", true);
         var doll = runner.Model.AddComponent<RagDoll>();
         doll.FigureRoot = runner.Figure.Transform;
-        root.AddComponent<ShowcaseCollapse>().doll = doll;
+        ShowcaseCycle.Collapse(scene, doll);
         return root;
     }
 
@@ -128,8 +128,7 @@ public static class ShowcaseScene
         shatter.Pieces = 16;
         shatter.PieceSize = 0.24f;
         shatter.Lifetime = 1.5f;
-        // the driver lives beside the crate: a hidden crate runs no behaviours of its own
-        scene.CreateObject("Crate Breaker").AddComponent<ShowcaseBreak>().crate = shatter;
+        ShowcaseCycle.Break(scene, shatter);
     }
 
     public static MeshRenderer Prop(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)

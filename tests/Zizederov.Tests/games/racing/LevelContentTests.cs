@@ -76,6 +76,8 @@ public class LevelContentTests
         Assert.Equal(1, users);
         Assert.Equal(def.Runners, race.Ui.sliders.Count);
         Assert.Single(race.Ui.sliders, s => s.isPlayer);
+        EveryRunnerStandsOnTheGround(race, participants, level);
+        EveryBarWearsItsRunnersShirt(race, level);
         Assert.NotNull(race.Engine.Find("crown"));
         Assert.All(state.getSetGoImageList, i => Assert.NotNull(i!.GetComponent<Engine.Audio.SoundSource>()));
 
@@ -99,6 +101,39 @@ public class LevelContentTests
         Assert.NotNull(race.Engine.FindObjectOfType<crowd>());
         Assert.NotNull(materialmanager.Implement);
         race.AssertNoExceptions();
+    }
+
+    /// <summary>Feet on a solid collider, not above a hole, and the start height is the height on the track.</summary>
+    static void EveryRunnerStandsOnTheGround(RaceHost race, Transform participants, int level)
+    {
+        for (int i = 0; i < participants.ChildCount; i++)
+        {
+            var r = participants.GetChild(i);
+            var feet = r.Position;
+            Assert.True(race.Engine.Physics.Raycast(feet + new System.Numerics.Vector3(0f, 0.5f, 0f), -System.Numerics.Vector3.UnitY, 0.6f, out RaycastHit ground,
+                PhysicsWorld.DefaultRaycastLayers, hitTriggers: false), "level " + level + ": " + r.Name + " at " + feet + " stands on nothing");
+            Assert.False(ground.Collider.Transform.IsChildOf(r), "level " + level + ": " + r.Name + " stands on itself");
+            Assert.InRange(feet.Y - ground.Point.Y, -0.02f, 0.02f);
+            Assert.Equal(r.GetComponent<TrackFollower>()!.EvaluatePosition(0.0).Y, feet.Y, 3);
+        }
+    }
+
+    /// <summary>Each bar and its name in the shirt colour of the runner it shows: no two alike, none the plain white.</summary>
+    static void EveryBarWearsItsRunnersShirt(RaceHost race, int level)
+    {
+        var colours = new List<Color>();
+        foreach (var bar in race.Ui.sliders)
+        {
+            var shirt = bar.Player!.SceneObject.FindChild(FigurePart.Torso + FigurePart.MeshSuffix)!.GetComponent<MeshRenderer>()!.Material!.Color;
+            var fill = bar.GetComponent<Engine.UI.Slider>()!.Fill!.Color;
+            var name = bar.SceneObject.FindChild("Name")!.GetComponent<Engine.UI.Text>()!.Color;
+            Assert.Equal(shirt, fill);
+            Assert.Equal(shirt, name);
+            Assert.NotEqual(Color.White, fill);
+            Assert.DoesNotContain(fill, colours);
+            colours.Add(fill);
+        }
+        Assert.True(colours.Count == race.Ui.sliders.Count, "level " + level);
     }
 
     [Fact]

@@ -119,7 +119,8 @@ public sealed partial class playerScript
             SetAnim("push", false);
             SetAnim("ladderdie", false);
         }
-        PlaceAt(respawnCount);
+        // once the race is lost the runner stays where it fell, in the view of the circling camera
+        if (!endgame) PlaceAt(respawnCount);
         Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         dontMove = false;
         hit = false;
