@@ -129,6 +129,26 @@ public class GameModuleTests
     }
 
     [Theory]
+    [MemberData(nameof(HubKeys))]
+    public void A_level_scene_reads_a_stored_level_out_of_range_as_level_1(string hubKey)
+    {
+        var m = GameModules.ForHubKey(GameModules.All, hubKey);
+        if (m == null || !m.HasLevels) return;
+        foreach (int stored in new[] { m.LastLevel + 1, -3 })
+        {
+            using var t = new GameTestHost();
+            t.KeepServices();
+            t.Settings.SetInt(m.LevelKey!, stored);
+            t.Load(m.FirstScene(t.Settings) == m.MenuScene ? m.LevelScene(1) : m.FirstScene(t.Settings)!);
+            t.Step();
+            Assert.Equal(m.LevelScene(1), t.ActiveScene, ignoreCase: true);
+            Assert.True(t.ReportedLevelCode(m.LevelCode(1)), m.Name + " with " + stored + " stored did not play level 1");
+            Assert.False(t.ReportedLevelCode(m.LevelCode(0) + stored), m.Name + " played the stored " + stored);
+            t.AssertNoExceptions();
+        }
+    }
+
+    [Theory]
     [InlineData(7)]
     [InlineData(30)]
     public void A_racing_level_opened_directly_shows_and_reports_its_own_number(int level)

@@ -7,7 +7,7 @@ namespace Vadozode;
 /// <summary>The game's menu: PLAY opens the stored level, home returns to the hub.</summary>
 public sealed class playbut : Behaviour
 {
-    public void playbuts() => Scenes.Load(VadozodeModule.Module.LevelScene(Settings.GetInt(VadozodeModule.LevelKey, 1)));
+    public void playbuts() => Scenes.Load(VadozodeModule.Module.LevelScene(VadozodeModule.Module.StoredLevel(Settings)));
 
     public void OnHomeClicked() => LevelFlow.Home(Engine);
 }

@@ -27,7 +27,7 @@ public sealed class uimanager : Behaviour
         GM = FindObjectOfType<Gamemanager>();
         foreach (var tag in new[] { "Player", "1", "2", "3" })
             foreach (var o in FindGameObjectsWithTag(tag)) PP.Add(o);
-        num = Settings.GetInt(VadozodeModule.LevelKey, 1);
+        num = VadozodeModule.Module.StoredLevel(Settings);
         if (LevelText != null) LevelText.Value = "LEVEL " + num.ToString(CultureInfo.InvariantCulture);
         FirebaseStat.Instance?.LogSelectLevel(num + VadozodeModule.LevelCodeBase);
     }
