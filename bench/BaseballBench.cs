@@ -60,6 +60,10 @@ public sealed class BaseballBench : LevelBenchCase
     protected override string Figures()
     {
         var gm = GameManager.Instance!;
-        return " pitches=" + pitches + " player_score=" + gm.playerScore + " ai_score=" + gm.AIScore + " target_ms=1";
+        string during = " pitches=" + pitches + " player_score=" + gm.playerScore + " ai_score=" + gm.AIScore;
+        // the window above still sees the pools' first uses (each burst makes its shards once); the next 600 frames
+        // are the match as it goes on
+        var (median, alloc, _) = BenchRunner.Measure(Frame, 0, 600);
+        return during + " later_median_ms=" + BenchRunner.F(median) + " later_alloc_bytes_per_frame=" + alloc + " later_pitches=" + pitches + " target_ms=1";
     }
 }

@@ -68,10 +68,6 @@ public sealed partial class MatchBuilder
         var effect = scene.CreateObject("Broken window");
         var burst = effect.AddComponent<BrokenWindow>();
         burst.glassBits = shardTemplates;
-        // two landings at most are bursting at once; each keeps its shards for 3 s
-        var shardPools = new ObjectPool?[shardTemplates.Count];
-        for (int i = 0; i < shardTemplates.Count; i++) shardPools[i] = Pool(null, "Shard pool " + i, shardTemplates[i].SceneObject, 4);
-        burst.glassPools = shardPools;
         var glitter = effect.AddComponent<ParticleEffect>();
         glitter.BurstCount = 60;
         glitter.StartSpeed = 9f;
@@ -80,6 +76,7 @@ public sealed partial class MatchBuilder
         glitter.StartSize = 0.75f;
         glitter.GravityModifier = 1.2f;
         glitter.Shape = ParticleShape.Flake;
+        glitter.MaxParticles = 64;
         glitter.StartColors = new[] { new Color(0.8f, 0.95f, 1f), Color.White, new Color(0.55f, 0.85f, 1f) };
         effect.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
         effect.SetActive(false);

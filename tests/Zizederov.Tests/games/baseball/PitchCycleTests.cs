@@ -1,4 +1,5 @@
 using Baseball;
+using Zizederov.Modules;
 
 namespace Zizederov.Tests.Games.Baseball;
 
@@ -100,5 +101,36 @@ public class PitchCycleTests
         Assert.False(ball.SceneObject.ActiveSelf);
         Assert.Equal(1, host.Capture.Count("Ball Ball flew"));
         host.NextPitch(8f);
+    }
+
+    [Fact]
+    public void A_pitch_passes_the_plate_inside_the_window_and_meets_the_back_wall_only_after_it()
+    {
+        using var host = new BaseballHost();
+        host.OpenMatch();
+        var gm = host.Gm;
+        var cpu = host.Engine.FindObjectOfType<AIPlayer>()!;
+        var ball = host.NextPitch();
+        cpu.canSwing = false;
+        host.StepUntil(() => gm.ballFlyTime >= 1.3f, 3f);
+        Assert.InRange(ball.Transform.Position.Z, Zizederov.Content.Baseball.MatchLayout.HitZ - 0.5f, Zizederov.Content.Baseball.MatchLayout.HitZ + 0.5f);
+        host.StepUntil(() => host.Coordinator.playerCooldown, 2f, "the back wall");
+        Assert.InRange(gm.ballFlyTime, GameManager.HitWindowEnd, 1.7f);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_bat_and_the_glass_sound_only_while_sound_is_on(int soundOn, bool heard)
+    {
+        using var host = new BaseballHost(settings: s => s.SetInt(SettingsKeys.SoundOn, soundOn));
+        host.OpenMatch();
+        var gm = host.Gm;
+        host.NextPitch();
+        gm.ballFlyTime = 1.3f;
+        gm.Swing(0);
+        Assert.Equal(heard, gm.playerAudiSource[0].IsPlaying);
+        host.StepUntil(() => host.Coordinator.playerCooldown, 8f, "the landing");
+        Assert.Equal(heard, gm.playerAudiSource[1].IsPlaying);
     }
 }

@@ -18,7 +18,7 @@ public sealed class Target : Behaviour
     /// <summary>Pools of the shatter effects, one per entry of <see cref="brokenWindow"/>; an entry without one is copied.</summary>
     public ObjectPool?[] brokenWindowPools = Array.Empty<ObjectPool?>();
 
-    protected override void OnTriggerEnter(Collider other) => Land((other.AttachedBody?.SceneObject ?? other.SceneObject));
+    protected override void OnTriggerEnter(Collider other) => Land(other.AttachedBody?.SceneObject ?? other.SceneObject);
 
     /// <summary>A ball arrives: the user's ("Ball") or the computer's ("AIBall"); anything else is ignored.</summary>
     public void Land(SceneObject ballObject)

@@ -12,7 +12,8 @@ public sealed partial class GameManager
     [NonCopied] WaitSeconds? announceWait;
     [NonCopied] int shownPlayerScore, shownAIScore;
     // texts made once per match, so landings build no strings
-    [NonCopied] readonly NumberText scores = new("", "", 8192), plus = new("+", "", 8192), styleLine = new("ballStyleRNG ", "", 8);
+    [NonCopied] readonly NumberText scores = new("", "", 8192), plus = new("+", "", 8192), styleLine = new("ballStyleRNG ", "", 8),
+        chain = new("Perfect x", "!!", 1024);
 
     /// <summary>Where the floating texts come from; a copy of the template is made when not set.</summary>
     public ObjectPool? floatingTextPool;
@@ -113,7 +114,7 @@ public sealed partial class GameManager
                 cameraImpulseSource?.GenerateImpulse();
                 playerPerfectScoreMultiplyer += 2;
                 playerScore += 25 * playerPerfectScoreMultiplyer + 25;
-                Announce(perfectShotCounter > 1 ? "Perfect x" + perfectShotCounter.ToString(CultureInfo.InvariantCulture) + "!!" : " Perfect!!", Color.Green);
+                Announce(perfectShotCounter > 1 ? chain.For(perfectShotCounter) : " Perfect!!", Color.Green);
                 RedTrail(hitBall);
             }
         }

@@ -26,11 +26,6 @@ public sealed class Pitcher : Behaviour
 
     protected override void Awake() => animator ??= GetComponentInChildren<AnimationController>();
 
-    protected override void Start()
-    {
-        animator ??= GetComponentInChildren<AnimationController>();
-    }
-
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.P) && GameManager.Instance is { } manager) StartSequence(manager.StartGame());
