@@ -57,6 +57,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         ui = new UIRenderer(log);
         audio = options.Audio ? new RaylibAudioDevice(log) : new NullAudioDevice();
         log.Info("Window: " + GetScreenWidth() + "x" + GetScreenHeight() + ", " + Rlgl.GetVersion() + (options.Msaa ? ", MSAA 4x requested" : ""));
+        RememberWindowed();
     }
 
     public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
@@ -83,6 +84,51 @@ public sealed class RaylibBackend : IBackend, IDisposable
         forward.ForwardTo(shown.Log);
     }
 
+    int windowedX, windowedY, windowedW, windowedH;
+
+    /// <summary>The window as it stands: its last windowed place and size, and whether it fills the screen now.</summary>
+    public WindowState State
+    {
+        get
+        {
+            RememberWindowed();
+            return new WindowState(windowedX, windowedY, windowedW, windowedH, IsWindowState(ConfigFlags.BorderlessWindowMode));
+        }
+    }
+
+    /// <summary>The monitors as the desktop has them now.</summary>
+    public static IReadOnlyList<WindowState.Monitor> Monitors()
+    {
+        var list = new List<WindowState.Monitor>();
+        int n = GetMonitorCount();
+        for (int i = 0; i < n; i++)
+        {
+            var p = GetMonitorPosition(i);
+            int w = GetMonitorWidth(i), h = GetMonitorHeight(i);
+            if (w > 0 && h > 0) list.Add(new WindowState.Monitor((int)p.X, (int)p.Y, w, h));
+        }
+        return list;
+    }
+
+    /// <summary>Puts the window where <paramref name="state"/> says, clamped to a monitor that is there now.</summary>
+    public void Restore(WindowState state)
+    {
+        var s = state.ClampTo(Monitors());
+        SetWindowSize(s.Width, s.Height);
+        SetWindowPosition(s.X, s.Y);
+        windowedX = s.X; windowedY = s.Y; windowedW = s.Width; windowedH = s.Height;
+        if (s.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
+        log.Info("Window: restored " + s.Width + "x" + s.Height + " at " + s.X + "," + s.Y + (s.FullScreen ? ", full screen" : ""));
+    }
+
+    void RememberWindowed()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowMinimized()) return;
+        var p = GetWindowPosition();
+        windowedX = (int)p.X; windowedY = (int)p.Y;
+        windowedW = GetScreenWidth(); windowedH = GetScreenHeight();
+    }
+
     /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
     public void CaptureNextFrame(string path) => pendingScreenshot = path;
 
@@ -90,7 +136,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void Present(GameEngine shown)
     {
         // read from the engine's input, so a replayed script works these keys too
-        if (shown.Input.GetKeyDown(Key.F11)) ToggleBorderlessWindowed();
+        if (shown.Input.GetKeyDown(Key.F11)) { RememberWindowed(); ToggleBorderlessWindowed(); }
         if (shown.Input.GetKeyDown(Key.F12)) screenshotWanted = true;
         int w = GetScreenWidth(), h = GetScreenHeight();
         BeginDrawing();

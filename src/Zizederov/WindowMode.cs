@@ -24,9 +24,12 @@ public static class WindowMode
                 h.Engine.Device.HandLinksToDesktop = true;
                 backend.Attach(h.Engine);
                 backend.ScreenshotFolder = data;
+                // the window where the player left it, apart from the game's settings
+                if (WindowState.Load(data, h.Log) is { } kept) backend.Restore(kept);
             });
             if (host == null) return 2;
             RealTimeLoop.Run(host, backend, options.Seconds, options.Screenshot);
+            backend.State.Save(data, host.Log);
         }
         return 0;
     }

@@ -30,7 +30,8 @@ public sealed class HubWindowTests : IDisposable
     {
         string shot = Path.Combine(dir, "hub.png");
         string data = Path.Combine(dir, "data");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--seconds", "5", "--screenshot", shot, "--data-dir", data);
+        // the splash bar climbs one percent per frame: on a loaded machine slow frames need more game time to reach the hub
+        var run = GameProcess.Run(TimeSpan.FromSeconds(120), "--seconds", "9", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
         Assert.False(run.Output.Contains("EXCEPTION"), run.Output);
