@@ -77,8 +77,9 @@ public sealed partial class LevelBuilder
         {
             float at = z < level.Zones.Count ? level.Zones[z].Wait : level.Goal;
             if (z < level.Zones.Count) spots.CreateChild("Spot " + (z + 1), At(at));
-            var m = markers.CreateChild("Path " + z, At(at) + new Vector3(0f, 3.4f, 0f));
-            var cone = Box(m, "Arrow", m.Transform.Position, MathX.Euler(180f, 0f, 0f), new Vector3(0.7f, 0.8f, 0.7f), palette.Marker, Mesh.Cone);
+            // high over the pad, so a ball waiting there stands clear under it
+            var m = markers.CreateChild("Path " + z, At(at) + new Vector3(0f, 4.2f, 0f));
+            var cone = Box(m, "Arrow", m.Transform.Position, MathX.Euler(180f, 0f, 0f), new Vector3(0.5f, 0.6f, 0.5f), palette.Marker, Mesh.Cone);
             cone.AddComponent<Bob>();
             m.SetActive(z == 0);
             paths.Add(m);
