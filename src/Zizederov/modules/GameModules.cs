@@ -17,7 +17,7 @@ public static class GameModules
 
         DizuririModule.Module,
 
-        // Dedizo
+        DedizoModule.Module,
 
         VadozodeModule.Module,
 
