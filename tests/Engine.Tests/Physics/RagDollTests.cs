@@ -147,6 +147,33 @@ public class RagDollTests
         f.Host.AssertNoExceptions();
     }
 
+    /// <summary>Goes limp when something touches this object (a goal scored, a runner hit).</summary>
+    sealed class LimpOnContact : Behaviour
+    {
+        public RagDoll? Doll;
+        protected override void OnCollisionEnter(Collision c) => Doll?.SwitchOn(new Vector3(0f, 0f, 30f));
+    }
+
+    [Fact]
+    public void A_rag_doll_switched_on_from_a_collision_callback_falls_like_any_other()
+    {
+        Body? ball = null;
+        using var f = new Fixture(scene =>
+        {
+            var post = scene.CreateObject("Post");
+            post.Transform.Position = new Vector3(3f, 0.5f, 0f);
+            post.AddComponent<BoxCollider>();
+            ball = Ball(scene, "Ball", new Vector3(3f, 3f, 0f), 0.2f);
+        });
+        f.Host.Engine.Find("Post")!.AddComponent<LimpOnContact>().Doll = f.Doll;
+        f.Step(60);
+        Assert.True(f.Doll.IsOn);
+        Assert.All(f.Doll.Parts, p => Assert.False(p.IsKinematic));
+        f.Step(90);
+        Assert.True(f.Doll.Part(FigurePart.Head)!.Transform.Position.Y < 0.8f, "it fell");
+        f.Host.AssertNoExceptions();
+    }
+
     [Fact]
     public void Copies_of_a_figure_with_a_rag_doll_go_limp_on_their_own_and_take_their_limbs_when_removed()
     {
