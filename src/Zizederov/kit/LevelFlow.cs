@@ -40,9 +40,26 @@ public static class LevelFlow
     }
 
     /// <summary>Back to the hub ("ZizedErov"), with time running again (a paused game leaves time scale 0 behind).</summary>
-    public static void Home(GameEngine engine)
+    public static void Home(GameEngine engine) => Leave(engine, SceneNames.Home);
+
+    /// <summary>Loads <paramref name="scene"/> (a game's menu) with time running again.</summary>
+    public static void Leave(GameEngine engine, string scene)
     {
         engine.Time.TimeScale = 1f;
-        engine.Scenes.Load(SceneNames.Home);
+        engine.Scenes.Load(scene);
+    }
+
+    /// <summary>The pause control: game time stops and the pause panel shows.</summary>
+    public static void Pause(GameEngine engine, SceneObject? pausePanel)
+    {
+        engine.Time.TimeScale = 0f;
+        pausePanel?.SetActive(true);
+    }
+
+    /// <summary>The resume control: the pause panel hides and game time runs again.</summary>
+    public static void Resume(GameEngine engine, SceneObject? pausePanel)
+    {
+        pausePanel?.SetActive(false);
+        engine.Time.TimeScale = 1f;
     }
 }

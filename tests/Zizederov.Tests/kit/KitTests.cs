@@ -46,7 +46,7 @@ public class KitTests
     }
 
     [Fact]
-    public void Report_interstitial_retry_and_home_go_through_the_services_and_restore_time()
+    public void Report_interstitial_retry_pause_and_home_go_through_the_services_and_time()
     {
         using var t = Host();
         LevelFlow.ReportStart(Numbered, 2);
@@ -58,6 +58,15 @@ public class KitTests
         LevelFlow.Retry(Numbered, t.Engine, 2);
         t.Step();
         Assert.Equal("Numbered_2", t.ActiveScene);
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+
+        var panel = t.Engine.Scenes.ActiveScene.CreateObject("pause panel");
+        panel.SetActive(false);
+        LevelFlow.Pause(t.Engine, panel);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        LevelFlow.Resume(t.Engine, panel);
+        Assert.False(panel.ActiveSelf);
         Assert.Equal(1f, t.Engine.Time.TimeScale);
 
         t.Engine.Time.TimeScale = 0f;

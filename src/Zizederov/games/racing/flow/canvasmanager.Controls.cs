@@ -45,17 +45,9 @@ public sealed partial class canvasmanager
 
     public void OnHomeClicked() => LevelFlow.Home(Engine);
 
-    public void OnPauseClicked()
-    {
-        Time.TimeScale = 0f;
-        pausePanel?.SetActive(true);
-    }
+    public void OnPauseClicked() => LevelFlow.Pause(Engine, pausePanel);
 
-    public void OnResumeClicked()
-    {
-        pausePanel?.SetActive(false);
-        Time.TimeScale = 1f;
-    }
+    public void OnResumeClicked() => LevelFlow.Resume(Engine, pausePanel);
 
     /// <summary>Leaves the paused race: the same level starts again, and an interstitial is requested.</summary>
     public void OnQuitClicked()
