@@ -33,7 +33,7 @@ public static class MatchLayout
     public const float MatchSeconds = 60f;
 
     /// <summary>Rest after a swing: long enough that a swing without timing (mashing, a fixed beat, a guess) locks the batter out of the pitch's window, short enough that a timed swing is ready for the next pitch.</summary>
-    public const float PlayerSwingCooldown = 1.6f, AISwingCooldown = 0.5f;
+    public const float PlayerSwingCooldown = 2.2f, AISwingCooldown = 0.5f;
 
     public static float LaneX(bool ai) => ai ? AILaneX : PlayerLaneX;
 
