@@ -16,10 +16,12 @@ public sealed class CourseLayout
     public const float LaneWidth = 2.4f;
     public const float RunUp = 3f;
     public const float LeadIn = 4f;
-    public const float WallHeight = 3.5f;
+    public const float WallHeight = 5.5f;
+    /// <summary>Length of the ramp down from the top of a ladder's wall.</summary>
+    public const float RampLength = 8f;
     public const float JumpGap = 7f;
     /// <summary>Longest push-back belt; a belt is also kept shorter than the 4 % a fall on it sends a runner back.</summary>
-    public const float MaxBeltLength = 4f;
+    public const float MaxBeltLength = 9f;
     public const float FinalStretch = 12f;
     public const float LedgeHeight = 1.5f;
     /// <summary>Height of the runner above its track curve on land: the curve runs this far below the ground.</summary>
@@ -34,8 +36,9 @@ public sealed class CourseLayout
     {
         Level = level;
         float estimate = LeadIn + 6f;
-        foreach (var def in level.Sections) estimate += RunUp + BodyLength(def.Kind, MaxBeltLength) + (def.Kind == SectionKind.Ladder ? 7f : 0f);
-        BeltLength = Math.Clamp(0.033f * estimate, 1.5f, MaxBeltLength);
+        foreach (var def in level.Sections) estimate += RunUp + BodyLength(def.Kind, MaxBeltLength) + (def.Kind == SectionKind.Ladder ? 7f + RampLength : 0f);
+        // as long as the course allows: a fall on it must still land the runner before it
+        BeltLength = Math.Clamp(0.04f * estimate - 1f, 1.5f, MaxBeltLength);
         // a short lead-in, so the first section's checkpoint lies ahead of the start
         Add(0f, 0f);
         float z = LeadIn;
@@ -54,8 +57,8 @@ public sealed class CourseLayout
                     Add(zb - 0.4f, WallHeight);
                     Add(zb + 0.6f, WallHeight);
                     Add(zb + 6f, WallHeight);
-                    Add(zb + 12f, 0f);
-                    ze = zb + 13f;
+                    Add(zb + 6f + RampLength, 0f);
+                    ze = zb + 7f + RampLength;
                     break;
                 case SectionKind.Jump:
                     for (int i = 1; i <= 8; i++)
@@ -127,7 +130,7 @@ public sealed class CourseLayout
     static float BodyEnd(SectionKind kind, float zb, float ze) => kind switch
     {
         SectionKind.Jump => zb + JumpGap,
-        SectionKind.Ladder => zb + 12f,
+        SectionKind.Ladder => zb + 6f + RampLength,
         _ => ze,
     };
 

@@ -10,6 +10,9 @@ public sealed partial class LevelBuilder
 {
     const float RunwayDepth = 1.5f;
     const float GrassLevel = -1.5f;
+    /// <summary>Underside of the crawl tunnel's roof: above the computer runners' look-ahead, which must see the
+    /// sliders in the tunnel.</summary>
+    public const float TunnelRoof = 1.65f;
 
     SceneObject courseRoot = null!;
 
@@ -58,7 +61,7 @@ public sealed partial class LevelBuilder
                 Runway(s.ZBodyEnd, s.ZEnd);
                 break;
             case SectionKind.Ladder:
-                Runway(s.ZStart, s.ZBody + 13f);
+                Runway(s.ZStart, s.ZEnd);
                 BuildWall(s);
                 break;
             case SectionKind.Belt:
@@ -83,19 +86,23 @@ public sealed partial class LevelBuilder
     void BuildWater(PlacedSection s)
     {
         float len = s.ZBodyEnd - s.ZBody, mid = (s.ZBody + s.ZBodyEnd) * 0.5f;
-        Box(courseRoot, "Pool floor", new Vector3(0f, -RunwayDepth + 0.1f, mid), new Vector3(Width, 0.2f, len), palette["Edge"]);
+        Box(courseRoot, "Pool floor", new Vector3(0f, -RunwayDepth + 0.1f, mid), new Vector3(Width, 0.2f, len), palette["Edge"], solid: true);
         Box(courseRoot, "Water", new Vector3(0f, -0.7f, mid), new Vector3(Width, 1.2f, len), palette["Water"]);
         float side = course.HalfWidth + 0.15f;
         Box(courseRoot, "Pool wall L", new Vector3(-side, -0.55f, mid), new Vector3(0.3f, 1.3f, len), palette["Edge"]);
         Box(courseRoot, "Pool wall R", new Vector3(side, -0.55f, mid), new Vector3(0.3f, 1.3f, len), palette["Edge"]);
-        Trigger(courseRoot, "Swim in", "swim", new Vector3(0f, 0f, s.ZBody + 0.5f), new Vector3(Width, 4f, 1f));
-        Trigger(courseRoot, "Swim out", "run", new Vector3(0f, 0f, s.ZBodyEnd - 0.5f), new Vector3(Width, 4f, 1f));
+        SectionTrigger("Swim in", "swim", new Vector3(0f, 0f, s.ZBody + 0.5f), new Vector3(Width, 4f, 1f));
+        SectionTrigger("Swim out", "run", new Vector3(0f, 0f, s.ZBodyEnd - 0.5f), new Vector3(Width, 4f, 1f));
     }
+
+    /// <summary>A trigger that tells runners where they are; the computer runners' look-ahead sees through it.</summary>
+    void SectionTrigger(string name, string tag, Vector3 center, Vector3 size) =>
+        Trigger(courseRoot, name, tag, center, size).Layer = PhysicsWorld.IgnoreRaycastLayer;
 
     void BuildGap(PlacedSection s)
     {
         float mid = (s.ZBody + s.ZBodyEnd) * 0.5f;
-        Box(courseRoot, "Pit", new Vector3(0f, GrassLevel + 0.05f, mid), new Vector3(Width, 0.1f, s.ZBodyEnd - s.ZBody), palette["Water"]);
+        Box(courseRoot, "Pit", new Vector3(0f, GrassLevel + 0.05f, mid), new Vector3(Width, 0.1f, s.ZBodyEnd - s.ZBody), palette["Water"], solid: true);
         // arrows on the take-off edge
         for (int lane = 0; lane < course.LaneCount; lane++)
             Box(courseRoot, "Take-off mark", new Vector3(course.LaneX(lane), 0.02f, s.ZBody - 0.6f), new Vector3(1.4f, 0.05f, 0.4f), palette["Hazard"]);
@@ -104,7 +111,7 @@ public sealed partial class LevelBuilder
     void BuildWall(PlacedSection s)
     {
         float zb = s.ZBody, h = CourseLayout.WallHeight;
-        Box(courseRoot, "Wall", new Vector3(0f, h * 0.5f, zb + 2.8f), new Vector3(Width, h, 6.4f), palette["Wall"]);
+        Box(courseRoot, "Wall", new Vector3(0f, h * 0.5f, zb + 2.8f), new Vector3(Width, h, 6.4f), palette["Wall"], solid: true);
         for (int lane = 0; lane < course.LaneCount; lane++)
         {
             float x = course.LaneX(lane);
@@ -112,14 +119,16 @@ public sealed partial class LevelBuilder
                 Box(courseRoot, "Rung", new Vector3(x, y, zb - 0.45f), new Vector3(0.9f, 0.1f, 0.12f), palette["Edge"]);
         }
         // the ramp back down from the top of the wall
-        var ramp = Box(courseRoot, "Ramp", new Vector3(0f, h * 0.5f - 0.3f, zb + 9f), new Vector3(Width, 0.6f, MathF.Sqrt(36f + h * h)), palette["Track"]);
-        ramp.Transform.Rotation = MathX.Euler(MathF.Atan2(h, 6f) * MathX.Rad2Deg, 0f, 0f);
+        const float run = CourseLayout.RampLength;
+        var ramp = Box(courseRoot, "Ramp", new Vector3(0f, h * 0.5f - 0.3f, zb + 6f + run * 0.5f), new Vector3(Width, 0.6f, MathF.Sqrt(run * run + h * h)), palette["Track"], solid: true);
+        ramp.Transform.Rotation = MathX.Euler(MathF.Atan2(h, run) * MathX.Rad2Deg, 0f, 0f);
     }
 
     void BuildBelt(PlacedSection s)
     {
         float mid = (s.ZBody + s.ZBodyEnd) * 0.5f;
-        var belt = Box(courseRoot, "Belt", new Vector3(0f, 0.02f, mid), new Vector3(Width, 0.1f, s.ZBodyEnd - s.ZBody), palette["Belt"]);
+        Box(courseRoot, "Belt bed", new Vector3(0f, -RunwayDepth * 0.5f - 0.05f, mid), new Vector3(Width, RunwayDepth - 0.1f, s.ZBodyEnd - s.ZBody), palette.Dark, solid: true);
+        var belt = Box(courseRoot, "Belt", new Vector3(0f, -0.03f, mid), new Vector3(Width, 0.06f, s.ZBodyEnd - s.ZBody), palette["Belt"]);
         belt.AddComponent<threadmill>();
         Box(courseRoot, "Belt roller A", new Vector3(0f, 0f, s.ZBody), new Vector3(Width + 0.4f, 0.3f, 0.3f), palette.Dark);
         Box(courseRoot, "Belt roller B", new Vector3(0f, 0f, s.ZBodyEnd), new Vector3(Width + 0.4f, 0.3f, 0.3f), palette.Dark);
@@ -128,20 +137,27 @@ public sealed partial class LevelBuilder
     void BuildTunnel(PlacedSection s)
     {
         float len = s.ZBodyEnd - s.ZBody, mid = (s.ZBody + s.ZBodyEnd) * 0.5f;
-        Box(courseRoot, "Tunnel roof", new Vector3(0f, 1.45f, mid), new Vector3(Width + 0.6f, 0.25f, len), palette["Roof"]);
+        Box(courseRoot, "Tunnel roof", new Vector3(0f, TunnelRoof + 0.12f, mid), new Vector3(Width + 0.6f, 0.25f, len), palette["Roof"]);
         for (float z = s.ZBody; z <= s.ZBodyEnd + 0.01f; z += len / 3f)
         {
-            Box(courseRoot, "Tunnel post", new Vector3(-course.HalfWidth - 0.2f, 0.7f, z), new Vector3(0.35f, 1.4f, 0.35f), palette["Edge"]);
-            Box(courseRoot, "Tunnel post", new Vector3(course.HalfWidth + 0.2f, 0.7f, z), new Vector3(0.35f, 1.4f, 0.35f), palette["Edge"]);
+            Box(courseRoot, "Tunnel post", new Vector3(-course.HalfWidth - 0.2f, TunnelRoof * 0.5f, z), new Vector3(0.35f, TunnelRoof, 0.35f), palette["Edge"]);
+            Box(courseRoot, "Tunnel post", new Vector3(course.HalfWidth + 0.2f, TunnelRoof * 0.5f, z), new Vector3(0.35f, TunnelRoof, 0.35f), palette["Edge"]);
         }
     }
 
     void BuildCrouchGate(PlacedSection s)
     {
-        float z = (s.ZBody + s.ZBodyEnd) * 0.5f;
-        Box(courseRoot, "Gate post L", new Vector3(-course.HalfWidth - 1.4f, 1.3f, z), new Vector3(0.4f, 2.6f, 0.4f), palette["Edge"]);
-        Box(courseRoot, "Gate post R", new Vector3(course.HalfWidth + 1.4f, 1.3f, z), new Vector3(0.4f, 2.6f, 0.4f), palette["Edge"]);
-        Box(courseRoot, "Gate top", new Vector3(0f, 2.7f, z), new Vector3(Width + 3.2f, 0.3f, 0.4f), palette["Obstacle"]);
+        // the rails the crouch bar runs along, one on each side of the lanes
+        float z = (s.ZBody + s.ZBodyEnd) * 0.5f, len = s.ZBodyEnd - s.ZBody;
+        float side = course.HalfWidth + 0.9f;
+        Box(courseRoot, "Bar rail L", new Vector3(-side, CrouchBarY, z), new Vector3(0.25f, 0.25f, len), palette["Edge"]);
+        Box(courseRoot, "Bar rail R", new Vector3(side, CrouchBarY, z), new Vector3(0.25f, 0.25f, len), palette["Edge"]);
+        for (int end = 0; end < 2; end++)
+        {
+            float pz = end == 0 ? s.ZBody : s.ZBodyEnd;
+            Box(courseRoot, "Bar post", new Vector3(-side, CrouchBarY * 0.5f, pz), new Vector3(0.3f, CrouchBarY, 0.3f), palette["Edge"]);
+            Box(courseRoot, "Bar post", new Vector3(side, CrouchBarY * 0.5f, pz), new Vector3(0.3f, CrouchBarY, 0.3f), palette["Edge"]);
+        }
     }
 
     void BuildFinish()
@@ -151,7 +167,7 @@ public sealed partial class LevelBuilder
         Box(courseRoot, "Stripe", new Vector3(0f, 0.01f, course.EndZ + 0.3f), new Vector3(Width, 0.03f, 0.6f), palette.Dark);
         float h = CourseLayout.LedgeHeight;
         platformB = Box(courseRoot, "PlatformB", new Vector3(0f, h * 0.5f, course.LedgeZ + 4f), new Vector3(Width + 2f, h, 8f), palette["Obstacle"], solid: true);
-        Trigger(courseRoot, "Finish ledge", "climb", new Vector3(0f, 1.25f, course.LedgeZ - 0.6f), new Vector3(Width + 2f, 2.5f, 1.2f));
+        SectionTrigger("Finish ledge", "climb", new Vector3(0f, 1.25f, course.LedgeZ - 0.6f), new Vector3(Width + 2f, 2.5f, 1.2f));
         // side rails keep pushed runners on the stretch
         Box(courseRoot, "Rail L", new Vector3(-course.HalfWidth - 1.2f, 0.5f, (z0 + course.LedgeZ) * 0.5f), new Vector3(0.3f, 1f, course.LedgeZ - z0), palette["Edge"], solid: true);
         Box(courseRoot, "Rail R", new Vector3(course.HalfWidth + 1.2f, 0.5f, (z0 + course.LedgeZ) * 0.5f), new Vector3(0.3f, 1f, course.LedgeZ - z0), palette["Edge"], solid: true);

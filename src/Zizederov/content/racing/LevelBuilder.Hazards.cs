@@ -11,29 +11,33 @@ namespace Zizederov.Content.Racing;
 public sealed partial class LevelBuilder
 {
     /// <summary>Heights between which a laser beam rises and sinks.</summary>
-    public const float LaserLow = 0.45f, LaserHigh = 3.4f;
+    public const float LaserLow = 0.45f, LaserHigh = 5.6f;
+
+    /// <summary>Height of the crouch bar's middle, and its thickness: its underside clears a ducking runner and its
+    /// top is over a standing one's head, and the computer runners' look-ahead meets it.</summary>
+    public const float CrouchBarY = 1.6f, CrouchBarThickness = 0.35f;
 
     SceneObject hazardRoot = null!;
+
+    /// <summary>Where along the course a section's hazard stands (its middle, or 7 m into a run).</summary>
+    public static float HazardZ(PlacedSection s) => s.Kind == SectionKind.Run ? s.ZBody + 7f : (s.ZBody + s.ZBodyEnd) * 0.5f;
 
     void BuildHazards()
     {
         hazardRoot = scene.CreateObject("Hazards");
+        for (int layer = 0; layer < 32; layer++) scene.Engine.Physics.IgnoreLayerCollision(enemyscript.SightLayer, layer);
         foreach (var s in course.Sections)
         {
             if (s.Def.Hazard == HazardKind.None) continue;
-            float z = s.Kind switch
-            {
-                SectionKind.Run => s.ZBody + 7f,
-                SectionKind.Water => (s.ZBody + s.ZBodyEnd) * 0.5f,
-                _ => (s.ZBody + s.ZBodyEnd) * 0.5f,
-            };
+            float z = HazardZ(s);
             float height = s.Kind == SectionKind.Water ? -0.2f : 0f;
             string checkpoint = s.Checkpoint.ToString(CultureInfo.InvariantCulture);
             switch (s.Def.Hazard)
             {
-                case HazardKind.Slider: Slider(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.7f : 0.95f), s.Def.HazardSpeed); break;
-                case HazardKind.Spinner: Spinners(checkpoint, z, height + 1.0f); break;
-                case HazardKind.Gloves: Gloves(checkpoint, z, height + 1.0f, s.Def.HazardSpeed); break;
+                case HazardKind.Slider: Slider(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.8f : 0.95f), s.Def.HazardSpeed); break;
+                case HazardKind.Spinner: Spinners(checkpoint, z, height + 1.2f); break;
+                case HazardKind.Gloves: Gloves(checkpoint, z, height + 1.25f, s.Def.HazardSpeed); break;
+                case HazardKind.Bar: CrouchBar(checkpoint, s); break;
                 case HazardKind.Square: Square(checkpoint, z, s.Def.HazardSpeed); break;
                 case HazardKind.Laser: Laser(checkpoint, z, s.Def.HazardSpeed); break;
                 case HazardKind.Stones: Stones(s, checkpoint); break;
@@ -53,6 +57,20 @@ public sealed partial class LevelBuilder
         if (mesh == Mesh.Sphere) o.AddComponent<SphereCollider>().IsTrigger = true;
         else o.AddComponent<BoxCollider>().IsTrigger = true;
         return o;
+    }
+
+    /// <summary>A sight marker on a moving hazard part: an "enemy" trigger of <paramref name="size"/> that touches
+    /// nothing and is met only by the computer runners' look-ahead, so they see the part coming.</summary>
+    void Sight(SceneObject part, string checkpoint, Vector3 localPosition, Vector3 size)
+    {
+        var o = part.CreateChild(checkpoint, localPosition);
+        o.Tag = "enemy";
+        o.Layer = enemyscript.SightLayer;
+        var c = o.AddComponent<BoxCollider>();
+        c.IsTrigger = true;
+        // the part may be scaled: the marker's size is in world units
+        var s = part.Transform.LossyScale;
+        c.Size = new Vector3(size.X / s.X, size.Y / s.Y, size.Z / s.Z);
     }
 
     SceneObject Point(SceneObject parent, string name, Vector3 world)
@@ -75,7 +93,8 @@ public sealed partial class LevelBuilder
         stick.lastPos = end.Transform;
         stick.moveSpeed = 5f * speed;
         stick.change = rng.Chance(0.5f);
-        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(1.1f, y < 0.8f ? 1.3f : 1.5f, 0.6f), Mesh.Box);
+        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(1.1f, 1.5f, 0.6f), Mesh.Box);
+        Sight(mover, checkpoint, Vector3.Zero, new Vector3(2.5f, 1.5f, 0.6f));
         Box(group, "Slider rail", new Vector3(0f, y + 0.9f, z), new Vector3(reach * 2f, 0.15f, 0.2f), palette.Dark);
     }
 
@@ -93,20 +112,21 @@ public sealed partial class LevelBuilder
     void Spinners(string checkpoint, float z, float y)
     {
         // the arms reach just far enough to sweep both lanes, so a runner that times its dash gets through
-        float arm = CourseLayout.LaneWidth * 0.5f + 0.2f;
+        float arm = CourseLayout.LaneWidth * 0.5f + 0.1f;
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
             hub.Transform.Rotation = MathX.Yaw(rng.Range(0f, 180f));
             hub.AddComponent<punch>();
-            HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.5f, 0.35f), Mesh.Box);
+            HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.7f, 0.35f), Mesh.Box);
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
         }
     }
 
     void Gloves(string checkpoint, float z, float y, float speed)
     {
-        float arm = CourseLayout.LaneWidth * 0.5f + 0.6f;
+        // the gloves cross each lane close to the pivot's row, so a runner waiting before them is outside their circle
+        float arm = CourseLayout.LaneWidth * 0.5f + 0.25f;
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Gloves " + checkpoint, new Vector3(x, y, z));
@@ -116,8 +136,11 @@ public sealed partial class LevelBuilder
             var bar = hub.CreateChild("Arm");
             bar.Transform.LocalScale = new Vector3(arm * 2f, 0.15f, 0.15f);
             bar.AddComponent<MeshRenderer>().Material = palette.Dark;
-            HazardPart(hub, checkpoint, new Vector3(-arm, 0f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Mesh.Sphere);
-            HazardPart(hub, checkpoint, new Vector3(arm, 0f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Mesh.Sphere);
+            HazardPart(hub, checkpoint, new Vector3(-arm, 0f, 0f), new Vector3(0.9f, 0.9f, 0.9f), Mesh.Sphere);
+            HazardPart(hub, checkpoint, new Vector3(arm, 0f, 0f), new Vector3(0.9f, 0.9f, 0.9f), Mesh.Sphere);
+            // each glove is seen along its path (the arm's turning direction), before it reaches a runner's lane
+            Sight(hub, checkpoint, new Vector3(-arm, 0f, 0f), new Vector3(0.9f, 0.9f, 1.6f));
+            Sight(hub, checkpoint, new Vector3(arm, 0f, 0f), new Vector3(0.9f, 0.9f, 1.6f));
             Box(hazardRoot, "Gloves post", new Vector3(x, y + 0.9f, z), new Vector3(0.2f, 1.8f, 0.2f), palette.Dark);
         }
     }
@@ -168,11 +191,34 @@ public sealed partial class LevelBuilder
         l.speed = 5f * speed;
         l.directions = Directions.Right;
         node.AddComponent<LaserContact>().beam = l;
+        // seen while the beam is low or sinking too fast to be passed under: a runner goes while it is high
+        Sight(node, checkpoint, new Vector3(side, -0.85f, 0f), new Vector3(side * 2f, 4.1f, 0.6f));
         SceneKit.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
         var receiver = SceneKit.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
         receiver.AddComponent<BoxCollider>();
         Box(group, "Laser tower L", new Vector3(-side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
         Box(group, "Laser tower R", new Vector3(side, (LaserHigh + 0.6f) * 0.5f, z + 0.4f), new Vector3(0.3f, LaserHigh + 0.6f, 0.3f), palette["Hazard"]);
+    }
+
+    /// <summary>A bar across every lane at head height that runs up and down the crouch section: a runner standing in
+    /// its way is knocked down, one ducking (not holding) lets it pass over.</summary>
+    void CrouchBar(string checkpoint, PlacedSection s)
+    {
+        var group = hazardRoot.CreateChild("Crouch bar " + checkpoint);
+        var near = Point(group, "startPos", new Vector3(0f, CrouchBarY, s.ZBody + 1f));
+        var far = Point(group, "lastPos", new Vector3(0f, CrouchBarY, s.ZBodyEnd - 1f));
+        var mover = group.CreateChild("Bar");
+        mover.Transform.Position = new Vector3(0f, CrouchBarY, s.ZBodyEnd - 1f - rng.Range(0f, 3f));
+        var stick = mover.AddComponent<stickObs>();
+        stick.startPos = near.Transform;
+        stick.lastPos = far.Transform;
+        stick.moveSpeed = RacingLevels.BarSpeed(s.Def);
+        // heading for the runners first
+        stick.change = false;
+        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(course.HalfWidth * 2f + 1.6f, CrouchBarThickness, 0.35f), Mesh.Box);
+        // a thin marker ahead of the bar keeps a runner ducking under it down until the bar is clear of its back
+        // (the look-ahead starts in front of the runner, where it no longer meets the bar itself)
+        Sight(mover, checkpoint, new Vector3(0f, 0f, 1.3f), new Vector3(course.HalfWidth * 2f, CrouchBarThickness, 0.2f));
     }
 
     /// <summary>How far ahead of the user's runner the stones are set off: a runner that keeps running arrives as

@@ -15,6 +15,10 @@ public sealed partial class LevelBuilder
     /// <summary>The user's runner takes the middle lane; computer runners fill the others.</summary>
     int PlayerLane => (course.LaneCount - 1) / 2;
 
+    /// <summary>Height of the computer runners' look-ahead: through every hazard's "enemy" trigger, the crouch bar
+    /// included, and under the crawl tunnel's roof.</summary>
+    public const float LookAheadHeight = 1.5f;
+
     void BuildRunners()
     {
         var participants = scene.CreateObject("partcipants");
@@ -26,6 +30,12 @@ public sealed partial class LevelBuilder
             runner.Tag = isPlayer ? "Player" : "AI";
             var shirt = new Material("Shirt " + lane, RacingPalette.RunnerColors[isPlayer ? 0 : 1 + (ai - 1) % (RacingPalette.RunnerColors.Length - 1)]);
             runnerShirts.Add(shirt.Color);
+            // the body first: the figure's rag doll keeps its limbs from colliding with it
+            var body = runner.AddComponent<Body>();
+            body.IsKinematic = true;
+            body.Mass = RunnerMass;
+            body.Drag = RunnerDrag;
+            body.Constraints = BodyConstraints.FreezeRotation;
             RunnerFigure.Build(runner, shirt, palette.Skin, palette.Dark);
             var dust = runner.CreateChild("Dust", new Vector3(0f, 0.1f, -0.3f));
             dust.Transform.LocalRotation = MathX.Euler(-60f, 180f, 0f);
@@ -40,13 +50,8 @@ public sealed partial class LevelBuilder
             fx.GravityModifier = -0.2f;
             fx.EndSizeFactor = 1.8f;
             fx.StartColor = new Color(0.78f, 0.72f, 0.62f, 0.8f);
-            var rayPos = runner.CreateChild("RayPos", new Vector3(0f, 1.0f, RunnerFigure.ColliderRadius + 0.25f));
+            var rayPos = runner.CreateChild("RayPos", new Vector3(0f, LookAheadHeight, RunnerFigure.ColliderRadius + 0.25f));
 
-            var body = runner.AddComponent<Body>();
-            body.IsKinematic = true;
-            body.Mass = RunnerMass;
-            body.Drag = RunnerDrag;
-            body.Constraints = BodyConstraints.FreezeRotation;
 
             var follower = runner.AddComponent<TrackFollower>();
             var track = scene.CreateObject("Track " + lane).AddComponent<SplineTrack>();
@@ -62,6 +67,7 @@ public sealed partial class LevelBuilder
 
             if (isPlayer)
             {
+                runner.GetComponent<KnockDownLook>()!.shake = runner.AddComponent<Engine.Motion.CameraImpulse>();
                 runner.AddComponent<playerScript>();
                 runner.AddComponent<playerForce>().enabled = false;
                 player = runner;

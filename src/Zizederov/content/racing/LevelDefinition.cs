@@ -4,7 +4,7 @@ namespace Zizederov.Content.Racing;
 public enum SectionKind { Run, Crawl, Crouch, Ladder, Water, Jump, Belt }
 
 /// <summary>The hazards a section can carry.</summary>
-public enum HazardKind { None, Slider, Spinner, Gloves, Square, Laser, Stones }
+public enum HazardKind { None, Slider, Spinner, Gloves, Square, Laser, Stones, Bar }
 
 /// <summary>One section of a course, in running order.</summary>
 public sealed record SectionDef(SectionKind Kind, HazardKind Hazard, float HazardSpeed);

@@ -8,6 +8,20 @@ public static class RacingLevels
 {
     public const int Count = 30;
 
+    /// <summary>From this level on a player who only holds, or holds to a fixed rhythm, must lose most races.</summary>
+    public const int NaiveLoseFrom = 6;
+
+    /// <summary>The crouch bar a runner must duck under stops a runner that holds through it, and one that releases
+    /// for less than the bar takes to pass over (see <see cref="BarSpeed"/>).</summary>
+    public static bool StopsHolding(LevelDefinition level) => level.Sections.Any(s => s.Hazard == HazardKind.Bar);
+
+    /// <summary>A fixed rhythm of 1 s on and 0.5 s off cannot duck long enough under a crouch bar.</summary>
+    public static bool StopsRhythm(LevelDefinition level) => StopsHolding(level);
+
+    /// <summary>Speed of a crouch bar (units per second): slow enough that it takes longer than half a second to pass
+    /// over a ducking runner, faster as levels rise.</summary>
+    public static float BarSpeed(SectionDef s) => MathF.Min(1.9f, 0.55f + 0.9f * s.HazardSpeed);
+
     public static IReadOnlyList<LevelDefinition> All => Table.Levels;
 
     /// <summary>Level 1 to 30.</summary>
@@ -89,6 +103,12 @@ public static class RacingLevels
                 previousHadHazard = hazard != HazardKind.None;
             }
         }
+        if (n >= 2 && !sections.Any(s => s.Kind == SectionKind.Crouch))
+        {
+            // every race from level 2 has a bar to duck under: the last section that is not the level's newest
+            int i = sections.Count - 1;
+            if (i > 1 || newest == null) sections[i] = new SectionDef(SectionKind.Crouch, HazardKind.Bar, hazardSpeed * rng.Range(0.9f, 1.1f));
+        }
         return new LevelDefinition(n, seed, runners, sections, (n - 1) % RacingPalette.SchemeCount, n % 3 == 0, 1 + (int)(d * 2.5f));
     }
 
@@ -99,7 +119,7 @@ public static class RacingLevels
             case SectionKind.Run:
                 return prefer ?? hazards[rng.RangeExclusive(0, hazards.Count)];
             case SectionKind.Crouch:
-                return n >= 5 && rng.Chance(0.5f) ? HazardKind.Gloves : HazardKind.Slider;
+                return HazardKind.Bar;
             case SectionKind.Crawl:
                 return d > 0.4f && rng.Chance(0.6f) ? HazardKind.Slider : HazardKind.None;
             case SectionKind.Water:

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Animation;
+using Engine.Physics;
 using Engine.Rendering;
+using Racing;
 using Zizederov.Kit;
 
 namespace Zizederov.Content.Racing;
@@ -9,7 +11,10 @@ namespace Zizederov.Content.Racing;
 /// race sets.</summary>
 public static class RunnerFigure
 {
-    public const float ColliderRadius = 0.35f, ColliderHeight = 1.8f;
+    public const float ColliderRadius = 0.35f, ColliderHeight = RunnerCollider.Standing;
+
+    /// <summary>The layer of every runner's colliders: the look-ahead of the computer runners passes through them.</summary>
+    public const int RunnerLayer = enemyscript.RunnerLayer;
 
     /// <summary>Every parameter the race sets on a runner's controller.</summary>
     public static readonly string[] Parameters =
@@ -35,6 +40,17 @@ public static class RunnerFigure
            .MapBool("crawl", Pose.Crawl, 3)
            .MapBool("crouch", Pose.Crouch, 2)
            .MapBool("run", Pose.Run, 1);
+        var fit = h.Model.AddComponent<RunnerCollider>();
+        fit.capsule = h.Model.Transform.GetChild(0).SceneObject.GetComponent<CapsuleCollider>();
+        fit.controller = h.Animator;
+        var doll = h.Model.AddComponent<RagDoll>();
+        doll.FigureRoot = h.Figure.Transform;
+        doll.Build();
+        foreach (var c in h.Model.GetComponentsInChildren<Collider>(true)) c.SceneObject.Layer = RunnerLayer;
+        // each figure fades on its own when it is knocked down
+        foreach (var r in h.Model.GetComponentsInChildren<MeshRenderer>(true)) r.OwnMaterial();
+        var look = runner.AddComponent<KnockDownLook>();
+        look.doll = doll;
         return h.Animator;
     }
 }

@@ -30,7 +30,7 @@ public class ComputerRunnerTests
         Assert.True(es.start);
         Assert.True(race.RunUntil(() => !es.sF!.Follow, 5f));
         race.Step(3);
-        float gap = 12f - 0.1f - (ai.Transform.Position.Z + RunnerFigure.ColliderRadius + 0.25f);
+        float gap = 12f - 0.1f - es.rayPos!.Position.Z;
         Assert.InRange(gap, 2.6f, enemyscript.LookAhead + 0.01f);
         Assert.False(Anim(ai).GetBool("run"));
         Assert.False(es.smokeEffect!.ActiveSelf);
@@ -153,7 +153,7 @@ public class ComputerRunnerTests
         race.Step(2);
         Assert.False(Anim(ai).GetBool("stay"));
         Assert.True(es.sF.Follow);
-        hazard.Transform.Position = ai.Transform.Position + new Vector3(0f, 0.5f, 0.6f);
+        hazard.Transform.Position = ai.Transform.Position + new Vector3(0f, 0.5f, 0.3f);
         hazard.SetActive(true);
         Assert.True(race.RunUntil(() => es.hit, 2f));
         Assert.True(Anim(ai).GetBool("die"));

@@ -16,7 +16,8 @@ public abstract class RaceBotTestsBase(ITestOutputHelper output)
         using var race = new RaceHost(level, seed: 5);
         var bot = new RaceBot(race, RacingLevels.Get(level));
         bool ended = bot.PlayToTheEnd(300f);
-        output.WriteLine("level " + level + ": ended at t=" + race.Engine.Time.TimeSinceStart + " winPos=" + race.Race.winPos + " runner at " + race.PlayerObject.Transform.Position);
+        output.WriteLine("level " + level + ": ended at t=" + race.Engine.Time.TimeSinceStart + " winPos=" + race.Race.winPos + " runner at " + race.PlayerObject.Transform.Position
+            + " knock-downs=" + bot.Hits + " tightest window=" + bot.TightestWindow.ToString("0.00") + " s at " + bot.TightestAt);
         Assert.True(ended, "level " + level + ": the race did not end");
         Assert.True(race.Ui.winPanel!.ActiveSelf, "level " + level + ": the user's runner took no place");
         Assert.Equal("Untagged", race.PlayerObject.Tag);

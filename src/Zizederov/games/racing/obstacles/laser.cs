@@ -20,6 +20,9 @@ public sealed class laser : Behaviour
     /// <summary>What the beam met in the last frame (nothing when it met nothing).</summary>
     public Collider? HitCollider { get; private set; }
 
+    // the beam passes through the sight markers the computer runners look for
+    static readonly int beamMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << enemyscript.SightLayer);
+
     protected override void Start()
     {
         line = GetComponent<LineRenderer>();
@@ -43,7 +46,7 @@ public sealed class laser : Behaviour
         }
         HitCollider = null;
         if (rayPos == null) return;
-        if (Physics.Raycast(rayPos.Position, dir, float.PositiveInfinity, out RaycastHit hit))
+        if (Physics.Raycast(rayPos.Position, dir, float.PositiveInfinity, out RaycastHit hit, beamMask))
         {
             HitCollider = hit.Collider;
             line?.SetPosition(0, rayPos.Position);

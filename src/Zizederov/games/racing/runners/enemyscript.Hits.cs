@@ -82,6 +82,7 @@ public sealed partial class enemyscript
         respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, sF?.ClampedFraction ?? 0.0, Log);
         Follow(false);
         respawnTimer.Start(Time, RespawnSeconds);
+        look?.Fall(RespawnSeconds);
     }
 
     /// <summary>End of a knock-down: the runner is put back at its checkpoint.</summary>
@@ -117,6 +118,7 @@ public sealed partial class enemyscript
             sF.SetFraction(respawnCount);
             sF.ApplyPose();
         }
+        look?.StandUp();
         Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         hit = false;
         wait = false;

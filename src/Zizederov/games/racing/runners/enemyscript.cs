@@ -11,6 +11,16 @@ public sealed partial class enemyscript : Behaviour
 {
     public const float LookAhead = 3f;
 
+    /// <summary>The layer of the runners' own colliders; the look-ahead passes through them, so a ray that starts
+    /// behind a runner's back sees a bar still over its head.</summary>
+    public const int RunnerLayer = 20;
+
+    /// <summary>The layer of a hazard's sight marker: a wider "enemy" trigger around a moving part that only the
+    /// look-ahead meets (it touches nothing), so a runner sees a part before it can reach its lane.</summary>
+    public const int SightLayer = 21;
+
+    static readonly int lookAheadMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << RunnerLayer);
+
     public TrackFollower? sF;
     public AnimationController? aiAnim;
     public Transform? rayPos;
@@ -31,6 +41,7 @@ public sealed partial class enemyscript : Behaviour
     public Body? rb;
 
     Countdown respawnTimer, pauseTimer;
+    KnockDownLook? look;
 
     protected override void Start()
     {
@@ -48,6 +59,7 @@ public sealed partial class enemyscript : Behaviour
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;
         smokeEffect?.SetActive(false);
         rb = GetComponent<Body>();
+        look = GetComponent<KnockDownLook>();
     }
 
     protected override void Update()
@@ -84,7 +96,7 @@ public sealed partial class enemyscript : Behaviour
     void LookAheadStep()
     {
         var origin = rayPos != null ? rayPos.Position : Transform.Position;
-        if (!Physics.Raycast(origin, Transform.Forward, LookAhead, out RaycastHit seen))
+        if (!Physics.Raycast(origin, Transform.Forward, LookAhead, out RaycastHit seen, lookAheadMask, hitTriggers: true))
         {
             if (crouch) SetAnim("crouch", false);
             if (swim) SetAnim("stay", false);

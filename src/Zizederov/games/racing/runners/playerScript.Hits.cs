@@ -89,6 +89,7 @@ public sealed partial class playerScript
         respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, splineFollower?.ClampedFraction ?? 0.0, Log);
         Follow(false);
         respawnTimer.Start(Time, RespawnSeconds);
+        look?.Fall(RespawnSeconds);
     }
 
     /// <summary>End of a knock-down: the runner stands at its checkpoint.</summary>
@@ -121,6 +122,7 @@ public sealed partial class playerScript
         }
         // once the race is lost the runner stays where it fell, in the view of the circling camera
         if (!endgame) PlaceAt(respawnCount);
+        look?.StandUp();
         Log.Info(NumberText.Of(Checkpoints.Number(countname)));
         dontMove = false;
         hit = false;
@@ -131,6 +133,7 @@ public sealed partial class playerScript
     {
         Follow(false);
         knockBackTimer.Start(Time, KnockBackSeconds);
+        look?.Fall(KnockBackSeconds);
     }
 
     void EndKnockBack()
@@ -143,6 +146,7 @@ public sealed partial class playerScript
         SetAnim("run", false);
         double f = (splineFollower?.ClampedFraction ?? 0.0) - 0.04;
         PlaceAt(f);
+        look?.StandUp();
     }
 
     void PlaceAt(double fraction)

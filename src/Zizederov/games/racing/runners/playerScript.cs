@@ -28,6 +28,7 @@ public sealed partial class playerScript : Behaviour
     public float changeOffset = 5.52f;
 
     Countdown respawnTimer, knockBackTimer;
+    KnockDownLook? look;
 
     protected override void Start()
     {
@@ -37,6 +38,7 @@ public sealed partial class playerScript : Behaviour
         if (Transform.ChildCount > 0) playerAnim = Transform.GetChild(0).SceneObject.GetComponent<AnimationController>();
         if (Transform.ChildCount > 1) smokeEffect = Transform.GetChild(1).SceneObject;
         smokeEffect?.SetActive(false);
+        look = GetComponent<KnockDownLook>();
     }
 
     protected override void Update()

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.Motion;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Racing;
+
+/// <summary>Scene wiring: how a knock-down looks. The runner's figure goes limp (its rag doll) and is flung, the
+/// camera gives a short shake when it is the user's runner, and the figure fades out just before the runner stands
+/// again at its checkpoint, where it fades back in. The figure's materials are its own (given when the level is
+/// built), so a fade allocates nothing.</summary>
+public sealed class KnockDownLook : Behaviour
+{
+    public const float FadeSeconds = 0.3f;
+
+    public RagDoll? doll;
+    /// <summary>Shakes the camera on a knock-down (the user's runner only).</summary>
+    public CameraImpulse? shake;
+    /// <summary>The velocity the fall gives the limbs, in the runner's own axes (back and up).</summary>
+    public Vector3 fling = new(0f, 3f, -2.5f);
+
+    readonly List<Material> materials = new();
+    readonly List<float> alphas = new();
+    Countdown fadeOut;
+    float fade = 1f, fadeTarget = 1f;
+
+    /// <summary>True from the fall until the runner stands again.</summary>
+    public bool Down { get; private set; }
+
+    protected override void Start()
+    {
+        foreach (var r in GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.Material == null || materials.Contains(r.Material)) continue;
+            materials.Add(r.Material);
+            alphas.Add(r.Material.Color.A);
+        }
+    }
+
+    /// <summary>A hazard met the runner: it goes limp, flung back and up; the fade starts in time to end at
+    /// <paramref name="standsAfter"/> seconds.</summary>
+    public void Fall(float standsAfter)
+    {
+        Down = true;
+        var velocity = Transform.Right * fling.X + Vector3.UnitY * fling.Y + Transform.Forward * fling.Z;
+        doll?.SwitchOn(velocity * doll.Mass);
+        if (shake != null)
+        {
+            // the camera that shows the race now
+            var camera = FindObjectOfType<CameraFollow>();
+            if (camera != null) shake.Target = camera.Transform;
+            shake.GenerateImpulse();
+        }
+        fadeOut.Start(Time, MathF.Max(0f, standsAfter - FadeSeconds));
+    }
+
+    /// <summary>The runner stands at its checkpoint: the figure takes its pose again and fades back in.</summary>
+    public void StandUp()
+    {
+        fadeOut.Stop();
+        doll?.SwitchOff();
+        Down = false;
+        fade = 0f;
+        fadeTarget = 1f;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (fadeOut.Elapsed(Time)) fadeTarget = 0f;
+        if (fade == fadeTarget) return;
+        fade = MathX.MoveTowards(fade, fadeTarget, Time.DeltaTime / FadeSeconds);
+        Apply();
+    }
+
+    void Apply()
+    {
+        for (int i = 0; i < materials.Count; i++)
+        {
+            var c = materials[i].Color;
+            materials[i].Color = new Color(c.R, c.G, c.B, alphas[i] * fade);
+        }
+    }
+}
