@@ -17,7 +17,7 @@ public static class GameModules
 
         // Dizuriri
 
-        // Dedizo
+        DedizoModule.Module,
 
         VadozodeModule.Module,
 

@@ -85,7 +85,8 @@ public class HubTests
     [Fact]
     public void A_tile_whose_game_is_missing_wears_a_soon_ribbon_and_leaves_the_hub_usable()
     {
-        using var t = HubTestKit.Open();
+        // the rate prompt, which opens after a few hub openings, would cover the sound switch: already rated
+        using var t = HubTestKit.Open(before: h => h.Engine.Settings.SetInt("alreadyRated", 1));
         foreach (var key in new[] { "racing", "baseball", "dezare", "vadozode", "dizuriri", "rozazazarad" })
         {
             bool inBuild = t.Engine.Scenes.Catalog.Contains(HubTestKit.Hub(t).SceneFor(key)!);

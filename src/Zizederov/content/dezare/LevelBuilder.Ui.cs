@@ -1,0 +1,97 @@
+using System.Numerics;
+using Dedizo;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+
+namespace Zizederov.Content.Dezare;
+
+public sealed partial class LevelBuilder
+{
+    /// <summary>The controls a test or a bot presses, by name.</summary>
+    public const string NextButton = "Next", RetryButton = "Retry", HomeButton = "Home", RestartButtonName = "Restart",
+        HeaderName = "Level Header", AimHintName = "Aim hint", PanelName = "Level Complete", MissedName = "Missed", PercentName = "Percent", ScoreName = "Score";
+
+    static readonly Color PanelColor = new(0.1f, 0.16f, 0.3f, 0.9f);
+    static readonly Color Green = new(0.25f, 0.78f, 0.45f), Blue = new(0.3f, 0.55f, 1f), Orange = new(1f, 0.6f, 0.2f);
+    static readonly Color Slot = new(1f, 1f, 1f, 0.35f), Filled = new(1f, 0.78f, 0.15f);
+
+    SceneObject?[] fillBoxes = Array.Empty<SceneObject?>();
+
+    /// <summary>The restart button that the level header copies from the "DezareButtonRestart" template.</summary>
+    public static void RestartTemplate(SceneObject root)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        var b = UIFactory.Button(root, RestartButtonName, "", UIFactory.TopRight, new Vector2(-95f, -88f), new Vector2(120f, 120f), PanelColor);
+        UIFactory.Image(b.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(70f, 70f), Color.White, ImageShape.Retry).RaycastTarget = false;
+    }
+
+    void BuildUi()
+    {
+        var canvas = UIFactory.Canvas(scene, "Canvas", 10);
+        var c = canvas.SceneObject;
+
+        header = UIFactory.Fill(c, HeaderName).SceneObject;
+        UIFactory.Panel(header, "Header back", UIFactory.TopCenter, new Vector2(0f, -165f), new Vector2(1040f, 310f), new Color(0.08f, 0.12f, 0.25f, 0.55f), 40f).RaycastTarget = false;
+        var title = UIFactory.Text(header, "Level", "LEVEL", UIFactory.TopCenter, new Vector2(0f, -88f), new Vector2(600f, 90f), 72f, Color.White);
+        title.Shadow = true;
+        var restart = header.AddComponent<RestartLevel>();
+        restart.LvlNum = title;
+
+        // the fill row between the current and the next level's badges
+        UIFactory.Image(header, "Current badge", UIFactory.TopCenter, new Vector2(-440f, -210f), new Vector2(96f, 96f), Green, ImageShape.Circle).RaycastTarget = false;
+        UIFactory.Text(header, DezareNames.CurrentLevelLabel, "", UIFactory.TopCenter, new Vector2(-440f, -210f), new Vector2(90f, 70f), 46f, Color.White);
+        UIFactory.Image(header, "Next badge", UIFactory.TopCenter, new Vector2(440f, -210f), new Vector2(96f, 96f), Slot, ImageShape.Circle).RaycastTarget = false;
+        UIFactory.Text(header, DezareNames.NextLevelLabel, "", UIFactory.TopCenter, new Vector2(440f, -210f), new Vector2(90f, 70f), 46f, Color.White);
+        fillBoxes = new SceneObject?[LaneGeometry.Shots];
+        for (int i = 0; i < fillBoxes.Length; i++)
+        {
+            var pos = new Vector2(-312.5f + i * 125f, -210f);
+            UIFactory.Image(header, "Slot " + i, UIFactory.TopCenter, pos, new Vector2(104f, 52f), new Color(0f, 0f, 0f, 0.25f), ImageShape.Rounded).RaycastTarget = false;
+            var box = UIFactory.Image(header, "Fill " + i, UIFactory.TopCenter, pos, new Vector2(104f, 52f), Slot, ImageShape.Rounded);
+            box.RaycastTarget = false;
+            var fill = UIFactory.Image(box.SceneObject, "Fill", UIFactory.Center, Vector2.Zero, new Vector2(104f, 52f), Filled, ImageShape.Rounded);
+            fill.RaycastTarget = false;
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0f;
+            var anim = box.SceneObject.AddComponent<AnimationController>();
+            var clip = box.SceneObject.AddComponent<FillBoxClip>();
+            clip.controller = anim;
+            clip.fill = fill;
+            fillBoxes[i] = box.SceneObject;
+        }
+        var percent = UIFactory.Text(header, PercentName, " 0%", UIFactory.TopCenter, new Vector2(-250f, -285f), new Vector2(300f, 64f), 46f, Color.White);
+        percent.Shadow = true;
+        header.AddComponent<LevelCompletePercent>().Percent = percent.SceneObject;
+        // the score stays in sight over the end panel, which hides the header
+        var score = UIFactory.Text(c, ScoreName, " 0", UIFactory.TopCenter, new Vector2(250f, -285f), new Vector2(300f, 64f), 46f, new Color(1f, 0.85f, 0.3f));
+        score.Shadow = true;
+        var scoringObject = scene.CreateObject(DezareNames.ScoringSystemName);
+        scoring = scoringObject.AddComponent<ScoringSystem>();
+        scoring.scoreText = score;
+
+        // after a miss: a short line and a pulsing restart button
+        var missed = UIFactory.Text(c, MissedName, "MISSED! TAP RESTART", UIFactory.Center, new Vector2(0f, 250f), new Vector2(900f, 120f), 76f, new Color(1f, 0.35f, 0.35f));
+        missed.Shadow = true;
+        var hint = c.AddComponent<MissHint>();
+        hint.label = missed.SceneObject;
+        if (level.Number <= 3)
+        {
+            // the first levels say how to aim until the first shot
+            var aim = UIFactory.Text(c, AimHintName, "PRESS THE PUCK, DRAG SIDEWAYS, LET GO", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(1000f, 100f), 50f, Color.White);
+            aim.Shadow = true;
+            hint.aimLabel = aim.SceneObject;
+        }
+
+        panel = UIFactory.Fill(c, PanelName).SceneObject;
+        UIFactory.Screen(panel, "Dim", new Color(0f, 0f, 0f, 0.35f));
+        UIFactory.Panel(panel, "Card", UIFactory.Center, new Vector2(0f, 0f), new Vector2(900f, 900f), PanelColor);
+        UIFactory.Image(panel, "Star", UIFactory.Center, new Vector2(0f, 330f), new Vector2(220f, 220f), new Color(1f, 0.8f, 0.15f), ImageShape.Star).RaycastTarget = false;
+        UIFactory.Text(panel, "Title", "LEVEL COMPLETE!", UIFactory.Center, new Vector2(0f, 160f), new Vector2(860f, 130f), 92f, new Color(1f, 0.85f, 0.3f)).Shadow = true;
+        UIFactory.Button(panel, NextButton, "NEXT LEVEL", UIFactory.Center, new Vector2(0f, -20f), new Vector2(620f, 150f), Green, restart.NextLevel, 62f);
+        UIFactory.Button(panel, RetryButton, "RETRY", UIFactory.Center, new Vector2(-165f, -200f), new Vector2(300f, 120f), Blue, restart.ReloadLevel, 50f);
+        UIFactory.Button(panel, HomeButton, "HOME", UIFactory.Center, new Vector2(165f, -200f), new Vector2(300f, 120f), Orange, restart.MainMenu, 50f);
+        panel.SetActive(false);
+        score.SceneObject.Transform.SetAsLastSibling();
+    }
+}

@@ -1,0 +1,54 @@
+using Engine;
+using Engine.Motion;
+
+namespace Dedizo;
+
+/// <summary>Every herd walks its loop from the level's start, but only the herds of the shot being played walk on
+/// their nav agents and swing their legs; the others, far down the lane, keep their loop by the plain walk, which
+/// costs next to nothing.</summary>
+public sealed class HerdStage : Behaviour
+{
+    /// <summary>The holder of each shot's herds (null for a shot without herds).</summary>
+    public SceneObject?[] herds = Array.Empty<SceneObject?>();
+    /// <summary>Where each shot's puck stands along the lane (z), one per entry of <see cref="herds"/>.</summary>
+    public float[] shotZ = Array.Empty<float>();
+    public Test2? shot;
+
+    NavAgent[][] agents = Array.Empty<NavAgent[]>();
+    HerdGait[][] gaits = Array.Empty<HerdGait[]>();
+    int current = -2;
+
+    /// <summary>The shot whose herds are up close (−1 while the puck stands at none of them).</summary>
+    public int Current => current;
+
+    protected override void Start()
+    {
+        shot ??= FindObjectOfType<Test2>();
+        agents = new NavAgent[herds.Length][];
+        gaits = new HerdGait[herds.Length][];
+        for (int i = 0; i < herds.Length; i++)
+        {
+            agents[i] = herds[i]?.GetComponentsInChildren<NavAgent>(true) ?? Array.Empty<NavAgent>();
+            gaits[i] = herds[i]?.GetComponentsInChildren<HerdGait>(true) ?? Array.Empty<HerdGait>();
+        }
+        Apply();
+    }
+
+    protected override void Update() => Apply();
+
+    void Apply()
+    {
+        if (shot?.Ta == null) return;
+        float z = shot.Ta.Position.Z;
+        int k = -1;
+        for (int i = 0; i < shotZ.Length; i++) if (MathF.Abs(shotZ[i] - z) < 1f) k = i;
+        if (k == current) return;
+        current = k;
+        for (int i = 0; i < agents.Length; i++)
+        {
+            bool near = i == k;
+            foreach (var a in agents[i]) a.enabled = near;
+            foreach (var g in gaits[i]) g.enabled = near;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Dedizo;
+
+/// <summary>What the two pull-back previews share: hiding the dots after one that touches something, and showing
+/// them again when it is clear.</summary>
+public static class TrajectoryDots
+{
+    /// <summary>Index of <paramref name="dot"/> among the first <paramref name="count"/> entries, by name; −1 if none.</summary>
+    public static int IndexOf(SceneObject?[] dots, int count, SceneObject dot)
+    {
+        for (int i = 0; i < count && i < dots.Length; i++)
+            if (dots[i] != null && dots[i]!.Name == dot.Name) return i;
+        return -1;
+    }
+
+    public static void Show(SceneObject? dot, bool shown)
+    {
+        var r = dot?.GetComponentInChildren<MeshRenderer>(true);
+        if (r != null) r.enabled = shown;
+    }
+
+    static bool Shown(SceneObject? dot) => dot?.GetComponentInChildren<MeshRenderer>(true)?.enabled ?? true;
+
+    /// <summary>The dots after the one that touched are hidden.</summary>
+    public static void Collided(SceneObject?[] dots, int count, SceneObject dot)
+    {
+        int i = IndexOf(dots, count, dot);
+        if (i < 0) return;
+        for (int k = i + 1; k < count && k < dots.Length; k++) Show(dots[k], false);
+    }
+
+    /// <summary>The dot is clear again: the dots it hid come back, unless a dot before it still touches something
+    /// (then they stay hidden, and a line says so).</summary>
+    public static void Uncollided(SceneObject?[] dots, int count, SceneObject dot, Log log)
+    {
+        int i = IndexOf(dots, count, dot);
+        if (i < 0) return;
+        for (int k = 1; k < i; k++)
+            if (!Shown(dots[k]))
+            {
+                log.Info("an earlier dot is still hidden; the dots after " + dot.Name + " stay hidden");
+                return;
+            }
+        for (int k = i; k < count && k < dots.Length; k++) Show(dots[k], true);
+    }
+}
