@@ -16,6 +16,9 @@ public sealed class RozazaZaradBench : LevelBenchCase
 
     protected override void Prepare(Engine.SettingsStore settings) => settings.SetInt("removeads", 1);
 
+    // the defenders' first touches of the ball and of each other grow the contact pools; measure after that
+    protected override int WarmupFrames => 600;
+
     protected override void Play()
     {
         Click(PitchBuilder.PlayButton);

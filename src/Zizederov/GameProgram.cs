@@ -16,6 +16,7 @@ public static class GameProgram
           --input FILE          replay a scripted-input file
           --record FILE         write the run's input as a scripted-input file (replay it with --input and the same --seed)
           --screenshot FILE.png save the last frame (window mode)
+          --audio-out FILE.wav  also mix the game's sound into a WAV file, at the game's clock
           --seed N              seed of the game's random source (default 1)
           --analytics-report    print the recorded analytics of the data folder and exit
           --help                show this text
@@ -35,6 +36,7 @@ public static class GameProgram
         public string? InputFile;
         public string? RecordFile;
         public string? Screenshot;
+        public string? AudioOut;
         public int Seed = 1;
         public bool Help;
         public bool AnalyticsReport;
@@ -83,6 +85,7 @@ public static class GameProgram
                 case "--input": o.InputFile = Value(); break;
                 case "--record": o.RecordFile = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
+                case "--audio-out": o.AudioOut = Value(); break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) throw new FormatException("--seed needs an integer");
                     o.Seed = seed;

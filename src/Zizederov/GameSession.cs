@@ -49,6 +49,16 @@ public static class GameSession
                 return null;
             }
         }
+        if (options.AudioOut != null)
+        {
+            try { host.Engine.Audio.WriteToWav(options.AudioOut); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine("zizederov: cannot write sound to " + options.AudioOut + ": " + e.Message);
+                host.Dispose();
+                return null;
+            }
+        }
         host.Log.Info("Zizederov " + mode + ", data folder " + dataFolder + ", seed " + options.Seed);
         if (!GameStart.Begin(host, options.Scene))
         {

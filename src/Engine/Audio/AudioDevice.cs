@@ -43,7 +43,22 @@ public sealed class AudioSystem
 
     internal AudioSystem(GameEngine engine) { this.engine = engine; }
 
-    public IAudioDevice Device => engine.Backend.AudioDevice;
+    IAudioDevice? device;
+
+    /// <summary>The device sources play through: the backend's, unless one was put in its place (set it before any
+    /// sound plays; voices already started stay on the old device).</summary>
+    public IAudioDevice Device { get => device ?? engine.Backend.AudioDevice; set => device = value; }
+
+    /// <summary>From now on also mixes everything the sources play into a WAV file at <paramref name="path"/>, at the
+    /// game's clock (<see cref="WavOutDevice"/>); sound still goes to the device that played it.</summary>
+    public WavOutDevice WriteToWav(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        var wav = new WavOutDevice(Device, file, () => Now, engine.Log);
+        Device = wav;
+        return wav;
+    }
 
     /// <summary>Master volume 0..1 applied to every source.</summary>
     public float MasterVolume { get; set; } = 1f;

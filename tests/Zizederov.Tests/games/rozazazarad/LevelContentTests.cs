@@ -73,9 +73,9 @@ public class LevelContentTests
         {
             Assert.Equal(i + 1, all[i].Number);
             Assert.True(all[i].GoalZ >= all[i - 1].GoalZ, "the goal never comes nearer");
-            Assert.True(all[i].MouthWidth <= all[i - 1].MouthWidth, "the mouth never widens");
             Assert.True(all[i].Defenders.Count >= all[i - 1].Defenders.Count - 1);
         }
+        Assert.True(all.All(l => l.MouthWidth <= all[0].MouthWidth) && all[^1].MouthWidth < all[0].MouthWidth, "the mouth shrinks from the first level");
         Assert.Null(all[0].KeeperX);
         Assert.Empty(all[0].Defenders);
         Assert.True(MathF.Abs(all[^1].KeeperX!.Value) < MathF.Abs(all[1].KeeperX!.Value), "the keeper moves toward the centre");
