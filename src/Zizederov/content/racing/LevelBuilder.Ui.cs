@@ -17,6 +17,16 @@ public sealed partial class LevelBuilder
         NextButton = "Next", WinRetryButton = "Win retry", FailRetryButton = "Retry", HomeButton = "Home", PauseButton = "Pause",
         ResumeButton = "Resume", QuitButton = "Quit";
 
+    /// <summary>Height of one runner's row of the progress bars (reference pixels of a 1920-high canvas).</summary>
+    public const float BarRow = 42f;
+
+    /// <summary>The user's saved name on its bar, or "YOU" when none was given.</summary>
+    string PlayerLabel()
+    {
+        string name = StoredName.Read(scene.Engine.Settings, SettingsKeys.PlayerName, "");
+        return name.Length == 0 ? "YOU" : name;
+    }
+
     void BuildUi()
     {
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
@@ -29,19 +39,20 @@ public sealed partial class LevelBuilder
 
         // HUD: one bar per runner, the pause control
         var hud = UIFactory.Fill(c, "HUD").SceneObject;
-        var meter = UIFactory.Rect(hud, "distanceMeter", UIFactory.TopCenter, new Vector2(0f, -60f - course.LaneCount * 36f), new Vector2(720f, course.LaneCount * 72f));
-        UIFactory.Panel(hud, "Meter back", UIFactory.TopCenter, new Vector2(0f, -60f - course.LaneCount * 36f), new Vector2(780f, course.LaneCount * 72f + 30f), new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
+        // one slim row per runner: with six runners the bars take under a seventh of the screen's height
+        var meter = UIFactory.Rect(hud, "distanceMeter", UIFactory.TopCenter, new Vector2(0f, -40f - course.LaneCount * BarRow * 0.5f), new Vector2(720f, course.LaneCount * BarRow));
+        UIFactory.Panel(hud, "Meter back", UIFactory.TopCenter, new Vector2(0f, -40f - course.LaneCount * BarRow * 0.5f), new Vector2(780f, course.LaneCount * BarRow + 16f), new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         meter.SceneObject.Transform.SetAsLastSibling();
         for (int i = 0; i < runnerObjects.Count; i++)
         {
             var runner = runnerObjects[i];
             bool isPlayer = runner == player;
             var color = runnerShirts[i];
-            var bar = UIFactory.Slider(meter.SceneObject, "Bar " + i, UIFactory.TopCenter, new Vector2(90f, -36f - i * 72f), new Vector2(500f, 30f),
+            var bar = UIFactory.Slider(meter.SceneObject, "Bar " + i, UIFactory.TopCenter, new Vector2(90f, -BarRow * 0.5f - i * BarRow), new Vector2(500f, 22f),
                 new Color(1f, 1f, 1f, 0.35f), color, 0f, 100f, 0f);
             bar.Interactable = false;
             foreach (var g in bar.SceneObject.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-            var label = UIFactory.Text(bar.SceneObject, "Name", isPlayer ? "YOU" : "", UIFactory.Center, new Vector2(-380f, 0f), new Vector2(190f, 50f), 40f, color, TextAlign.Right);
+            var label = UIFactory.Text(bar.SceneObject, "Name", isPlayer ? PlayerLabel() : "", UIFactory.Center, new Vector2(-380f, 0f), new Vector2(230f, BarRow), 34f, color, TextAlign.Right);
             label.Shadow = true;
             var script = bar.SceneObject.AddComponent<SliderScript>();
             script.PlatformA = platformA.Transform;
