@@ -23,11 +23,15 @@ public abstract class RenderLevelBench<TLevel> : IBenchCase where TLevel : Level
         if (!RenderWindow.HasDisplay) return "skipped=no_display";
         using var window = new RaylibBackend(RenderWindow.Options);
         var level = new TLevel { Window = window };
-        string figures = level.Run();
+        string figures = WithoutTargets(level.Run());
         double median = MedianOf(figures);
         return figures + " frame_ratio=" + BenchRunner.F(median / FrameBudgetMs) + " level_case=" + level.Name + " draws=" + window.Scene!.DrawCalls
             + " instances=" + window.Scene.Instances + " ui_drawn=" + window.UI!.Drawn + " size=" + window.ScreenSize.X + "x" + window.ScreenSize.Y;
     }
+
+    /// <summary>The figures without the headless case's targets, which are for its frames without drawing.</summary>
+    static string WithoutTargets(string figures) =>
+        string.Join(' ', figures.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(p => !p.StartsWith("target_", StringComparison.Ordinal)));
 
     static double MedianOf(string figures)
     {
