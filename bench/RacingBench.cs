@@ -6,9 +6,11 @@ using Zizederov.Modules;
 
 namespace Bench;
 
-/// <summary>Frames of level 30 while every runner races: six runners on their tracks, every hazard moving, the
-/// user's runner held down through the input path, HUD bars sorted and the crown moved each frame. Measured from
-/// 8 s into the race, once the physics contact pools have grown to the race's working size.</summary>
+/// <summary>Frames of level 30 while the race runs: five computer runners on their tracks looking ahead, ducking
+/// and waiting, every hazard moving, six rag-doll figures following their poses, HUD bars sorted and the crown
+/// moved each frame; the user's runner waits at the start (held through, it would be knocked down by the crouch bar
+/// every few seconds, and each fall builds the rag doll's joints). Measured from 8 s into the race, once the physics
+/// contact pools have grown to the race's working size.</summary>
 public sealed class RacingBench : LevelBenchCase
 {
     public override string Name => "racing_level30";
@@ -18,7 +20,6 @@ public sealed class RacingBench : LevelBenchCase
     protected override void Play()
     {
         Click(LevelBuilder.StartButton);
-        Press(new Vector2(270f, 300f));
         Game.RunUntil(() => gamemanager.Instance?.gameStart == true, 20f);
         // the first seconds of racing grow the physics contact pools to their working size
         Game.Run(8f);

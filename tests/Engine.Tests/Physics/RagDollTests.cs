@@ -175,6 +175,23 @@ public class RagDollTests
     }
 
     [Fact]
+    public void Content_that_makes_the_limb_bodies_non_kinematic_itself_gets_a_whole_rag_doll()
+    {
+        using var f = new Fixture();
+        f.Step(20);
+        foreach (var p in f.Doll.Parts) p.IsKinematic = false;      // as a game's own "make every body dynamic"
+        f.Host.Step(1, 0.001f);                                      // a frame with no physics step
+        Assert.True(f.Doll.IsOn);
+        Assert.False(f.Rig.enabled);
+        Assert.All(f.Doll.Parts.Skip(1), p => Assert.True(p.GetComponent<BallSocketJoint>()!.IsConnected));
+        f.Step(120);
+        var head = f.Doll.Part(FigurePart.Head)!.Transform.Position;
+        var torso = f.Doll.Part(FigurePart.Torso)!.Transform.Position;
+        Assert.InRange(Vector3.Distance(head, torso), 0.4f, 0.9f);   // still in one piece
+        f.Host.AssertNoExceptions();
+    }
+
+    [Fact]
     public void Copies_of_a_figure_with_a_rag_doll_go_limp_on_their_own_and_take_their_limbs_when_removed()
     {
         SceneObject? template = null;

@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// bodies held by ball-socket joints at the figure's own joints, taking hold at once — which starts from the pose the limbs had in that
 /// step, with the motion the animation gave them, and falls under gravity. <see cref="SwitchOff"/> stands the figure
 /// up again. Parts never collide with each other, nor with a body on this object or above it. Content names and tags
-/// the parts it needs (a defender's "RightLeg") with <see cref="SetPart"/>.</summary>
+/// the parts it needs (a defender's "RightLeg") with <see cref="SetPart"/>. Content that makes the part bodies
+/// non-kinematic itself gets the same switch, at the end of that frame.</summary>
 public sealed class RagDoll : Behaviour
 {
     // shape of each part about its joint for a figure of Figure.Build (joint-local units): kind, centre, size (box
@@ -92,6 +93,13 @@ public sealed class RagDoll : Behaviour
     protected override void Awake()
     {
         if (BuildOnAwake) Build();
+    }
+
+    // content may let go of the limbs itself (every part made non-kinematic): the doll then goes limp as a whole, joints
+    // and all, before the next step
+    protected override void LateUpdate()
+    {
+        if (!IsOn && parts.Count > 0 && !parts[0].IsKinematic) SwitchOn();
     }
 
     protected override void OnDestroy()

@@ -12,6 +12,13 @@ public sealed partial class LevelBuilder
     {
         var root = parent.CreateChild(herd.Nav ? "Penguins " + index : "Herd " + index);
         float z = z0 + herd.T * LaneGeometry.ShotLength;
+        if (!herd.Nav)
+        {
+            // the herd's rumble where it crosses the lane, now and every 7 seconds
+            var call = root.AddComponent<audioatplace>();
+            call.clip = Engine.Audio.Sounds.Whoosh;
+            call.Zvalue = z;
+        }
         for (int i = 0; i < herd.Offsets.Count; i++)
         {
             float o = herd.Offsets[i];

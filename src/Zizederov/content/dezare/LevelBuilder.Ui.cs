@@ -18,6 +18,11 @@ public sealed partial class LevelBuilder
 
     SceneObject?[] fillBoxes = Array.Empty<SceneObject?>();
 
+    /// <summary>A fill box filling: the bar grows across the box while the box pops.</summary>
+    public static readonly Clip FillClip = new Clip("Fill", 0.35f, ClipWrap.Once)
+        .Scale("Fill", (0f, new Vector3(0f, 1f, 1f)), (0.35f, Vector3.One))
+        .Scale("", (0f, Vector3.One), (0.17f, new Vector3(1.25f)), (0.35f, Vector3.One));
+
     /// <summary>The restart button that the level header copies from the "DezareButtonRestart" template.</summary>
     public static void RestartTemplate(SceneObject root)
     {
@@ -52,12 +57,10 @@ public sealed partial class LevelBuilder
             box.RaycastTarget = false;
             var fill = UIFactory.Image(box.SceneObject, "Fill", UIFactory.Center, Vector2.Zero, new Vector2(104f, 52f), Filled, ImageShape.Rounded);
             fill.RaycastTarget = false;
-            fill.FillMethod = FillMethod.Horizontal;
-            fill.FillAmount = 0f;
-            var anim = box.SceneObject.AddComponent<AnimationController>();
-            var clip = box.SceneObject.AddComponent<FillBoxClip>();
-            clip.controller = anim;
-            clip.fill = fill;
+            // empty until its controller is switched on: then the clip fills it with a little pop
+            fill.SceneObject.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+            box.SceneObject.AddComponent<AnimationController>();
+            box.SceneObject.AddComponent<ClipPlayer>().Add(FillClip).DefaultClip = FillClip.Name;
             fillBoxes[i] = box.SceneObject;
         }
         var percent = UIFactory.Text(header, PercentName, " 0%", UIFactory.TopCenter, new Vector2(-250f, -285f), new Vector2(300f, 64f), 46f, Color.White);

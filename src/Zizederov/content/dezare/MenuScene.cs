@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dedizo;
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
@@ -33,6 +34,8 @@ public static class MenuScene
         SceneKit.Part(world, "Puck", Mesh.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(1.2f, 0.15f, 1.2f), palette.Puck);
         var bison = HerdAnimals.Bison(world, "Bison", new Vector3(6f, 0f, 26f), palette);
         bison.Transform.Rotation = MathX.Euler(0f, 200f, 0f);
+        // it grazes: no walk in place
+        bison.GetComponent<ClipPlayer>()!.DefaultClip = null;
         var skater = scene.CreateObject("Skater");
         skater.Transform.Position = new Vector3(Test2.CharacterOffset.X, 0f, Test2.CharacterOffset.Z);
         SkaterFigure.Build(skater, DezarePalette.Accent(0));

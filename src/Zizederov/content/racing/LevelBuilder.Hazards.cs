@@ -119,6 +119,9 @@ public sealed partial class LevelBuilder
             hub.Transform.Rotation = MathX.Yaw(rng.Range(0f, 180f));
             hub.AddComponent<punch>();
             HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.7f, 0.35f), Mesh.Box);
+            // each half of the arm is seen just ahead of it as it turns (it turns its +x end towards +z)
+            Sight(hub, checkpoint, new Vector3(arm * 0.5f, 0f, 0.4f), new Vector3(arm, 0.7f, 0.45f));
+            Sight(hub, checkpoint, new Vector3(-arm * 0.5f, 0f, -0.4f), new Vector3(arm, 0.7f, 0.45f));
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
         }
     }

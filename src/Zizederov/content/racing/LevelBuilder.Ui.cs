@@ -17,6 +17,19 @@ public sealed partial class LevelBuilder
         NextButton = "Next", WinRetryButton = "Win retry", FailRetryButton = "Retry", HomeButton = "Home", PauseButton = "Pause",
         ResumeButton = "Resume", QuitButton = "Quit";
 
+    /// <summary>Height of one runner's row of the progress bars (reference pixels of a 1920-high canvas).</summary>
+    public const float BarRow = 42f;
+
+    /// <summary>Height of a runner's name tag over its feet: above the leader's crown.</summary>
+    public const float TagHeight = 3.1f;
+
+    /// <summary>The user's saved name on its bar, or "YOU" when none was given.</summary>
+    string PlayerLabel()
+    {
+        string name = StoredName.Read(scene.Engine.Settings, SettingsKeys.PlayerName, "");
+        return name.Length == 0 ? "YOU" : name;
+    }
+
     void BuildUi()
     {
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
@@ -29,19 +42,20 @@ public sealed partial class LevelBuilder
 
         // HUD: one bar per runner, the pause control
         var hud = UIFactory.Fill(c, "HUD").SceneObject;
-        var meter = UIFactory.Rect(hud, "distanceMeter", UIFactory.TopCenter, new Vector2(0f, -60f - course.LaneCount * 36f), new Vector2(720f, course.LaneCount * 72f));
-        UIFactory.Panel(hud, "Meter back", UIFactory.TopCenter, new Vector2(0f, -60f - course.LaneCount * 36f), new Vector2(780f, course.LaneCount * 72f + 30f), new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
+        // one slim row per runner: with six runners the bars take under a seventh of the screen's height
+        var meter = UIFactory.Rect(hud, "distanceMeter", UIFactory.TopCenter, new Vector2(0f, -40f - course.LaneCount * BarRow * 0.5f), new Vector2(720f, course.LaneCount * BarRow));
+        UIFactory.Panel(hud, "Meter back", UIFactory.TopCenter, new Vector2(0f, -40f - course.LaneCount * BarRow * 0.5f), new Vector2(780f, course.LaneCount * BarRow + 16f), new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         meter.SceneObject.Transform.SetAsLastSibling();
         for (int i = 0; i < runnerObjects.Count; i++)
         {
             var runner = runnerObjects[i];
             bool isPlayer = runner == player;
             var color = runnerShirts[i];
-            var bar = UIFactory.Slider(meter.SceneObject, "Bar " + i, UIFactory.TopCenter, new Vector2(90f, -36f - i * 72f), new Vector2(500f, 30f),
+            var bar = UIFactory.Slider(meter.SceneObject, "Bar " + i, UIFactory.TopCenter, new Vector2(90f, -BarRow * 0.5f - i * BarRow), new Vector2(500f, 22f),
                 new Color(1f, 1f, 1f, 0.35f), color, 0f, 100f, 0f);
             bar.Interactable = false;
             foreach (var g in bar.SceneObject.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-            var label = UIFactory.Text(bar.SceneObject, "Name", isPlayer ? "YOU" : "", UIFactory.Center, new Vector2(-380f, 0f), new Vector2(190f, 50f), 40f, color, TextAlign.Right);
+            var label = UIFactory.Text(bar.SceneObject, "Name", isPlayer ? PlayerLabel() : "", UIFactory.Center, new Vector2(-380f, 0f), new Vector2(230f, BarRow), 34f, color, TextAlign.Right);
             label.Shadow = true;
             var script = bar.SceneObject.AddComponent<SliderScript>();
             script.PlatformA = platformA.Transform;
@@ -49,6 +63,14 @@ public sealed partial class LevelBuilder
             script.Player = runner.Transform;
             script.isPlayer = isPlayer;
             if (!isPlayer) bar.SceneObject.AddComponent<RunnerNameLabel>().Init(label, runner);
+            // the same name over the runner in the world, in its shirt colour
+            var tag = UIFactory.Text(hud, "Tag " + i, isPlayer ? PlayerLabel() : "", UIFactory.BottomLeft, Vector2.Zero, new Vector2(320f, 60f), 38f, color);
+            tag.Shadow = true;
+            tag.RaycastTarget = false;
+            var over = tag.SceneObject.AddComponent<WorldLabel>();
+            over.Target = runner.Transform;
+            over.WorldOffset = new Vector3(0f, TagHeight, 0f);
+            if (!isPlayer) tag.SceneObject.AddComponent<RunnerNameLabel>().Init(tag, runner);
         }
         GamePanels.PauseIcon(hud, PauseButton, ui.OnPauseClicked);
         var hint = UIFactory.Text(hud, "Hold hint", "HOLD TO RUN", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(800f, 110f), 76f, Color.White);
@@ -96,6 +118,9 @@ public sealed partial class LevelBuilder
         var elimShadow = UIFactory.Text(win, "Eliminated shadow", "", UIFactory.BottomCenter, new Vector2(4f, 606f), new Vector2(800f, 90f), 64f, new Color(0f, 0f, 0f, 0.5f));
         var elim = UIFactory.Text(win, "Eliminated", "", UIFactory.BottomCenter, new Vector2(0f, 610f), new Vector2(800f, 90f), 64f, Red);
         UIFactory.Text(win, "Eliminated note", "is eliminated", UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(800f, 70f), 44f);
+        var place = UIFactory.Text(win, "Place", "", UIFactory.BottomCenter, new Vector2(0f, 1080f), new Vector2(400f, 130f), 110f, GamePanels.Gold);
+        place.Shadow = true;
+        ui.placeText = place;
 
         // fail
         var fail = GamePanels.Fail(c, "ELIMINATED", new PanelButton(FailRetryButton, "TRY AGAIN", ui.RetryMethod), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));

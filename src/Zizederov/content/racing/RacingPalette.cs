@@ -21,14 +21,14 @@ public sealed class RacingPalette
     {
         new[] { "#5DBB63", "#FFD59E", "#FF8A5B", "#6C8CD5", "#FFD166", "#EF476F", "#4FC3F7AA", "#3A3A4A", "#8EC9FF" },
         new[] { "#6CC070", "#FFC2D4", "#FF6F91", "#845EC2", "#FFC75F", "#F9484A", "#00C9A7AA", "#2F2F3F", "#A7D8FF" },
-        new[] { "0xC9A66B", "0xFFCC80", "0xD65A31", "0x8C5E58", "0xF2A541", "0xC0392B", "0x48CAE4AA", "0x333344", "0xFFD6A5" },
-        new[] { "#4DB6AC", "#B2EBF2", "#FF9F1C", "#2EC4B6", "#FFBF69", "#E71D36", "#90E0EFAA", "#3D405B", "#CBF3F0" },
-        new[] { "#66BB6A", "#BBDEFB", "#E63946", "#457B9D", "#F4A261", "#D62828", "#A8DADCAA", "#1D3557", "#BDE0FE" },
-        new[] { "#F48FB1", "#F8BBD0", "#7A5CFA", "#F26CA7", "#FFCA3A", "#FF595E", "#6A9BD8AA", "#2D2A32", "#FFC8DD" },
-        new[] { "#7CB342", "#DCE775", "#F28F3B", "#588B8B", "#FFD5C2", "#C8553D", "#93B7BEAA", "#2B2D42", "#D8E2DC" },
-        new[] { "#A1887F", "#FFE082", "#BC6C25", "#606C38", "#DDA15E", "#9B2226", "#94D2BDAA", "#283618", "#E9EDC9" },
-        new[] { "#9575CD", "#D1C4E9", "#FF006E", "#3A86FF", "#FFBE0B", "#FB5607", "#8ECAE6AA", "#22223B", "#BDE0FE" },
-        new[] { "#26A69A", "#B2DFDB", "#F77F00", "#003049", "#FCBF49", "#D62828", "#4CC9F0AA", "#14213D", "#CAF0F8" },
+        new[] { "0x9C7A45", "0xFFCC80", "0xD65A31", "0x8C5E58", "0xF2A541", "0xC0392B", "0x0096C7AA", "0x333344", "0xFFD6A5" },
+        new[] { "#4DB6AC", "#B2EBF2", "#FF9F1C", "#2EC4B6", "#FFBF69", "#E71D36", "#1E88E5AA", "#3D405B", "#CBF3F0" },
+        new[] { "#66BB6A", "#BBDEFB", "#E63946", "#457B9D", "#F4A261", "#D62828", "#1976D2AA", "#1D3557", "#BDE0FE" },
+        new[] { "#5FAF63", "#F8BBD0", "#7A5CFA", "#F26CA7", "#FFCA3A", "#FF595E", "#6A9BD8AA", "#2D2A32", "#FFC8DD" },
+        new[] { "#7CB342", "#DCE775", "#F28F3B", "#588B8B", "#FFD5C2", "#C8553D", "#0097A7AA", "#2B2D42", "#D8E2DC" },
+        new[] { "#A1887F", "#FFE082", "#BC6C25", "#606C38", "#DDA15E", "#9B2226", "#0077B6AA", "#283618", "#E9EDC9" },
+        new[] { "#9575CD", "#D1C4E9", "#FF006E", "#3A86FF", "#FFBE0B", "#FB5607", "#3A56D4AA", "#22223B", "#BDE0FE" },
+        new[] { "#26A69A", "#B2DFDB", "#F77F00", "#003049", "#FCBF49", "#D62828", "#0277BDAA", "#14213D", "#CAF0F8" },
     };
 
     static readonly int ObstacleIndex = Array.IndexOf(Names, "Obstacle"), RoofIndex = Array.IndexOf(Names, "Roof");

@@ -41,12 +41,12 @@ public static class RunnerFigure
            .MapBool("crouch", Pose.Crouch, 2)
            .MapBool("run", Pose.Run, 1);
         var fit = h.Model.AddComponent<RunnerCollider>();
-        fit.capsule = h.Model.Transform.GetChild(0).SceneObject.GetComponent<CapsuleCollider>();
         fit.controller = h.Animator;
         var doll = h.Model.AddComponent<RagDoll>();
         doll.FigureRoot = h.Figure.Transform;
         doll.Build();
         foreach (var c in h.Model.GetComponentsInChildren<Collider>(true)) c.SceneObject.Layer = RunnerLayer;
+        fit.AddShorter(h.Model.Transform.GetChild(0).SceneObject.GetComponent<CapsuleCollider>()!);
         // each figure fades on its own when it is knocked down
         foreach (var r in h.Model.GetComponentsInChildren<MeshRenderer>(true)) r.OwnMaterial();
         var look = runner.AddComponent<KnockDownLook>();

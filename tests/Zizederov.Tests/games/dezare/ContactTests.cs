@@ -161,8 +161,9 @@ public class ContactTests
         host.Run(1.2f);
         Assert.Equal(" 40%", label.Value);
         var fill = host.Shot.Fill;
-        Assert.True(fill[0]!.GetComponent<FillBoxClip>()!.Progress >= 1f);
-        Assert.True(fill[1]!.GetComponent<FillBoxClip>()!.Progress >= 1f);
+        Assert.Equal(1f, fill[0]!.FindChild("Fill")!.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(1f, fill[1]!.FindChild("Fill")!.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(0f, fill[2]!.FindChild("Fill")!.Transform.LocalScale.X, 0.001f);
         Assert.True(fill[2]!.ActiveSelf);
         Assert.False(fill[3]!.ActiveSelf);
     }

@@ -148,4 +148,20 @@ public class CameraAndHudTests
         Assert.Equal(0f, bar.mainSlider.MinValue);
         Assert.Equal(100f, bar.mainSlider.MaxValue);
     }
+
+    [Theory]
+    [InlineData(null, "YOU")]
+    [InlineData("", "YOU")]
+    [InlineData("Zed", "Zed")]
+    public void The_users_bar_carries_its_saved_name_and_the_bars_keep_to_a_slim_strip(string? saved, string shown)
+    {
+        using var race = new RaceHost(30, settings: s => { if (saved != null) s.SetString(SettingsKeys.PlayerName, saved); });
+        race.Step(2);
+        var mine = race.Ui.sliders.Single(b => b.isPlayer);
+        Assert.Equal(shown, mine.SceneObject.FindChild("Name")!.GetComponent<Engine.UI.Text>()!.Value);
+        // six runners: the bar panel takes at most about 15 % of the screen's height
+        var back = race.Ui.uIPanel!.FindChild("Meter back")!.GetComponent<Engine.UI.RectTransform>()!;
+        Assert.Equal(6, race.Ui.sliders.Count);
+        Assert.True(back.SizeDelta.Y <= 0.15f * 1920f, "the bar panel is " + back.SizeDelta.Y + " high");
+    }
 }

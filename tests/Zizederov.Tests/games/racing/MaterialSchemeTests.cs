@@ -100,4 +100,37 @@ public class MaterialSchemeTests
         shared = material;
         return host;
     }
+
+    /// <summary>The track stands out from the ground around it and from the water beside it in every scheme, and the
+    /// water reads as water (a clear hue, not grey).</summary>
+    [Fact]
+    public void Every_scheme_keeps_the_track_apart_from_the_ground_and_the_water()
+    {
+        for (int scheme = 0; scheme < Zizederov.Content.Racing.RacingPalette.SchemeCount; scheme++)
+        {
+            var rows = new Zizederov.Content.Racing.RacingPalette().Table(scheme);
+            Color Main(string name) => materialmanager.hexToColor(rows.Single(r => r.Name == name).MaterialColor);
+            Color ground = Main("Ground"), track = Main("Track"), water = Main("Water");
+            foreach (var (what, a, b) in new[] { ("ground", ground, track), ("water", water, track) })
+            {
+                Assert.True(Distance(a, b) >= 0.38f, "scheme " + (scheme + 1) + ": the track is close to the " + what + " in colour (" + Distance(a, b) + ")");
+                Assert.True(Contrast(a, b) >= 1.25f, "scheme " + (scheme + 1) + ": the track is close to the " + what + " in brightness (" + Contrast(a, b) + ")");
+            }
+            float max = MathF.Max(water.R, MathF.Max(water.G, water.B)), min = MathF.Min(water.R, MathF.Min(water.G, water.B));
+            Assert.True((max - min) / max >= 0.4f, "scheme " + (scheme + 1) + ": the water is grey");
+        }
+    }
+
+    static float Distance(Color a, Color b) => MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    /// <summary>Ratio of the relative luminances (sRGB), brighter over darker.</summary>
+    static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Motion;
 
 namespace Dedizo;
@@ -15,7 +16,7 @@ public sealed class HerdStage : Behaviour
     public Test2? shot;
 
     NavAgent[][] agents = Array.Empty<NavAgent[]>();
-    HerdGait[][] gaits = Array.Empty<HerdGait[]>();
+    ClipPlayer[][] gaits = Array.Empty<ClipPlayer[]>();
     int current = -2;
 
     /// <summary>The shot whose herds are up close (−1 while the puck stands at none of them).</summary>
@@ -25,11 +26,11 @@ public sealed class HerdStage : Behaviour
     {
         shot ??= FindObjectOfType<Test2>();
         agents = new NavAgent[herds.Length][];
-        gaits = new HerdGait[herds.Length][];
+        gaits = new ClipPlayer[herds.Length][];
         for (int i = 0; i < herds.Length; i++)
         {
             agents[i] = herds[i]?.GetComponentsInChildren<NavAgent>(true) ?? Array.Empty<NavAgent>();
-            gaits[i] = herds[i]?.GetComponentsInChildren<HerdGait>(true) ?? Array.Empty<HerdGait>();
+            gaits[i] = herds[i]?.GetComponentsInChildren<ClipPlayer>(true) ?? Array.Empty<ClipPlayer>();
         }
         Apply();
     }

@@ -19,7 +19,7 @@ public sealed partial class enemyscript : Behaviour
     /// look-ahead meets (it touches nothing), so a runner sees a part before it can reach its lane.</summary>
     public const int SightLayer = 21;
 
-    static readonly int lookAheadMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << RunnerLayer);
+    static readonly int lookAheadMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << RunnerLayer) & ~(1 << RunnerCollider.GhostLayer);
 
     public TrackFollower? sF;
     public AnimationController? aiAnim;
