@@ -15,7 +15,7 @@ public static class GameModules
 
         BaseballModule.Module,
 
-        // Dizuriri
+        DizuririModule.Module,
 
         DedizoModule.Module,
 

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Dizuriri;
+using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Zizederov.Kit;
+using Zizederov.Modules;
+
+namespace Zizederov.Content.Dizuriri;
+
+/// <summary>"Dizuriri_MainMenu": the ball and its rider on a piece of sky road; after a second the canvas shows the
+/// title, the stored level, PLAY and HOME.</summary>
+public static class MenuScene
+{
+    public const string PlayButton = "Play", HomeButton = "Home", CanvasName = "Menu canvas";
+
+    public static void Build(Scene scene)
+    {
+        var palette = new DizuririPalette(0);
+        var music = scene.CreateObject(RestartLevel.MusicObject).AddComponent<SoundSource>();
+        music.Clip = Sounds.MusicBed;
+        music.Loop = true;
+        music.Volume = 0.45f;
+        music.PlayOnEnable = true;
+
+        var light = scene.CreateObject("Directional Light");
+        light.Transform.Rotation = MathX.Euler(50f, -30f, 0f);
+        light.AddComponent<Light>().FogColor = palette.SkyBottom;
+
+        var flow = scene.CreateObject("Flow");
+        var restart = flow.AddComponent<RestartLevel>();
+        var menu = flow.AddComponent<MainmenuCanvas>();
+
+        // a short road with the ball and the rider cheering on it
+        for (int row = 0; row < 7; row++)
+            for (int c = 0; c < 5; c++)
+            {
+                var tile = scene.CreateObject("Tile");
+                tile.Transform.Position = new Vector3((c - 2) * 1.2f, c is 0 or 4 ? -0.8f : -0.5f, row * 1.25f);
+                tile.Transform.LocalScale = new Vector3(1.15f, 1f, 1.21f);
+                var r = tile.AddComponent<MeshRenderer>();
+                r.Mesh = Mesh.Box;
+                r.Material = c == 2 ? palette.Middle : c is 0 or 4 ? palette.Corner : palette.Beside;
+            }
+        var ball = scene.CreateObject("Ball");
+        ball.Transform.Position = new Vector3(0f, ObstacleModel.BallRadius, 3f);
+        var sphere = ball.AddComponent<MeshRenderer>();
+        sphere.Mesh = Mesh.Sphere;
+        sphere.Material = palette.Ball;
+        ball.Transform.LocalScale = new Vector3(2f * ObstacleModel.BallRadius);
+        ball.AddComponent<Shake1>().shakeDuration = 0f;
+        var rider = scene.CreateObject("Rider");
+        rider.Transform.Position = new Vector3(0f, 2f * ObstacleModel.BallRadius - 0.04f, 3f);
+        rider.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
+        rider.Transform.LocalScale = new Vector3(LevelBuilder.RiderScale);
+        HumanoidFigure.Build(rider, LevelBuilder.RiderStyle()).Rig.DefaultPose = Pose.Cheer;
+
+        var camObject = scene.CreateObject("Main Camera");
+        camObject.Tag = Camera.MainCameraTag;
+        camObject.Transform.Position = new Vector3(0f, 3.2f, -3.5f);
+        camObject.Transform.LookAt(new Vector3(0f, 1.6f, 3f));
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 55f;
+        cam.SkyTop = palette.SkyTop;
+        cam.SkyBottom = palette.SkyBottom;
+
+        var canvas = UIFactory.Canvas(scene, CanvasName, 10).SceneObject;
+        int stored = DizuririModule.Module.StoredLevel(scene.Engine.Settings);
+        UIFactory.Text(canvas, "Title shadow", "DIZURIRI", UIFactory.TopCenter, new Vector2(8f, -268f), new Vector2(1000f, 220f), 170f, new Color(0f, 0f, 0f, 0.35f));
+        UIFactory.Text(canvas, "Title", "DIZURIRI", UIFactory.TopCenter, new Vector2(0f, -260f), new Vector2(1000f, 220f), 170f, GamePanels.Gold);
+        UIFactory.Text(canvas, "Tagline", "HOLD TO ROLL  -  LET GO TO STOP", UIFactory.TopCenter, new Vector2(0f, -410f), new Vector2(1000f, 80f), 50f).Shadow = true;
+        UIFactory.Text(canvas, "Level", "LEVEL " + stored.ToString(CultureInfo.InvariantCulture), UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(700f, 100f), 70f).Shadow = true;
+        UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(620f, 170f), GamePanels.Go, restart.PlayButton, 80f);
+        var home = UIFactory.Button(canvas, HomeButton, "", UIFactory.BottomCenter, new Vector2(0f, 200f), new Vector2(140f, 140f), GamePanels.HomeColor, restart.MainMenu);
+        UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(76f, 76f), Color.White, ImageShape.Home).RaycastTarget = false;
+        canvas.SetActive(false);
+        menu.Canvas = canvas;
+    }
+}

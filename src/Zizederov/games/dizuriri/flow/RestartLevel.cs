@@ -1,0 +1,43 @@
+using Engine;
+using Zizederov.Kit;
+using Zizederov.Modules;
+
+namespace Dizuriri;
+
+/// <summary>The flow object of the menu and of every level: silences "LevelMusic" when sound is off, reports the
+/// stored level to analytics before the first frame, and carries the operations the buttons call.</summary>
+public sealed class RestartLevel : Behaviour
+{
+    public const string MusicObject = "LevelMusic";
+
+    static GameModule Game => DizuririModule.Module;
+
+    protected override void Awake()
+    {
+        if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 0) Find(MusicObject)?.SetActive(false);
+    }
+
+    // every scene holding this behaviour reports, the menu too: the funnel counts menu visits as level starts
+    protected override void Start() => LevelFlow.ReportStart(Game, Game.StoredLevel(Settings));
+
+    public void PlayButton() => Scenes.Load(Game.LevelScene(Game.StoredLevel(Settings)));
+
+    public void NextLevel()
+    {
+        After2Pass();
+        LevelFlow.NextLevel(Game, Engine, Game.StoredLevel(Settings));
+    }
+
+    /// <summary>Counts a completed level in "Ads": 1, 2, 0, 1, 2, 0 ...</summary>
+    public void After2Pass()
+    {
+        Settings.SetInt(DizuririModule.AdsKey, Settings.GetInt(DizuririModule.AdsKey, 0) + 1);
+        if (Settings.GetInt(DizuririModule.AdsKey, 0) >= 3) Settings.SetInt(DizuririModule.AdsKey, 0);
+    }
+
+    public void ReloadLevel() => Scenes.Load(Scenes.ActiveScene.Name);
+
+    public void MainMenu() => LevelFlow.Home(Engine);
+
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
+}
