@@ -20,6 +20,9 @@ public sealed partial class LevelBuilder
     /// <summary>Height of one runner's row of the progress bars (reference pixels of a 1920-high canvas).</summary>
     public const float BarRow = 42f;
 
+    /// <summary>Height of a runner's name tag over its feet: above the leader's crown.</summary>
+    public const float TagHeight = 3.1f;
+
     /// <summary>The user's saved name on its bar, or "YOU" when none was given.</summary>
     string PlayerLabel()
     {
@@ -60,6 +63,14 @@ public sealed partial class LevelBuilder
             script.Player = runner.Transform;
             script.isPlayer = isPlayer;
             if (!isPlayer) bar.SceneObject.AddComponent<RunnerNameLabel>().Init(label, runner);
+            // the same name over the runner in the world, in its shirt colour
+            var tag = UIFactory.Text(hud, "Tag " + i, isPlayer ? PlayerLabel() : "", UIFactory.BottomLeft, Vector2.Zero, new Vector2(320f, 60f), 38f, color);
+            tag.Shadow = true;
+            tag.RaycastTarget = false;
+            var over = tag.SceneObject.AddComponent<WorldLabel>();
+            over.Target = runner.Transform;
+            over.WorldOffset = new Vector3(0f, TagHeight, 0f);
+            if (!isPlayer) tag.SceneObject.AddComponent<RunnerNameLabel>().Init(tag, runner);
         }
         GamePanels.PauseIcon(hud, PauseButton, ui.OnPauseClicked);
         var hint = UIFactory.Text(hud, "Hold hint", "HOLD TO RUN", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(800f, 110f), 76f, Color.White);
@@ -107,6 +118,9 @@ public sealed partial class LevelBuilder
         var elimShadow = UIFactory.Text(win, "Eliminated shadow", "", UIFactory.BottomCenter, new Vector2(4f, 606f), new Vector2(800f, 90f), 64f, new Color(0f, 0f, 0f, 0.5f));
         var elim = UIFactory.Text(win, "Eliminated", "", UIFactory.BottomCenter, new Vector2(0f, 610f), new Vector2(800f, 90f), 64f, Red);
         UIFactory.Text(win, "Eliminated note", "is eliminated", UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(800f, 70f), 44f);
+        var place = UIFactory.Text(win, "Place", "", UIFactory.BottomCenter, new Vector2(0f, 1080f), new Vector2(400f, 130f), 110f, GamePanels.Gold);
+        place.Shadow = true;
+        ui.placeText = place;
 
         // fail
         var fail = GamePanels.Fail(c, "ELIMINATED", new PanelButton(FailRetryButton, "TRY AGAIN", ui.RetryMethod), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));

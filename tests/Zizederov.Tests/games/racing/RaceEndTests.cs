@@ -27,6 +27,7 @@ public class RaceEndTests
         Assert.Equal(1, race.Race.winPos);
         Assert.Equal("Untagged", race.PlayerObject.Tag);
         Assert.True(race.Capture.Contains("Playergot1"));
+        Assert.Equal("1st", race.Ui.placeText!.Value);
         Assert.Equal(0.5f, race.Engine.Time.TimeScale);
         Assert.False(race.Ui.uIPanel!.ActiveSelf);
         Assert.True(race.Race.popEffects!.ActiveSelf);

@@ -33,6 +33,20 @@ public sealed partial class canvasmanager : Behaviour
     public SceneObject? pausePanel;
     public string changedname = "";
 
+    /// <summary>The place the user's runner took, on the win panel (scene).</summary>
+    public Text? placeText;
+
+    static readonly string[] places = { "1st", "2nd", "3rd", "4th", "5th", "6th", "7th", "8th" };
+
+    /// <summary>The ordinal of place <paramref name="place"/> (1 = "1st").</summary>
+    public static string PlaceName(int place) => place >= 1 && place <= places.Length ? places[place - 1] : place.ToString(System.Globalization.CultureInfo.InvariantCulture) + "th";
+
+    /// <summary>Shows the place the user's runner took on the win panel.</summary>
+    public void ShowPlace(int place)
+    {
+        if (placeText != null) placeText.Value = PlaceName(place);
+    }
+
     protected override void Awake()
     {
         Engine.TrySetShared(this);

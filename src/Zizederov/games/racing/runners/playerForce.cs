@@ -102,6 +102,7 @@ public sealed class playerForce : Behaviour
         canvasmanager.Instance?.EliminatedTextMethod();
         canvasmanager.Instance?.uIPanel?.SetActive(false);
         race.winPos += 1;
+        canvasmanager.Instance?.ShowPlace(race.winPos);
         Log.Info(SceneObject.Name + "got" + race.winPos.ToString(CultureInfo.InvariantCulture));
         Tag = "Untagged";
         colls = other;
