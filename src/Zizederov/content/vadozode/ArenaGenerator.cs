@@ -20,6 +20,15 @@ public static class ArenaGenerator
     public const float PadSpotSpacing = 1.35f;
     public const int MaxAttempts = 12000;
 
+    /// <summary>Steady rhythms (frames between taps) that must crash on <paramref name="level"/>: the cooldown itself
+    /// (18 or 19 frames, as the timer rounds) everywhere, and from level 3, where runners loop, one a second.</summary>
+    public static int[] NaiveRhythms(int level) => level < 3 ? cooldownRhythms : allRhythms;
+
+    static readonly int[] cooldownRhythms = { 18, 19 }, allRhythms = { 18, 19, 60 };
+
+    /// <summary>A player who releases after each finish reacts within this many frames; each lag must crash.</summary>
+    public const int NaiveLagFrames = 4;
+
     const float GateZ = -9.4f, ExitZ = -8.2f, FirstRowZ = -9.95f;
     const float PadEntranceZ = 9.3f, PadFirstSpotZ = 10.3f;
     const float LedgeEdge = HalfWidth - 0.4f, DropX = HalfWidth + 0.7f;
@@ -58,8 +67,8 @@ public static class ArenaGenerator
         var plan = new int[runners.Count];
         var arena = new ArenaLayout { Pens = pens, Lanes = lanes, Circuits = circuits, Pads = pads, Runners = runners, Plan = plan, Attempt = attempt };
         var planner = arena.CreatePlanner();
-        if (planner.FirstTouch(planner.Steady(18)) == null || planner.FirstTouch(planner.Steady(19)) == null) return null;
-        if (level.Circuits > 0 && planner.FirstTouch(planner.AfterEachFinish()) == null) return null;
+        foreach (int rhythm in NaiveRhythms(level.Number)) if (planner.FirstTouch(planner.Steady(rhythm)) == null) return null;
+        if (level.Circuits > 0 && !planner.AfterEachFinishCrashes(NaiveLagFrames)) return null;
         var found = planner.Plan();
         if (found == null) return null;
         Array.Copy(found, plan, plan.Length);

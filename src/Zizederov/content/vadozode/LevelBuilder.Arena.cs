@@ -80,12 +80,12 @@ public sealed partial class LevelBuilder
         {
             var lane = arena.Lanes[l];
             var color = VadozodePalette.Paint(lane.Paint);
-            var faint = new Color(color.R, color.G, color.B, 0.55f);
+            var faint = new Color(color.R, color.G, color.B, 0.65f);
             var pen = arena.Pens[lane.Pen];
             var points = new List<Vector3> { At(pen.Gate, 0.03f) };
             foreach (var p in lane.Route) points.Add(At(p, 0.03f));
             if (lane.End == RouteEnd.Ledge) points[^1] = At(lane.Route[^2], 0.03f) + Vector3.Normalize(At(lane.Route[^1] - lane.Route[^2])) * 0.35f;
-            Line(root, "Route " + l, points, faint, 0.16f);
+            Line(root, "Route " + l, points, faint, 0.22f);
             if (lane.Circuit != null)
             {
                 var ring = new List<Vector3>();

@@ -11,7 +11,7 @@ namespace Zizederov.Content.Vadozode;
 
 public sealed partial class LevelBuilder
 {
-    public const float BodyRadius = 0.35f, BodyHeight = 1.5f;
+    public const float BodyRadius = 0.35f, BodyHeight = 1.5f, FigureScale = 1.3f;
     static readonly string[] parameters = { "RUN" };
 
     /// <summary>Each runner: tagged with its group, a kinematic body with a trigger capsule, a waypoint follower over its
@@ -33,12 +33,13 @@ public sealed partial class LevelBuilder
 
             SceneKit.Part(o, "Shadow", Mesh.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(0.75f, 0.01f, 0.75f), shadow);
             var body = o.CreateChild("Body");
+            // drawn a little larger than life so the runners read from the high camera (the body capsule keeps its size)
+            body.Transform.LocalScale = new Vector3(FigureScale);
             var style = new FigureStyle { Shirt = unpainted, Trousers = unpainted, Skin = skin, Shoes = shoes };
             var h = HumanoidFigure.Build(body, style, parameters, cap: unpainted);
             h.Rig.MapBool("RUN", Pose.Run, 1);
             for (int d = 1; d <= 5; d++) h.Rig.MapTrigger("DANCE" + d, "DANCE" + d, 20 + d);
             var marker = SceneKit.Part(o, "Marker", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.3f, 0.02f, 1.3f), new Material("Marker", Color.White));
-            SceneKit.Part(marker, "Arrow", Mesh.Cone, new Vector3(0f, 135f, 0f), new Vector3(0.35f, -12f, 0.35f), new Material("Arrow", Color.White));
             marker.SetActive(false);
 
             var rb = o.AddComponent<Body>();

@@ -17,7 +17,7 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         SceneKit.Sun(scene, 60f, 160f, new Color(0.75f, 0.82f, 0.95f), pitch: 55f);
-        var cam = SceneKit.Camera(scene, "Main Camera", new Vector3(0f, 4.5f, -9f), new Vector3(0f, 1.2f, 0f), 50f);
+        var cam = SceneKit.Camera(scene, "Main Camera", new Vector3(0f, 1.1f, -7.5f), new Vector3(0f, -0.6f, 1.5f), 50f);
         SceneKit.Sky(cam, new Color(0.16f, 0.18f, 0.3f), new Color(0.3f, 0.34f, 0.5f));
         SceneKit.Box(scene, null, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f), new Material("Floor", VadozodePalette.Floor));
         var skin = new Material("Skin", VadozodePalette.Skin);

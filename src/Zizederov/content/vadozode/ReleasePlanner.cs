@@ -135,13 +135,22 @@ public sealed class ReleasePlanner
         return r;
     }
 
-    /// <summary>Each runner released on the frame after the one before it has finished.</summary>
-    public int[] AfterEachFinish()
+    /// <summary>Each runner released <paramref name="lagFrames"/> frames after the frame on which the one before it
+    /// finished.</summary>
+    public int[] AfterEachFinish(int lagFrames = 1)
     {
         var r = new int[paths.Length];
         for (int i = 1; i < r.Length; i++)
-            r[i] = r[i - 1] + Math.Max(CooldownFrames, (int)MathF.Ceiling(paths[i - 1].FinishSeconds / Frame) + 1);
+            r[i] = r[i - 1] + Math.Max(CooldownFrames, (int)MathF.Ceiling(paths[i - 1].FinishSeconds / Frame) + lagFrames);
         return r;
+    }
+
+    /// <summary>True when releasing each runner right after the one before it finished crashes, however slow the
+    /// reaction (up to <paramref name="maxLagFrames"/> frames each time).</summary>
+    public bool AfterEachFinishCrashes(int maxLagFrames)
+    {
+        for (int lag = 0; lag <= maxLagFrames; lag++) if (FirstTouch(AfterEachFinish(lag)) == null) return false;
+        return true;
     }
 
     /// <summary>A path sampled every <see cref="SampleStep"/> seconds: the lead, one lap of the loop, and the place

@@ -9,6 +9,9 @@ public static class VadozodeLevels
     public const string ScenePrefix = "Vadozode_";
     public const string MenuScene = "Vadozode_main";
 
+    /// <summary>Levels whose first seed gives no arena within the generator's attempts take a later one.</summary>
+    static readonly Dictionary<int, int> reseeds = new() { [3] = 1, [4] = 9, [14] = 5, [60] = 8, [63] = 4, [65] = 11, [68] = 1, [76] = 6 };
+
     static readonly LevelDefinition[] table = Make();
     static readonly Lazy<ArenaLayout>[] arenas = MakeArenas();
 
@@ -39,7 +42,8 @@ public static class VadozodeLevels
             int circuits = n < 3 ? 0 : 1;
             float speed = 3.2f + 2.4f * d;
             int crossings = n < 3 ? 1 : n < 30 ? 2 : 3;
-            levels[n - 1] = new LevelDefinition(n, 40_000 + n * 7_919, runners, groups, circuits, speed, crossings);
+            int seed = 40_000 + n * 7_919 + (reseeds.TryGetValue(n, out int r) ? r : 0) * 1_000_003;
+            levels[n - 1] = new LevelDefinition(n, seed, runners, groups, circuits, speed, crossings);
         }
         return levels;
     }

@@ -27,7 +27,7 @@ public static class VadozodePalette
     public static readonly Color Skin = new(0.96f, 0.78f, 0.62f);
     public static readonly Color Shoes = new(0.15f, 0.15f, 0.18f);
     public static readonly Color Floor = new(0.36f, 0.4f, 0.5f);
-    public static readonly Color FloorTile = new(0.38f, 0.42f, 0.53f);
+    public static readonly Color FloorTile = new(0.375f, 0.415f, 0.52f);
     public static readonly Color PenFloor = new(0.28f, 0.3f, 0.38f);
     public static readonly Color Fence = new(0.95f, 0.95f, 1f);
     public static readonly Color Pad = new(0.3f, 0.85f, 0.55f);

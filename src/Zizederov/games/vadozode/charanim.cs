@@ -81,6 +81,7 @@ public sealed class charanim : Behaviour
         var partner = o.GetComponent<charanim>();
         told = true;
         SOUNDMAN.Play(this, SOUNDMAN.instance?.crashsound);
+        if (rag != null && partner?.rag != null) rag.IgnoreLimbsOf(partner.rag);
         GoLimp();
         partner?.GoLimp();
         // taps stop at the crash, so no later tap releases anyone again

@@ -57,7 +57,6 @@ public static class VadozodeBots
         {
             if (k > 0 && !host.RunUntil(() => host.Anim(k - 1).closedloop || host.Failed, maxSeconds)) return;
             if (host.Failed) break;
-            host.Step(20);
             host.PressOneFrame();
         }
         host.RunUntil(() => host.Completed || host.Failed, maxSeconds);

@@ -50,6 +50,12 @@ public sealed class VadozodeHost : GameTestHost
         }
     }
 
+    /// <summary>Closes a full-screen advertisement on show with its close control, as a player does.</summary>
+    public void CloseAd()
+    {
+        for (int i = 0; i < 5 && TryButton("Close") != null; i++) Click("Close");
+    }
+
     /// <summary>A one-frame press over the floor, then a frame released.</summary>
     public void TapFloor()
     {
