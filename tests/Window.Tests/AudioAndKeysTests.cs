@@ -58,6 +58,8 @@ public sealed class AudioAndKeysTests
         var seen = new HashSet<int>();
         for (var k = Key.A; k < Key.Count; k++)
         {
+            // the gamepad's buttons are read from the pad, not the keyboard
+            if (k >= Key.GamepadSouth && k <= Key.GamepadStart) { Assert.Equal(0, (int)KeyMap.ToRaylib[(int)k]); continue; }
             int code = (int)KeyMap.ToRaylib[(int)k];
             Assert.True(code != 0, k + " has no raylib key");
             Assert.True(seen.Add(code), k + " shares its raylib key");

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Engine.Raylib.Input;
 
-/// <summary>Raylib's keyboard keys for each engine key.</summary>
+/// <summary>Raylib's keyboard keys for each engine key (the gamepad's buttons have none: they are read from the pad).</summary>
 public static class KeyMap
 {
     /// <summary>Indexed by <see cref="Key"/>; <see cref="KeyboardKey.Null"/> where raylib has no such key.</summary>
@@ -38,6 +38,7 @@ public static class KeyMap
     /// <summary>The engine key for a raylib key code, or <see cref="Key.None"/>.</summary>
     public static Key FromRaylib(int code)
     {
+        if (code == 0) return Key.None;
         for (int i = 1; i < ToRaylib.Length; i++)
             if ((int)ToRaylib[i] == code) return (Key)i;
         return Key.None;

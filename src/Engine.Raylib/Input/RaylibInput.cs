@@ -53,6 +53,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         if (wheel != 0f) events.Add(new InputEvent(InputEventKind.Scroll, Amount: wheel));
 
         PollKeys(events);
+        PollGamepad(events);
 
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
@@ -64,6 +65,27 @@ public sealed class RaylibInput : IInputSource, IDisposable
                 events.Add(new InputEvent(InputEventKind.Char, Char: (char)(0xD800 + (v >> 10))));
                 events.Add(new InputEvent(InputEventKind.Char, Char: (char)(0xDC00 + (v & 0x3FF))));
             }
+        }
+    }
+
+    static readonly (GamepadButton button, Key key)[] pad =
+    {
+        (GamepadButton.RightFaceDown, Key.GamepadSouth), (GamepadButton.RightFaceRight, Key.GamepadEast),
+        (GamepadButton.RightFaceLeft, Key.GamepadWest), (GamepadButton.RightFaceUp, Key.GamepadNorth),
+        (GamepadButton.MiddleRight, Key.GamepadStart),
+    };
+
+    /// <summary>The first gamepad's face and start buttons, as keys.</summary>
+    void PollGamepad(List<InputEvent> events)
+    {
+        bool available = IsGamepadAvailable(0);
+        for (int i = 0; i < pad.Length; i++)
+        {
+            var (button, key) = pad[i];
+            bool down = available && IsGamepadButtonDown(0, button);
+            if (down == keyDown[(int)key]) continue;
+            events.Add(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
+            keyDown[(int)key] = down;
         }
     }
 

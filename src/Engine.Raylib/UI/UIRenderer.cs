@@ -30,6 +30,8 @@ public sealed class UIRenderer : IDisposable
         var canvases = engine.UI.DrawListCanvas;
         var focused = engine.UI.FocusedField;
         bool caretOn = ((int)(engine.Time.UnscaledTime * 2f) & 1) == 0;
+        var keyFocus = engine.UI.KeyboardFocus;
+        var ringAround = keyFocus == null ? null : keyFocus.TargetGraphic ?? keyFocus.SceneObject.GetComponent<Graphic>();
         Drawn = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -61,9 +63,21 @@ public sealed class UIRenderer : IDisposable
                     if (focused != null && caretOn && ReferenceEquals(focused.TextComponent, t)) DrawCaret(t, focused, px, unit);
                     break;
             }
+            if (ReferenceEquals(g, ringAround)) DrawFocusRing(px, g is Panel panel ? panel.CornerRadius * unit : 0f, engine.Time.UnscaledTime);
             if (rotated) Rlgl.PopMatrix();
             Drawn++;
         }
+    }
+
+    /// <summary>The keyboard focus: a pulsing gold ring just outside the control.</summary>
+    static void DrawFocusRing(Rectangle px, float radius, float time)
+    {
+        float grow = MathF.Max(4f, MathF.Min(px.Width, px.Height) * 0.06f);
+        var ring = new Rectangle(px.X - grow, px.Y - grow, px.Width + 2f * grow, px.Height + 2f * grow);
+        float m = MathF.Min(ring.Width, ring.Height);
+        float roundness = m <= 0 ? 0 : MathX.Clamp01(2f * (radius + grow) / m);
+        float pulse = 0.75f + 0.25f * MathF.Sin(time * 6f);
+        DrawRectangleRoundedLinesEx(ring, roundness, 12, MathF.Max(3f, grow * 0.8f), RaylibSpace.Color(new Color(1f, 0.82f, 0.2f, pulse)));
     }
 
     static void DrawPanel(Panel p, Rectangle px, float unit, Color color)

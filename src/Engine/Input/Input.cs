@@ -37,6 +37,47 @@ public sealed class Input
 
     internal Input(GameEngine engine) { this.engine = engine; }
 
+    Key[] fingerKeys = Array.Empty<Key>();
+    bool mouseHeld, keyHeld;
+    readonly bool[] fingerSpent = new bool[(int)Key.Count];
+
+    /// <summary>Keys that act as the finger (the primary pointer) while the mouse stays where it is: held is a hold,
+    /// pressed is a tap, through the same pointer state the games read. The UI never takes such a press. Empty by
+    /// default; a game sets its own (a one-touch game: Space and a gamepad's south button).</summary>
+    public Key[] FingerKeys { get => fingerKeys; set => fingerKeys = value ?? Array.Empty<Key>(); }
+
+    /// <summary>The pointer is held by a finger key only (the mouse button is up).</summary>
+    public bool PointerHeldByKey => keyHeld && !mouseHeld;
+
+    /// <summary>This frame's press came from a finger key, not from the mouse (the UI lets it through).</summary>
+    public bool PressFromKey { get; private set; }
+
+    /// <summary>Takes back the finger of <paramref name="key"/> until it is released: the UI used the key this frame
+    /// (Enter pressed a button), so it is no tap.</summary>
+    public void SpendFingerKey(Key key)
+    {
+        int k = (int)key;
+        if (k <= 0 || k >= fingerSpent.Length || !keys[k]) return;
+        fingerSpent[k] = true;
+        if (PressFromKey && !AnyFingerKeyHeld())
+        {
+            framePressed = false;
+            PressFromKey = false;
+            keyHeld = false;
+            PointerHeld = mouseHeld;
+        }
+    }
+
+    bool AnyFingerKeyHeld()
+    {
+        foreach (var k in fingerKeys)
+        {
+            int i = (int)k;
+            if (i > 0 && i < keys.Length && keys[i] && !fingerSpent[i]) return true;
+        }
+        return false;
+    }
+
     /// <summary>When set, every event the frames read is written to it (<c>--record</c>).</summary>
     public InputRecorder? Recorder { get; set; }
 
@@ -124,7 +165,9 @@ public sealed class Input
         typedCount = 0;
         frameScroll = 0f;
         framePressTaken = false;
+        PressFromKey = false;
         Vector2 before = PointerPosition;
+        bool wasHeld = PointerHeld;
 
         incoming.Clear();
         incoming.AddRange(carried);
@@ -150,12 +193,12 @@ public sealed class Input
                     break;
                 case InputEventKind.PointerDown:
                     if (pointerChanged) { Carry(i); goto done; }
-                    if (!PointerHeld) { PointerHeld = true; framePressed = true; pointerChanged = true; }
+                    if (!mouseHeld) { mouseHeld = true; pointerChanged = true; }
                     PointerPosition = e.Position;
                     break;
                 case InputEventKind.PointerUp:
                     if (pointerChanged) { Carry(i); goto done; }
-                    if (PointerHeld) { PointerHeld = false; frameReleased = true; pointerChanged = true; }
+                    if (mouseHeld) { mouseHeld = false; pointerChanged = true; }
                     break;
                 case InputEventKind.KeyDown:
                 case InputEventKind.KeyUp:
@@ -182,6 +225,12 @@ public sealed class Input
             }
         }
     done:
+        // the pointer is held by the mouse button or by a finger key; a press or release is a change of the two together
+        for (int k = 1; k < fingerSpent.Length; k++) if (fingerSpent[k] && !keys[k]) fingerSpent[k] = false;
+        keyHeld = AnyFingerKeyHeld();
+        PointerHeld = mouseHeld || keyHeld;
+        if (PointerHeld && !wasHeld) { framePressed = true; PressFromKey = !mouseHeld; }
+        else if (!PointerHeld && wasHeld) frameReleased = true;
         frameDelta = PointerPosition - before;
         float dt = engine.Time.UnscaledDeltaTime;
         axisH = SmoothAxis(axisH, RawH(), dt);

@@ -13,6 +13,10 @@ public sealed class Canvas : SwitchableComponent
     /// <summary>Canvases with a higher order draw on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>While true and something of it is drawn, the keys of the UI (Enter, Escape, Tab and arrows) work only
+    /// this canvas's controls: a full-screen overlay such as an advertisement keeps them from the game below.</summary>
+    public bool BlocksKeysBelow { get; set; }
+
     /// <summary>When true (the default) the canvas lays its children out in the screen left free by the reserved
     /// strips (<see cref="UISystem.ReserveEdges"/>: an advertising banner), so no control sits under them. The canvas
     /// that draws those strips turns this off.</summary>

@@ -7,6 +7,20 @@ public abstract class Selectable : SwitchableComponent
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Enter (or a gamepad's south button) presses this control when nothing else has the keyboard focus: the
+    /// panel's main action (PLAY, NEXT, RETRY).</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>Escape (or a gamepad's east or start button) presses this control: the way back (pause, resume, a menu's
+    /// home). The topmost one on screen is pressed.</summary>
+    public bool IsBack { get; set; }
+
+    /// <summary>True while the keyboard focus (Tab, arrow keys) is on this control; it is drawn with a ring.</summary>
+    public bool HasKeyboardFocus { get; internal set; }
+
+    /// <summary>Presses the control as a click does (a toggle flips).</summary>
+    internal virtual void Activate() { }
+
     /// <summary>The graphic tinted by the state (by default the graphic on the same object).</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -58,6 +72,8 @@ public sealed class Button : Selectable
     }
 
     internal override void OnPointerUp(UIPointer p, bool inside) { if (inside) Click(); }
+
+    internal override void Activate() => Click();
 }
 
 /// <summary>An on/off switch; clicking flips it and tells its handlers.</summary>
@@ -82,6 +98,8 @@ public sealed class Toggle : Selectable
     void ShowCheck() { if (Checkmark != null && Checkmark.IsAttached) Checkmark.enabled = isOn; }
 
     internal override void OnPointerUp(UIPointer p, bool inside) { if (inside && Interactable) IsOn = !IsOn; }
+
+    internal override void Activate() { if (Interactable && IsActiveAndEnabled) IsOn = !IsOn; }
 }
 
 /// <summary>A horizontal slider between a minimum and a maximum.</summary>

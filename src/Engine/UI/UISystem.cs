@@ -4,7 +4,7 @@ namespace Engine.UI;
 
 /// <summary>Lays out the canvases each frame, finds what the pointer is over, and works the controls. The UI takes
 /// the pointer before the world: <see cref="Input.IsPointerOverUI"/> and <see cref="Input.PressTakenByUI"/> tell the game.</summary>
-public sealed class UISystem
+public sealed partial class UISystem
 {
     static readonly Comparison<Canvas> bySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
 
@@ -201,10 +201,11 @@ public sealed class UISystem
         var input = engine.Input;
         Layout();
         FindHit(input.PointerPosition);
-        input.IsPointerOverUI = hitGraphic != null;
+        // a finger key presses where the game is, not where the mouse rests
+        input.IsPointerOverUI = hitGraphic != null && !input.PointerHeldByKey;
         hovered = hitGraphic != null ? Interactive(hitGraphic.SceneObject) : null;
 
-        if (input.PointerPressed)
+        if (input.PointerPressed && !input.PressFromKey)
         {
             input.PressTakenByUI = hitGraphic != null;
             pressed = hovered != null && hovered.Interactable ? hovered : null;
@@ -236,6 +237,7 @@ public sealed class UISystem
         }
 
         if (focused != null && (focused.IsDestroyed || !focused.IsActiveAndEnabled)) { focused.IsFocused = false; focused = null; }
+        if (focused == null) ProcessKeys(input);
         input.KeyboardTakenByUI = focused != null;
         if (focused != null) Edit(focused, input);
         UpdateStates();

@@ -124,6 +124,7 @@ public sealed partial class AdsOverlay : Behaviour
         bool bannerOn = banner != null && banner.IsVisible;
         bannerRoot.SetActive(bannerOn);
         interstitialRoot!.SetActive(showing is InterstitialAd);
+        if (canvas != null) canvas.BlocksKeysBelow = showing != null;
         rewardedRoot!.SetActive(showing is RewardedAd);
         if (showing is RewardedAd && rewardedClose != null) rewardedClose.SceneObject.SetActive(rewardGranted);
         LayoutBanner();

@@ -27,9 +27,10 @@ public static class GamePanels
         UIFactory.Panel(menu, "Menu card", UIFactory.BottomCenter, new Vector2(0f, 520f), new Vector2(900f, 760f), CardColor).RaycastTarget = false;
         var shadow = UIFactory.Text(menu, "Title shadow", "", UIFactory.BottomCenter, new Vector2(6f, 784f), new Vector2(800f, 170f), 140f, new Color(0f, 0f, 0f, 0.5f));
         var title = UIFactory.Text(menu, "Title", "", UIFactory.BottomCenter, new Vector2(0f, 790f), new Vector2(800f, 170f), 140f, Color.White);
-        Wide(menu, start, Go, new Vector2(0f, 480f), new Vector2(640f, 150f), 64f);
+        Wide(menu, start, Go, new Vector2(0f, 480f), new Vector2(640f, 150f), 64f).IsDefault = true;
         if (extra is PanelButton e) Wide(menu, e, Again, new Vector2(-170f, 310f), new Vector2(420f, 110f), 44f);
-        HomeIcon(menu, home, extra == null ? new Vector2(0f, 310f) : new Vector2(250f, 310f));
+        // Escape on a menu goes home
+        HomeIcon(menu, home, extra == null ? new Vector2(0f, 310f) : new Vector2(250f, 310f)).IsBack = true;
         return new StartMenuPanel(menu, title, shadow);
     }
 
@@ -39,7 +40,7 @@ public static class GamePanels
         var win = UIFactory.Fill(canvas, name).SceneObject;
         UIFactory.Panel(win, "Card", UIFactory.BottomCenter, new Vector2(0f, 470f), new Vector2(900f, 700f), CardColor);
         UIFactory.Text(win, "Title", title, UIFactory.BottomCenter, new Vector2(0f, 740f), new Vector2(840f, 140f), 110f, Gold).Shadow = true;
-        Wide(win, next, Go, new Vector2(0f, 370f), new Vector2(620f, 140f), 60f);
+        Wide(win, next, Go, new Vector2(0f, 370f), new Vector2(620f, 140f), 60f).IsDefault = true;
         Wide(win, again, Again, new Vector2(-160f, 210f), new Vector2(300f, 110f), 48f);
         Wide(win, home, HomeColor, new Vector2(160f, 210f), new Vector2(300f, 110f), 48f);
         return win;
@@ -51,7 +52,7 @@ public static class GamePanels
         var fail = UIFactory.Fill(canvas, name).SceneObject;
         UIFactory.Panel(fail, "Card", UIFactory.BottomCenter, new Vector2(0f, 470f), new Vector2(900f, 600f), CardColor);
         UIFactory.Text(fail, "Title", title, UIFactory.BottomCenter, new Vector2(0f, 680f), new Vector2(840f, 140f), 110f, Stop).Shadow = true;
-        Wide(fail, retry, Go, new Vector2(0f, 440f), new Vector2(620f, 140f), 60f);
+        Wide(fail, retry, Go, new Vector2(0f, 440f), new Vector2(620f, 140f), 60f).IsDefault = true;
         Wide(fail, home, HomeColor, new Vector2(0f, 270f), new Vector2(400f, 110f), 48f);
         return fail;
     }
@@ -63,7 +64,9 @@ public static class GamePanels
         UIFactory.Screen(pause, "Dim", new Color(0f, 0f, 0f, 0.5f));
         UIFactory.Panel(pause, "Card", UIFactory.Center, Vector2.Zero, new Vector2(800f, 720f), CardColor);
         UIFactory.Text(pause, "Title", "PAUSED", UIFactory.Center, new Vector2(0f, 230f), new Vector2(700f, 120f), 100f);
-        Wide(pause, resume, Go, new Vector2(0f, 60f), new Vector2(560f, 130f), 56f, UIFactory.Center);
+        // Enter and Escape both resume, as the Resume button does
+        var resumeButton = Wide(pause, resume, Go, new Vector2(0f, 60f), new Vector2(560f, 130f), 56f, UIFactory.Center);
+        resumeButton.IsDefault = resumeButton.IsBack = true;
         Wide(pause, restart, Again, new Vector2(0f, -100f), new Vector2(560f, 120f), 52f, UIFactory.Center);
         Wide(pause, home, HomeColor, new Vector2(0f, -250f), new Vector2(560f, 120f), 52f, UIFactory.Center);
         pause.SetActive(false);
@@ -75,6 +78,7 @@ public static class GamePanels
     {
         var pause = UIFactory.Button(hud, name, "", UIFactory.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f), CardColor, onClick);
         UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Pause).RaycastTarget = false;
+        pause.IsBack = true;   // Escape in play pauses
         return pause;
     }
 

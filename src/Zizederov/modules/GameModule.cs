@@ -33,6 +33,14 @@ public sealed class GameModule
     /// <summary>A level code every level reports, for a game whose code does not count levels (Baseball's 201).</summary>
     public int? FixedLevelCode { get; init; }
 
+    /// <summary>Keys that act as the finger in this module's scenes (held is a hold, pressed is a tap, through the
+    /// pointer's own path). Null: <see cref="DefaultFingerKeys"/>. A game whose rules give Space a meaning of its own
+    /// names other keys.</summary>
+    public IReadOnlyList<Key>? FingerKeys { get; init; }
+
+    /// <summary>Space and a gamepad's south button.</summary>
+    public static readonly Key[] DefaultFingerKeys = [Key.Space, Key.GamepadSouth];
+
     /// <summary>Adds the module's scenes to a catalog.</summary>
     public required Action<SceneCatalog> Register { get; init; }
 

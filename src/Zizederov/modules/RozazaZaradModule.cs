@@ -20,6 +20,8 @@ public static class RozazaZaradModule
         LastLevel = LastLevel,
         LevelScenePrefix = LevelScenePrefix,
         LevelCodeBase = LevelCodeBase,
+        // Space restarts the level here: Enter and a pad's south button are the finger
+        FingerKeys = [Engine.Key.Enter, Engine.Key.GamepadSouth],
         Register = catalog =>
         {
             foreach (var level in SoccerLevels.All)

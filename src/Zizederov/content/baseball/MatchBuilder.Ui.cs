@@ -39,6 +39,7 @@ public sealed partial class MatchBuilder
         (gm.AIName, gm.AiScoreText, gm.AIPosition) = ScoreCard(hud, "AI card", 1f, BaseballLook.AIShirt(scene.Engine).Color);
 
         var pause = UIFactory.Button(hud, PauseButton, "", UIFactory.TopRight, new Vector2(-80f, -270f), new Vector2(110f, 110f), BaseballLook.Panel, gm.OnPauseClicked);
+        pause.IsBack = true;   // Escape in the match pauses
         UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(56f, 56f), Color.White, ImageShape.Pause).RaycastTarget = false;
 
         var announce = Label(c, "Announcer", " ", UIFactory.Center, new Vector2(0f, 420f), new Vector2(1000f, 170f), 130f, Color.White);
@@ -131,6 +132,7 @@ public sealed partial class MatchBuilder
         gm.aiPlayerScoreTextBox = Label(end, "AI score", "0", UIFactory.Center, new Vector2(200f, 230f), new Vector2(400f, 130f), 110f, Color.White);
         gm.nextMatchButton = UIFactory.Button(end, NextMatchButton, "NEXT MATCH", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Play, gm.LoadNextMatch, 64f);
         gm.retryButton = UIFactory.Button(end, RetryButton, "RETRY", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Blue, gm.TryAgain, 64f);
+        gm.nextMatchButton.IsDefault = gm.retryButton.IsDefault = true;
         UIFactory.Button(end, MenuButton, "MENU", UIFactory.Center, new Vector2(-170f, -170f), new Vector2(300f, 120f), BaseballLook.Orange, gm.GoToMainMenu, 50f);
         UIFactory.Button(end, HomeButton, "HOME", UIFactory.Center, new Vector2(170f, -170f), new Vector2(300f, 120f), BaseballLook.Red, gm.OnHomeClicked, 50f);
         end.SetActive(false);
@@ -143,7 +145,8 @@ public sealed partial class MatchBuilder
         UIFactory.Screen(panel, "Dim", new Color(0f, 0f, 0f, 0.5f));
         UIFactory.Panel(panel, "Card", UIFactory.Center, Vector2.Zero, new Vector2(800f, 720f), BaseballLook.Panel);
         Label(panel, "Title", "PAUSED", UIFactory.Center, new Vector2(0f, 230f), new Vector2(700f, 120f), 100f, Color.White);
-        UIFactory.Button(panel, ResumeButton, "RESUME", UIFactory.Center, new Vector2(0f, 60f), new Vector2(560f, 130f), BaseballLook.Play, gm.OnResumeClicked, 56f);
+        var resume = UIFactory.Button(panel, ResumeButton, "RESUME", UIFactory.Center, new Vector2(0f, 60f), new Vector2(560f, 130f), BaseballLook.Play, gm.OnResumeClicked, 56f);
+        resume.IsDefault = resume.IsBack = true;
         UIFactory.Button(panel, QuitButton, "QUIT", UIFactory.Center, new Vector2(0f, -100f), new Vector2(560f, 120f), BaseballLook.Blue, gm.OnQuitClicked, 52f);
         UIFactory.Button(panel, HomeButton, "HOME", UIFactory.Center, new Vector2(0f, -250f), new Vector2(560f, 120f), BaseballLook.Orange, gm.OnHomeClicked, 52f);
         panel.SetActive(false);

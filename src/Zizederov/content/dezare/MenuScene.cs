@@ -53,7 +53,7 @@ public static class MenuScene
         UIFactory.Text(canvas, "Title", "DEDIZO", UIFactory.TopCenter, new Vector2(0f, -320f), new Vector2(1000f, 220f), 200f, Color.White);
         UIFactory.Text(canvas, "Tagline", "BEND THE SHOT. HIT THE GOAL.", UIFactory.TopCenter, new Vector2(0f, -470f), new Vector2(1000f, 80f), 52f, new Color(0.1f, 0.2f, 0.45f));
         UIFactory.Panel(canvas, "Card", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(820f, 470f), new Color(0.1f, 0.16f, 0.3f, 0.85f)).RaycastTarget = false;
-        UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 480f), new Vector2(620f, 170f), new Color(0.25f, 0.78f, 0.45f), menu.PlayGame, 80f);
-        UIFactory.Button(canvas, HomeButton, "HOME", UIFactory.BottomCenter, new Vector2(0f, 290f), new Vector2(420f, 120f), new Color(1f, 0.6f, 0.2f), menu.QuitGame, 52f);
+        UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 480f), new Vector2(620f, 170f), new Color(0.25f, 0.78f, 0.45f), menu.PlayGame, 80f).IsDefault = true;
+        UIFactory.Button(canvas, HomeButton, "HOME", UIFactory.BottomCenter, new Vector2(0f, 290f), new Vector2(420f, 120f), new Color(1f, 0.6f, 0.2f), menu.QuitGame, 52f).IsBack = true;   // Escape on the menu goes to the hub
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class LevelBuilder
         UIFactory.Panel(fail, "Card", UIFactory.BottomCenter, new Vector2(0f, 470f), new Vector2(900f, 600f), GamePanels.CardColor);
         UIFactory.Text(fail, "Title", "OOPS!", UIFactory.BottomCenter, new Vector2(0f, 680f), new Vector2(840f, 140f), 110f, GamePanels.Stop).Shadow = true;
         UIFactory.Text(fail, "Note", "wait for the gap, then roll", UIFactory.BottomCenter, new Vector2(0f, 580f), new Vector2(840f, 70f), 44f);
-        UIFactory.Button(fail, RetryButton, "RETRY", UIFactory.BottomCenter, new Vector2(0f, 440f), new Vector2(620f, 140f), GamePanels.Go, restart.ReloadLevel, 60f);
+        UIFactory.Button(fail, RetryButton, "RETRY", UIFactory.BottomCenter, new Vector2(0f, 440f), new Vector2(620f, 140f), GamePanels.Go, restart.ReloadLevel, 60f).IsDefault = true;
         fail.SetActive(false);
 
         panels.Panel = win;
