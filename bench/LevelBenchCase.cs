@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Raylib;
 using Zizederov.Modules;
 using Zizederov.Tests;
 
@@ -38,16 +39,31 @@ public abstract class LevelBenchCase : IBenchCase
     protected virtual int WarmupFrames => 120;
     protected virtual int MeasuredFrames => 600;
 
+    /// <summary>The window a render case shows the level in (each measured frame is then drawn too); null: headless.</summary>
+    public RaylibBackend? Window { get; set; }
+
+    /// <summary>Most frames measured in a window, where each takes far longer.</summary>
+    public const int MaxWindowFrames = 300;
+
     public string Run()
     {
-        using var game = new GameDriver(dataFolder: false, captureLog: false);
+        using var game = new GameDriver(dataFolder: false, captureLog: false, backend: Window);
         Game = game;
+        Window?.Attach(game.Engine);
         Prepare(game.Settings);
         if (!game.TryStart(StartScene)) throw new InvalidOperationException("no scene " + StartScene);
         game.Step();
         Play();
-        var (median, alloc, worst) = BenchRunner.Measure(Frame, WarmupFrames, MeasuredFrames);
+        var (median, alloc, worst) = Window == null
+            ? BenchRunner.Measure(Frame, WarmupFrames, MeasuredFrames)
+            : BenchRunner.Measure(FrameShown, Math.Min(WarmupFrames, 60), Math.Min(MeasuredFrames, MaxWindowFrames));
         return "median_ms=" + BenchRunner.F(median) + " alloc_bytes_per_frame=" + alloc + " worst_ms=" + BenchRunner.F(worst) + Figures();
+    }
+
+    void FrameShown()
+    {
+        Frame();
+        Window!.Present(Host.Engine);
     }
 
     /// <summary>Clicks the active button named <paramref name="name"/> as a player does (press, release).</summary>

@@ -10,7 +10,8 @@ using static Raylib_cs.Raylib;
 namespace Bench;
 
 /// <summary>The scaled showcase (engine frame, 3D scene, particles, full UI) and a bare raylib loop drawing the same
-/// 500 primitives with the same shader, instanced by (mesh, material), in one window. The two run in alternating
+/// picture — its 500 primitives, particles, lines and trails with the same shader, instanced by (mesh, material), the
+/// sky, and the UI's panels, images and text with raylib's 2D calls — in one window. The two run in alternating
 /// blocks of frames, so a drift in the machine's load falls on both alike.</summary>
 public static class RenderSession
 {
@@ -18,21 +19,22 @@ public static class RenderSession
 
     public sealed record Result(double MedianMs, double WorstMs, long AllocPerFrame);
 
-    static (Result showcase, Result bare, int instances, int draws, int bareDraws, double rssMb)? results;
+    static (Result showcase, Result bare, int instances, int draws, int bareDraws, int bareUI, double rssMb)? results;
 
-    public static (Result showcase, Result bare, int instances, int draws, int bareDraws, double rssMb) Run() => results ??= Measure();
+    public static (Result showcase, Result bare, int instances, int draws, int bareDraws, int bareUI, double rssMb) Run() => results ??= Measure();
 
-    static (Result, Result, int, int, int, double) Measure()
+    static (Result, Result, int, int, int, int, double) Measure()
     {
         using var backend = new RaylibBackend(RenderWindow.Options);
         using var host = new GameHost(new HostOptions { Catalog = RenderScene.Catalog(), Backend = backend });
         backend.Attach(host.Engine);
         host.LoadNow(RenderScene.Name);
         host.Step();
-        using var bare = new BareLoop(host.Engine);
 
         void Showcase() { host.Step(GameHost.DefaultFrameTime); backend.Present(host.Engine); }
         for (int i = 0; i < Warmup; i++) Showcase();
+        // the bare loop draws the frame just shown, the particles where they are now
+        using var bare = new BareRenderLoop(host.Engine, backend);
         for (int i = 0; i < Warmup / 2; i++) bare.Frame();
 
         var ours = new List<double>(Blocks * FramesPerBlock);
@@ -45,7 +47,7 @@ public static class RenderSession
         }
         int frames = Blocks * FramesPerBlock;
         double rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-        return (Summary(ours, oursAlloc / frames), Summary(theirs, theirsAlloc / frames), backend.Scene!.Instances, backend.Scene.DrawCalls, bare.Draws, rss);
+        return (Summary(ours, oursAlloc / frames), Summary(theirs, theirsAlloc / frames), backend.Scene!.Instances, backend.Scene.DrawCalls, bare.Draws, bare.UICalls, rss);
     }
 
     static long Block(Action frame, List<double> times)
@@ -66,61 +68,10 @@ public static class RenderSession
         times.Sort();
         return new Result(times[times.Count / 2], times[^1], alloc);
     }
-
-    /// <summary>The renderers of the scene as they stand, drawn with plain raylib calls and nothing else.</summary>
-    sealed class BareLoop : IDisposable
-    {
-        readonly LitShader shader = new();
-        readonly MeshCache meshes = new();
-        readonly List<(GpuMesh mesh, Engine.Rendering.Material material, Matrix4x4[] xf)> groups = new();
-        readonly Camera3D camera;
-        readonly Vector3 eye;
-
-        public BareLoop(GameEngine engine)
-        {
-            var byKey = new Dictionary<(Engine.Rendering.Mesh, Engine.Rendering.Material), List<Matrix4x4>>();
-            foreach (var r in engine.Graphics.Renderers)
-            {
-                var key = (r.Mesh, r.Material!);
-                if (!byKey.TryGetValue(key, out var list)) byKey[key] = list = new List<Matrix4x4>();
-                var m = RaylibSpace.Transform(r.Transform.LocalToWorldMatrix);
-                var c = r.Material!.Color;
-                m.M41 = c.R; m.M42 = c.G; m.M43 = c.B; m.M44 = c.A;
-                list.Add(m);
-            }
-            foreach (var (key, list) in byKey) groups.Add((meshes.Get(key.Item1, 0), key.Item2, list.ToArray()));
-            var t = engine.Graphics.MainCamera!.Transform;
-            eye = RaylibSpace.Point(t.Position);
-            camera = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), 55f, CameraProjection.Perspective);
-        }
-
-        public int Draws => groups.Count;
-
-        public void Frame()
-        {
-            BeginDrawing();
-            ClearBackground(new Raylib_cs.Color(200, 225, 255, 255));
-            BeginMode3D(camera);
-            shader.SetScene(eye, Vector3.Normalize(new Vector3(-0.4f, -0.77f, -0.5f)), Vector3.One, new Vector3(0.42f, 0.45f, 0.52f), new Vector3(0.86f, 0.94f, 1f), new Vector2(25f, 70f));
-            foreach (var (mesh, material, xf) in groups)
-            {
-                shader.SetSurface(material, mesh.BoundsY);
-                DrawMeshInstanced(mesh.Mesh, shader.Material, xf, xf.Length);
-            }
-            EndMode3D();
-            EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            meshes.Dispose();
-            shader.Dispose();
-        }
-    }
 }
 
-/// <summary>Frame time of the bare raylib loop drawing the scaled showcase's 500 primitives: the floor under
-/// <see cref="RenderShowcaseBench"/>.</summary>
+/// <summary>Frame time of the bare raylib loop drawing the scaled showcase's picture (500 primitives, particles, sky,
+/// UI): the floor under <see cref="RenderShowcaseBench"/>.</summary>
 public sealed class RenderBareBench : IBenchCase
 {
     public string Name => "render_bare";
@@ -130,7 +81,7 @@ public sealed class RenderBareBench : IBenchCase
         if (!RenderWindow.HasDisplay) return "skipped=no_display";
         var r = RenderSession.Run();
         return "median_ms=" + BenchRunner.F(r.bare.MedianMs) + " alloc_bytes_per_frame=" + r.bare.AllocPerFrame + " worst_ms=" + BenchRunner.F(r.bare.WorstMs)
-            + " primitives=" + RenderScene.Primitives + " draws=" + r.bareDraws + " size=540x960";
+            + " primitives=" + RenderScene.Primitives + " draws=" + r.bareDraws + " ui_calls=" + r.bareUI + " size=540x960";
     }
 }
 
@@ -146,7 +97,7 @@ public sealed class RenderShowcaseBench : IBenchCase
         return "median_ms=" + BenchRunner.F(r.showcase.MedianMs) + " alloc_bytes_per_frame=" + r.showcase.AllocPerFrame + " worst_ms=" + BenchRunner.F(r.showcase.WorstMs)
             + " ratio=" + BenchRunner.F(r.showcase.MedianMs / r.bare.MedianMs) + " bare_ms=" + BenchRunner.F(r.bare.MedianMs)
             + " rss_mb=" + r.rssMb.ToString("0", CultureInfo.InvariantCulture) + " instances=" + r.instances + " draws=" + r.draws
-            + " target_ratio=1.15 target_rss_mb=250";
+            + " target_ratio=1.10 target_rss_mb=250";
     }
 }
 

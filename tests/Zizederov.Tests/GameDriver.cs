@@ -22,7 +22,8 @@ public class GameDriver : IDisposable
     /// <param name="dataFolder">False keeps settings and analytics in memory (no files at all).</param>
     /// <param name="clockStart">Wall-clock seconds of the manual clock; null: the real clock.</param>
     /// <param name="captureLog">False keeps no log lines (a benchmark measures no capture).</param>
-    public GameDriver(SceneCatalog? catalog = null, int seed = 1, bool dataFolder = true, long? clockStart = 1_700_000_000, bool unpaced = false, bool captureLog = true)
+    /// <param name="backend">A window to show the game in (the bench's render cases); null: none.</param>
+    public GameDriver(SceneCatalog? catalog = null, int seed = 1, bool dataFolder = true, long? clockStart = 1_700_000_000, bool unpaced = false, bool captureLog = true, IBackend? backend = null)
     {
         Catalog = catalog ?? GameScenes.CreateCatalog();
         if (dataFolder)
@@ -31,7 +32,7 @@ public class GameDriver : IDisposable
             Directory.CreateDirectory(DataDir);
         }
         Clock = clockStart is long start ? new ManualClock(start) : null;
-        Host = new GameHost(new HostOptions { Catalog = Catalog, Seed = seed, LogSinks = captureLog ? new ILogSink[] { Capture } : Array.Empty<ILogSink>(), DataDirectory = DataDir, Clock = Clock, Unpaced = unpaced, Product = GameIdentity.Product });
+        Host = new GameHost(new HostOptions { Catalog = Catalog, Seed = seed, LogSinks = captureLog ? new ILogSink[] { Capture } : Array.Empty<ILogSink>(), DataDirectory = DataDir, Clock = Clock, Unpaced = unpaced, Product = GameIdentity.Product, Backend = backend });
         Sdk = SdkServices.For(Host.Engine).Options;
         Sdk.RemoteConfigSource = DataDir == null ? null : RemoteConfigPath;
         Sdk.Dependencies = DependencyStatus.Available;

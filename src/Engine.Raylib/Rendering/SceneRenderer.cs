@@ -37,6 +37,9 @@ public sealed partial class SceneRenderer : IDisposable
 
     public bool ShaderValid => shader.IsValid;
 
+    /// <summary>The instanced draws of the last frame in their order (those with no instances included).</summary>
+    public IReadOnlyList<InstanceBatch> LastFrameBatches => active;
+
     public void Draw(GameEngine engine, int width, int height)
     {
         frame++;
@@ -68,8 +71,8 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>The sky gradient as a screen-filling quad just inside the far plane, drawn after the opaque scene so
-    /// the depth test leaves out every pixel the scene already covers.</summary>
-    static void DrawSky(Camera cam, Vector3 eye, int width, int height, float far)
+    /// the depth test leaves out every pixel the scene already covers. Plain raylib calls, inside 3D mode.</summary>
+    public static void DrawSky(Camera cam, Vector3 eye, int width, int height, float far)
     {
         var t = cam.Transform;
         Vector3 fwd = RaylibSpace.Direction(t.Forward), up = RaylibSpace.Direction(t.Up), right = RaylibSpace.Direction(t.Right);

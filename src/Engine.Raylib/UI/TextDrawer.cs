@@ -70,7 +70,6 @@ public sealed unsafe class TextDrawer
 
     public const float LineHeight = 1.12f;
 
-    /// <summary>Draws <paramref name="text"/> inside <paramref name="rect"/> (pixels, raylib's top-left space).</summary>
     /// <summary>A text laid out for one size and box: its lines as zero-ended UTF-8 strings, their widths, the final
     /// font size. Kept on the label and made again only when the text, its size or its box changes, so a steady label is
     /// neither measured nor encoded again.</summary>
@@ -139,23 +138,41 @@ public sealed unsafe class TextDrawer
         var l = LayOut(text, rect, pixelsPerUnit);
         var font = l.Slot!.Font;
         float size = l.Size;
-        float top = VerticalStart(text.Alignment, rect, l.Block.Y);
         Vector2 shadowOffset = text.ShadowOffset * pixelsPerUnit;
         shadowOffset.Y = -shadowOffset.Y;
-        float lineStep = size * LineHeight;
-        float y = top + (lineStep - size) * 0.5f;
         float spacing = Spacing(size);
         fixed (byte* bytes = l.Bytes)
         {
             for (int i = 0; i < l.Lines; i++)
             {
-                float x = HorizontalStart(text.Alignment, rect, l.Widths[i]);
+                var at = LineAt(l, text, rect, i);
                 var line = (sbyte*)(bytes + l.Starts[i]);
-                if (text.Shadow && shadow.A > 0) DrawTextEx(font, line, new Vector2(x, y) + shadowOffset, size, spacing, shadow);
-                DrawTextEx(font, line, new Vector2(x, y), size, spacing, color);
-                y += lineStep;
+                if (text.Shadow && shadow.A > 0) DrawTextEx(font, line, at + shadowOffset, size, spacing, shadow);
+                DrawTextEx(font, line, at, size, spacing, color);
             }
         }
+    }
+
+    /// <summary>What <see cref="Draw"/> draws for <paramref name="text"/>: each line as zero-ended UTF-8 with its
+    /// top-left point, the font and the size (for a plain loop that draws the same text).</summary>
+    public (Font font, float size, List<(byte[] utf8, Vector2 at)> lines) Placed(Text text, Rectangle rect, float pixelsPerUnit)
+    {
+        var list = new List<(byte[], Vector2)>();
+        if (text.Value.Length == 0) return (fonts.For("", text.Bold).Font, 0f, list);
+        var l = LayOut(text, rect, pixelsPerUnit);
+        for (int i = 0; i < l.Lines; i++)
+        {
+            int start = l.Starts[i], end = Array.IndexOf(l.Bytes, (byte)0, start);
+            list.Add((l.Bytes.AsSpan(start, end - start + 1).ToArray(), LineAt(l, text, rect, i)));
+        }
+        return (l.Slot!.Font, l.Size, list);
+    }
+
+    static Vector2 LineAt(Layout l, Text text, Rectangle rect, int line)
+    {
+        float lineStep = l.Size * LineHeight;
+        float y = VerticalStart(text.Alignment, rect, l.Block.Y) + (lineStep - l.Size) * 0.5f + line * lineStep;
+        return new Vector2(HorizontalStart(text.Alignment, rect, l.Widths[line]), y);
     }
 
     /// <summary>Where the end of <paramref name="text"/>'s first <paramref name="chars"/> characters falls (for a caret).</summary>

@@ -21,6 +21,9 @@ public sealed class UIRenderer : IDisposable
 
     public Fonts Fonts => fonts;
 
+    /// <summary>The text drawing, with the layouts it keeps on each label.</summary>
+    public TextDrawer TextDrawing => text;
+
     /// <summary>Graphics drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 
