@@ -11,7 +11,7 @@ namespace Zizederov.Content.Vadozode;
 
 public sealed partial class LevelBuilder
 {
-    public const float BodyRadius = 0.35f, BodyHeight = 1.5f, FigureScale = 1.3f;
+    public const float BodyRadius = 0.35f, BodyHeight = 1.5f;
     static readonly string[] parameters = { "RUN" };
 
     /// <summary>Each runner: tagged with its group, a kinematic body with a trigger capsule, a waypoint follower over its
@@ -33,8 +33,6 @@ public sealed partial class LevelBuilder
 
             SceneKit.Part(o, "Shadow", Mesh.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(0.75f, 0.01f, 0.75f), shadow);
             var body = o.CreateChild("Body");
-            // drawn a little larger than life so the runners read from the high camera (the body capsule keeps its size)
-            body.Transform.LocalScale = new Vector3(FigureScale);
             var style = new FigureStyle { Shirt = unpainted, Trousers = unpainted, Skin = skin, Shoes = shoes };
             var h = HumanoidFigure.Build(body, style, parameters, cap: unpainted);
             h.Rig.MapBool("RUN", Pose.Run, 1);
@@ -68,15 +66,14 @@ public sealed partial class LevelBuilder
             trail.MaxPoints = 24;
             trail.MinVertexDistance = 0.25f;
 
+            // the rag doll's limbs are the figure's own joints: kinematic under the pose until a crash
             var doll = o.AddComponent<RagDoll>();
+            doll.FigureRoot = h.Figure.Transform;
             doll.BuildOnAwake = false;
             doll.Mass = 50f;
             doll.Build();
             var rag = o.AddComponent<RAG>();
             rag.RBS = doll.Parts.ToArray();
-            var limp = o.AddComponent<LimpFigure>();
-            limp.figure = h.Figure;
-            limp.rig = h.Rig;
 
             var anim = o.AddComponent<charanim>();
             anim.follower = follower;

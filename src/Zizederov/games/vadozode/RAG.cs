@@ -4,7 +4,7 @@ using Engine.Physics;
 
 namespace Vadozode;
 
-/// <summary>A runner's limp body: its limb bodies follow the figure until a crash hands them to the physics.</summary>
+/// <summary>A runner's limp body: its limb bodies (the figure's joints) follow the pose until a crash hands them to the physics.</summary>
 public sealed class RAG : Behaviour
 {
     /// <summary>Fastest a limb moves when it goes limp, m/s.</summary>
@@ -46,6 +46,5 @@ public sealed class RAG : Behaviour
             if (v.LengthSquared() > MaxLimpSpeed * MaxLimpSpeed) b.Velocity = Vector3.Normalize(v) * MaxLimpSpeed;
             b.AngularVelocity = Vector3.Zero;
         }
-        GetComponent<LimpFigure>()?.Follow();
     }
 }
