@@ -91,6 +91,8 @@ public sealed partial class LevelBuilder
         UIFactory.Panel(panel, "Card", UIFactory.Center, new Vector2(0f, 0f), new Vector2(900f, 900f), PanelColor);
         UIFactory.Image(panel, "Star", UIFactory.Center, new Vector2(0f, 330f), new Vector2(220f, 220f), new Color(1f, 0.8f, 0.15f), ImageShape.Star).RaycastTarget = false;
         UIFactory.Text(panel, "Title", "LEVEL COMPLETE!", UIFactory.Center, new Vector2(0f, 160f), new Vector2(860f, 130f), 92f, new Color(1f, 0.85f, 0.3f)).Shadow = true;
+        // the score label stays at the top, over the dim: the panel names it
+        UIFactory.Text(panel, "Score caption", "SCORE", UIFactory.TopCenter, new Vector2(80f, -285f), new Vector2(260f, 64f), 46f, new Color(1f, 0.85f, 0.3f), TextAlign.Right).Shadow = true;
         UIFactory.Button(panel, NextButton, "NEXT LEVEL", UIFactory.Center, new Vector2(0f, -20f), new Vector2(620f, 150f), Green, restart.NextLevel, 62f).IsDefault = true;
         UIFactory.Button(panel, RetryButton, "RETRY", UIFactory.Center, new Vector2(-165f, -200f), new Vector2(300f, 120f), Blue, restart.ReloadLevel, 50f);
         UIFactory.Button(panel, HomeButton, "HOME", UIFactory.Center, new Vector2(165f, -200f), new Vector2(300f, 120f), Orange, restart.MainMenu, 50f);
