@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.Raylib;
-using Zizederov.Content.Vadozode;
-using Zizederov.Modules;
 
 namespace Bench;
 
@@ -48,33 +46,8 @@ public sealed class RenderLevelRozazaZarad : RenderLevelBench<RozazaZaradBench> 
 
 public sealed class RenderLevelBaseball : RenderLevelBench<BaseballBench> { protected override string Game => "baseball"; }
 
+public sealed class RenderLevelDizuriri : RenderLevelBench<DizuririBench> { protected override string Game => "dizuriri"; }
+
 public sealed class RenderLevelDedizo : RenderLevelBench<DedizoBench> { protected override string Game => "dedizo"; }
 
-public sealed class RenderLevelVadozode : RenderLevelBench<VadozodeLevelBench> { protected override string Game => "vadozode"; }
-
-/// <summary>Frames of the last level, the most runners on the most crossings: after the settle, a release every
-/// 40 frames, as long as runners are left, so most of them run at once while the frames are measured.</summary>
-public sealed class VadozodeLevelBench : LevelBenchCase
-{
-    static readonly System.Numerics.Vector2 Floor = new(270f, 520f);
-    int frame;
-
-    public override string Name => "vadozode_level" + Level;
-    protected override GameModule Module => VadozodeModule.Module;
-    protected override int Level => VadozodeLevels.Count;
-
-    protected override void Play()
-    {
-        for (int i = 0; i < 30 + 40 * 6; i++) Frame();
-    }
-
-    protected override string Figures() => " scene=" + Host.Engine.Scenes.ActiveScene.Name + " renderers=" + Host.Engine.Graphics.Renderers.Count;
-
-    protected override void Frame()
-    {
-        frame++;
-        Pointer.Position = Floor;
-        Pointer.PointerDown = frame > 30 && frame % 40 == 0;
-        Host.Step();
-    }
-}
+public sealed class RenderLevelVadozode : RenderLevelBench<VadozodeBench> { protected override string Game => "vadozode"; }
