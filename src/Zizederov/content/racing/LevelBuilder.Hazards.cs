@@ -111,17 +111,17 @@ public sealed partial class LevelBuilder
 
     void Spinners(string checkpoint, float z, float y)
     {
-        // the arms reach just far enough to sweep both lanes, so a runner that times its dash gets through
+        // the arm reaches just far enough to sweep both lanes, so a runner that times its dash gets through
         float arm = CourseLayout.LaneWidth * 0.5f + 0.1f;
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
             hub.Transform.Rotation = MathX.Yaw(rng.Range(0f, 180f));
             hub.AddComponent<punch>();
-            HazardPart(hub, checkpoint, Vector3.Zero, new Vector3(arm * 2f, 0.7f, 0.35f), Mesh.Box);
-            // each half of the arm is seen just ahead of it as it turns (it turns its +x end towards +z)
+            // one arm per hub: it sweeps each of its two lanes once a turn, a rhythm a runner can read
+            HazardPart(hub, checkpoint, new Vector3(arm * 0.5f, 0f, 0f), new Vector3(arm, 0.7f, 0.35f), Mesh.Box);
+            // seen just ahead of it as it turns (it turns its end towards its +z side)
             Sight(hub, checkpoint, new Vector3(arm * 0.5f, 0f, 0.4f), new Vector3(arm, 0.7f, 0.45f));
-            Sight(hub, checkpoint, new Vector3(-arm * 0.5f, 0f, -0.4f), new Vector3(arm, 0.7f, 0.45f));
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
         }
     }

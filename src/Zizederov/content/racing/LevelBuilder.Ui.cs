@@ -21,7 +21,7 @@ public sealed partial class LevelBuilder
     public const float BarRow = 42f;
 
     /// <summary>Height of a runner's name tag over its feet: above the leader's crown.</summary>
-    public const float TagHeight = 3.1f;
+    public const float TagHeight = 2.7f;
 
     /// <summary>The user's saved name on its bar, or "YOU" when none was given.</summary>
     string PlayerLabel()

@@ -24,12 +24,15 @@ public sealed class KnockDownLook : Behaviour
     readonly List<float> alphas = new();
     Countdown fadeOut;
     float fade = 1f, fadeTarget = 1f;
+    // where the runner stood in the last two frames: the limbs carry the runner's own motion into the fall
+    Vector3 lastPosition, velocity;
 
     /// <summary>True from the fall until the runner stands again.</summary>
     public bool Down { get; private set; }
 
     protected override void Start()
     {
+        lastPosition = Transform.Position;
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true))
         {
             if (r.Material == null || materials.Contains(r.Material)) continue;
@@ -43,8 +46,10 @@ public sealed class KnockDownLook : Behaviour
     public void Fall(float standsAfter)
     {
         Down = true;
-        var velocity = Transform.Right * fling.X + Vector3.UnitY * fling.Y + Transform.Forward * fling.Z;
-        doll?.SwitchOn(velocity * doll.Mass);
+        var wanted = Transform.Right * fling.X + Vector3.UnitY * fling.Y + Transform.Forward * fling.Z;
+        // the limbs keep the speed the runner had on its track: take it off, so the fall goes back, not on
+        var carried = new Vector3(velocity.X, 0f, velocity.Z);
+        doll?.SwitchOn((wanted - carried) * doll.Mass);
         if (shake != null)
         {
             // the camera that shows the race now
@@ -68,6 +73,10 @@ public sealed class KnockDownLook : Behaviour
 
     protected override void Update()
     {
+        float dt = Time.DeltaTime;
+        var here = Transform.Position;
+        velocity = dt > 0f ? (here - lastPosition) / dt : Vector3.Zero;
+        lastPosition = here;
         if (fadeOut.Elapsed(Time)) fadeTarget = 0f;
         if (fade == fadeTarget) return;
         fade = MathX.MoveTowards(fade, fadeTarget, Time.DeltaTime / FadeSeconds);
