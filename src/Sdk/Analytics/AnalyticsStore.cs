@@ -85,9 +85,8 @@ public sealed class AnalyticsStore : IDisposable
         SqliteConnection? db = null;
         var pending = new List<AnalyticsRecord>();
         var waiters = new List<ManualResetEventSlim>();
-        using var pause = new ManualResetEventSlim();   // never set: a pause that is not a sleep
         long overflow = 0;
-        bool busy = false, busyLogged = false, lastTry = false;
+        bool busy = false, busyLogged = false, triedSinceQuit = false;
         try
         {
             while (true)
@@ -102,6 +101,7 @@ public sealed class AnalyticsStore : IDisposable
                 bool quitting = queue.IsCompleted;
                 if (pending.Count > 0)
                 {
+                    triedSinceQuit |= quitting;
                     var state = db == null ? OpenDatabase(out db) : Open.Ready;
                     if (state == Open.Failed) { pending.Clear(); overflow = 0; DrainAfterFailure(waiters); return; }
                     busy = state == Open.Busy || !WritePending(db!, pending);
@@ -114,11 +114,8 @@ public sealed class AnalyticsStore : IDisposable
                 else busy = false;
                 if (!busy) { foreach (var w in waiters) w.Set(); waiters.Clear(); }
                 if (!quitting) continue;
-                if (pending.Count == 0) break;
-                // one more try after quit, bounded by the command's own wait for the lock
-                if (lastTry) break;
-                lastTry = true;
-                pause.Wait(Math.Min(RetryMs, ShutdownWaitMs / 4));
+                // after quit: one try, bounded by the command's own wait for the lock, then what is left is dropped
+                if (pending.Count == 0 || triedSinceQuit) break;
             }
         }
         finally

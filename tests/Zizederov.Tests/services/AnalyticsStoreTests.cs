@@ -128,8 +128,9 @@ public class AnalyticsStoreTests
             for (int i = 0; i < 3; i++) client.LogEvent("zq_while_locked");
             var watch = System.Diagnostics.Stopwatch.StartNew();
             store.Dispose();
-            // the bound is about one second; the margin is for a loaded machine, not a benchmark
-            Assert.True(watch.ElapsedMilliseconds < AnalyticsStore.ShutdownWaitMs + 2500, "quit waited " + watch.ElapsedMilliseconds + " ms");
+            // the wait is about one second (two at worst, when quit comes during a try); the margin is for a loaded
+            // machine, not a benchmark: before, quit waited five seconds and dropped the events without a word
+            Assert.True(watch.ElapsedMilliseconds < AnalyticsStore.ShutdownWaitMs + 4000, "quit waited " + watch.ElapsedMilliseconds + " ms");
             Assert.Equal(1, capture.Count("3 events could not be written and are dropped"));
         }
         finally { SqliteConnection.ClearAllPools(); Directory.Delete(dir, true); }
