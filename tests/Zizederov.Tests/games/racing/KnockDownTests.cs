@@ -55,6 +55,8 @@ public class KnockDownTests
         Assert.False(shake.IsShaking, "the shake is short");
         race.Run(0.6f);
         Assert.True(hips.Transform.Position.Y < start - 0.3f, "the limp figure falls: hips at " + hips.Transform.Position.Y + " from " + start);
+        var fell = hips.Transform.Position - runner.Transform.Position;
+        Assert.True(new Vector2(fell.X, fell.Z).Length() < 2.5f, "the limp figure lies where the runner was hit, not " + fell + " from it");
         Assert.Equal(1f, Alpha(shirt), 3);
         // the fade comes just before the respawn
         race.Run(2f - 1.2f - 0.1f);

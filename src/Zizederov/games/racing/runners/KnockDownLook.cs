@@ -14,11 +14,14 @@ public sealed class KnockDownLook : Behaviour
 {
     public const float FadeSeconds = 0.3f;
 
+    /// <summary>How far over the ground the limp figure starts.</summary>
+    public const float LiftOnFall = 0.2f;
+
     public RagDoll? doll;
     /// <summary>Shakes the camera on a knock-down (the user's runner only).</summary>
     public CameraImpulse? shake;
-    /// <summary>The velocity the fall gives the limbs, in the runner's own axes (back and up).</summary>
-    public Vector3 fling = new(0f, 3f, -2.5f);
+    /// <summary>The velocity the fall gives the limbs, in the runner's own axes (up; the runner's own speed is taken off, so it drops back).</summary>
+    public Vector3 fling = new(0f, 3f, 0f);
 
     readonly List<Material> materials = new();
     readonly List<float> alphas = new();
@@ -49,7 +52,15 @@ public sealed class KnockDownLook : Behaviour
         var wanted = Transform.Right * fling.X + Vector3.UnitY * fling.Y + Transform.Forward * fling.Z;
         // the limbs keep the speed the runner had on its track: take it off, so the fall goes back, not on
         var carried = new Vector3(velocity.X, 0f, velocity.Z);
-        doll?.SwitchOn((wanted - carried) * doll.Mass);
+        if (doll != null)
+        {
+            // the limbs start a little over the ground, so none starts inside it and is thrown out of it
+            var model = doll.Transform;
+            var rest = model.LocalPosition;
+            model.LocalPosition = rest + new Vector3(0f, LiftOnFall, 0f);
+            doll.SwitchOn((wanted - carried) * doll.Mass);
+            model.LocalPosition = rest;
+        }
         if (shake != null)
         {
             // the camera that shows the race now
