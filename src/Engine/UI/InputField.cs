@@ -52,12 +52,13 @@ public sealed class InputField : Selectable
     /// <see cref="TextFilter.CleanLine"/>.</summary>
     public string Clean(string? value) => TextFilter.CleanLine(value, CharacterLimit);
 
-    internal void Focus() { if (IsFocused) return; IsFocused = true; CaretPosition = text.Length; }
+    internal void Focus() { if (IsFocused) return; IsFocused = true; CaretPosition = text.Length; Show(); }
 
     internal void Unfocus()
     {
         if (!IsFocused) return;
         IsFocused = false;
+        Show();
         OnEndEdit.Invoke(text);
     }
 
@@ -96,7 +97,8 @@ public sealed class InputField : Selectable
     void Show()
     {
         if (TextComponent != null) TextComponent.Value = text;
-        if (Placeholder != null && Placeholder.IsAttached) Placeholder.enabled = text.Length == 0;
+        // while the player types into an empty field the hint steps aside, so the caret stands alone where the text begins
+        if (Placeholder != null && Placeholder.IsAttached) Placeholder.enabled = text.Length == 0 && !IsFocused;
     }
 
     internal override void OnPointerDown(UIPointer p) { if (Interactable) Focus(); }

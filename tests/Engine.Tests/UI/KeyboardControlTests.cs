@@ -165,3 +165,43 @@ public sealed class KeyboardControlTests
         }
     }
 }
+
+/// <summary>The name field's hint and caret.</summary>
+public sealed class InputFieldHintTests
+{
+    [Fact]
+    public void The_placeholder_steps_aside_while_an_empty_field_is_focused_and_comes_back_when_it_is_left_empty()
+    {
+        InputField? field = null;
+        using var t = new TestHost(scene =>
+        {
+            var canvas = UIFactory.Canvas(scene).SceneObject;
+            field = UIFactory.InputField(canvas, "Name", UIFactory.Center, Vector2.Zero, new Vector2(600, 100), "Type a name");
+        });
+        var input = new DirectInput();
+        t.Engine.Input.Source = input;
+        t.Step();
+        Assert.True(field!.Placeholder!.enabled);
+        input.Tap(t.Engine.UI.ScreenCenterOf(field));
+        t.Step(2);
+        Assert.True(field.IsFocused);
+        Assert.False(field.Placeholder.enabled);
+        input.Type("Zo");
+        t.Step();
+        Assert.Equal(2, field.CaretPosition);
+        input.SetKey(Key.Backspace, true);
+        t.Step();
+        input.SetKey(Key.Backspace, false);
+        t.Step();
+        input.SetKey(Key.Backspace, true);
+        t.Step();
+        input.SetKey(Key.Backspace, false);
+        t.Step();
+        Assert.Equal("", field.Text);
+        Assert.False(field.Placeholder.enabled);
+        input.Tap(new Vector2(5, 5));
+        t.Step(2);
+        Assert.False(field.IsFocused);
+        Assert.True(field.Placeholder.enabled);
+    }
+}
