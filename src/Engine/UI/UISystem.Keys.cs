@@ -23,12 +23,17 @@ public sealed partial class UISystem
     {
         if (keyFocus != null && (!keyFocus.IsActiveAndEnabled || !keyFocus.Interactable || !drawnSelectables.Contains(keyFocus))) SetKeyFocus(null);
         if (input.PointerPressed && !input.PressFromKey) SetKeyFocus(null);
+        bool back = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadEast) || input.GetKeyDown(Key.GamepadStart);
+        bool enter = input.GetKeyDown(Key.Enter), south = input.GetKeyDown(Key.GamepadSouth);
+        bool move = input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left);
+        // most frames press none of these: nothing more to look at
+        if (!back && !enter && !south && !move) return;
         Canvas? layer = KeyLayer();
 
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadEast) || input.GetKeyDown(Key.GamepadStart))
+        if (back)
         {
-            var back = Topmost(static s => s.IsBack, layer);
-            if (back != null) Press(back);
+            var way = Topmost(static s => s.IsBack, layer);
+            if (way != null) Press(way);
         }
 
         int step = 0;
@@ -38,7 +43,6 @@ public sealed partial class UISystem
         else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) step = -1;
         if (step != 0) MoveFocus(step, layer);
 
-        bool enter = input.GetKeyDown(Key.Enter), south = input.GetKeyDown(Key.GamepadSouth);
         if (enter || south)
         {
             var target = keyFocus ?? Topmost(static s => s.IsDefault, layer);

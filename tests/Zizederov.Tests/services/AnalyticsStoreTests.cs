@@ -89,6 +89,18 @@ public class AnalyticsStoreTests
         return (long)cmd.ExecuteScalar()!;
     }
 
+    /// <summary>A store whose database another program holds locked: the database was made by an earlier run, then
+    /// locked, then this store opened on it.</summary>
+    static (SqliteConnection other, AnalyticsClient client, AnalyticsStore store, CapturingLogSink capture) Locked(string path)
+    {
+        var (first, firstStore, _) = Make(path);
+        first.LogEvent("zq_before");
+        firstStore.Dispose();
+        var other = HoldLock(path);
+        var (client, store, capture) = Make(path);
+        return (other, client, store, capture);
+    }
+
     [Fact]
     public void Events_wait_in_memory_while_another_program_holds_the_lock_and_are_written_once_it_lets_go()
     {
@@ -96,11 +108,7 @@ public class AnalyticsStoreTests
         try
         {
             string path = Path.Combine(dir, "analytics.db");
-            var (first, firstStore, _) = Make(path);
-            first.LogEvent("zq_before");
-            firstStore.Dispose();
-            var other = HoldLock(path);
-            var (client, store, capture) = Make(path);
+            var (other, client, store, capture) = Locked(path);
             for (int i = 0; i < 5; i++) client.LogEvent("zq_while_locked", "i", i);
             Assert.False(store.Flush(1500));
             Assert.Equal(1, capture.Count("is locked by another program"));
@@ -120,11 +128,8 @@ public class AnalyticsStoreTests
         try
         {
             string path = Path.Combine(dir, "analytics.db");
-            var (first, firstStore, _) = Make(path);
-            first.LogEvent("zq_before");
-            firstStore.Dispose();
-            using var other = HoldLock(path);
-            var (client, store, capture) = Make(path);
+            var (other, client, store, capture) = Locked(path);
+            using var holding = other;
             for (int i = 0; i < 3; i++) client.LogEvent("zq_while_locked");
             var watch = System.Diagnostics.Stopwatch.StartNew();
             store.Dispose();
