@@ -52,6 +52,17 @@ public class DesktopKeysTests
         t.AssertNoExceptions();
     }
 
+    [Fact]
+    public void In_a_Vadozode_level_Escape_goes_back_to_its_menu()
+    {
+        using var host = new Zizederov.Tests.Games.Vadozode.VadozodeHost(1);
+        host.Run(1f);
+        Press(host, Key.Escape);
+        Assert.True(host.RunUntil(() => string.Equals(host.ActiveScene, Zizederov.Modules.VadozodeModule.MenuScene, StringComparison.OrdinalIgnoreCase), 5f),
+            "Escape in the level did not open the menu (still in " + host.ActiveScene + ")");
+        host.AssertNoExceptions();
+    }
+
     public static IEnumerable<object[]> Menus() =>
         Zizederov.Modules.GameModules.All.Where(m => m.MenuScene != null).Select(m => new object[] { m.Name });
 

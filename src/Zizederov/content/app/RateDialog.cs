@@ -26,7 +26,7 @@ public static class RateDialog
         pop.card = card.Transform;
         pop.rateUs = rate;
 
-        Confetti(card.SceneObject);
+        ConfettiLayer.Add(card.SceneObject, AppPalette.Confetti);
 
         var title = UIFactory.Text(card.SceneObject, "Title", Title, UIFactory.TopCenter, new Vector2(0, -130), new Vector2(800, 140), 96f, AppPalette.Header);
         title.Bold = true;
@@ -52,17 +52,5 @@ public static class RateDialog
         close.SceneObject.GetComponent<Panel>()!.CornerRadius = 60f;
         UIFactory.Image(close.SceneObject, "Cross", UIFactory.Center, Vector2.Zero, new Vector2(64, 64), AppPalette.Ink, ImageShape.Cross).RaycastTarget = false;
         return dialog;
-    }
-
-    static void Confetti(SceneObject card)
-    {
-        var layer = UIFactory.Fill(card, "Confetti", 12f).SceneObject;
-        var confetti = layer.AddComponent<Window_Confetti>();
-        var piece = UIFactory.Image(layer, "ConfettiPiece", UIFactory.Center, Vector2.Zero, new Vector2(30, 18), Color.White, ImageShape.Rounded);
-        piece.CornerRadius = 5f;
-        piece.RaycastTarget = false;
-        piece.SceneObject.SetActive(false);
-        confetti.pfConfetti = piece.SceneObject;
-        confetti.colorArray.AddRange(AppPalette.Confetti);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Vadozode;
+using Zizederov.Content.App;
 using Zizederov.Kit;
 
 namespace Zizederov.Content.Vadozode;
@@ -22,6 +23,7 @@ public sealed partial class LevelBuilder
         var hint = UIFactory.Text(canvas, "Hint", "TAP TO SEND THE MARKED RUNNER", UIFactory.TopCenter, new Vector2(0f, -175f), new Vector2(1000f, 60f), 40f, new Color(1f, 1f, 1f, 0.8f));
         hint.RaycastTarget = false;
         var quit = UIFactory.Button(canvas, QuitButton, "", UIFactory.TopLeft, new Vector2(90f, -90f), new Vector2(120f, 120f), GamePanels.CardColor, ui.quitbutton);
+        quit.IsBack = true;   // Escape in a level goes back to the game's menu, as the icon does
         UIFactory.Image(quit.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Home).RaycastTarget = false;
 
         // the pen labels sit under the pens, one per group
@@ -41,6 +43,7 @@ public sealed partial class LevelBuilder
 
         var win = GamePanels.Win(canvas, "LEVEL COMPLETE", new PanelButton(NextButton, "NEXT", ui.nextbuton),
             new PanelButton(AgainButton, "AGAIN", ui.retrybutton), new PanelButton(HomeButton, "HOME", ui.homebutton));
+        ConfettiLayer.Add(win, SceneKit.ConfettiColors, 0f);
         win.SetActive(false);
         var fail = GamePanels.Fail(canvas, "CRASH!", new PanelButton(RetryButton, "RETRY", ui.retrybutton), new PanelButton(HomeButton, "HOME", ui.homebutton));
         fail.SetActive(false);

@@ -190,5 +190,14 @@ public class CrashAndFinishTests
         Assert.Equal(released, host.Released);
         for (int k = 0; k < arena.Runners.Count; k++) Assert.False(host.Anim(k).ontap);
         Assert.Equal(1, host.Interstitials);
+
+        // confetti falls over the complete panel, in more than one colour
+        host.CloseAd();
+        host.Run(1f);
+        var confetti = host.Ui.lcpanel!.GetComponentInChildren<Window_Confetti>();
+        Assert.NotNull(confetti);
+        Assert.True(confetti!.confettiList.Count > 10, "only " + confetti.confettiList.Count + " pieces fell");
+        Assert.True(confetti.confettiList.Select(c => c.image!.Color).Distinct().Count() > 1);
+        host.AssertNoExceptions();
     }
 }
