@@ -58,7 +58,7 @@ public sealed class MotionKitBench : IBenchCase
         using var host = new GameHost(new HostOptions { Catalog = catalog });
         host.LoadNow("bench");
         var e = host.Engine;
-        // starting a tween allocates; running it does not
+        // endless fades: running tweens allocate nothing (starting them neither, once records are kept: tween_starts)
         for (int i = 0; i < 40; i++)
             e.Tweens.Fade(e.Find("lamp" + i)!.GetComponent<MeshRenderer>()!, 0.2f, 0.5f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
         var (median, alloc, worst) = BenchRunner.Measure(() => host.Step(), 600, 1000);

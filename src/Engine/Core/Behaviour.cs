@@ -109,7 +109,8 @@ public abstract class Behaviour : SwitchableComponent
 
     public Sequence StartCoroutine(IEnumerator routine) => StartSequence(routine);
 
-    public void StopSequence(Sequence? sequence) { if (sequence != null) Engine.Sequences.Stop(sequence); }
+    /// <summary>Stops <paramref name="sequence"/>; a handle whose sequence is already over stops nothing.</summary>
+    public void StopSequence(Sequence? sequence) { if (sequence is { } s) Engine.Sequences.Stop(s); }
 
     public void StopCoroutine(Sequence? sequence) => StopSequence(sequence);
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Motion;
 
 public enum Ease { Linear, InQuad, OutQuad, InOutQuad, InOutSine, OutBack }
@@ -9,90 +7,91 @@ public enum Axis { X, Y, Z }
 /// <summary>How a tween with more than one loop goes round: from its start again, or back and forth.</summary>
 public enum LoopType { Restart, Yoyo }
 
-/// <summary>One running change over a duration of game time (or real time, <see cref="SetUnscaled"/>): of a
-/// transform's scale or position, or of a renderer's or UI element's colour.</summary>
-public sealed class Tween
+/// <summary>A handle to one running change over a duration of game time (or real time, <see cref="SetUnscaled"/>):
+/// of a transform's scale or position, or of a renderer's or UI element's colour. A plain value: the tween's state
+/// lives in <see cref="Tweens"/> and serves a newer tween once this one is over and another is started, so starting
+/// a tween allocates nothing. A handle kept that long reads as an empty tween (not playing, no target) and its
+/// calls do nothing; it never changes the newer tween. The default handle is such an empty tween.</summary>
+public readonly struct Tween : IEquatable<Tween>
 {
-    internal enum Kind { Scale, ScaleAxis, LocalPosition, RendererColor, GraphicColor }
+    readonly TweenRecord? record;
+    readonly int generation;
 
-    internal Tween(Transform target, Kind kind, Axis axis, Vector3 from, Vector3 to, float duration, Ease ease)
+    internal Tween(TweenRecord record)
     {
-        Target = target;
-        TweenKind = kind;
-        TweenAxis = axis;
-        From = from;
-        To = to;
-        Duration = MathF.Max(duration, 0f);
-        Ease = ease;
+        this.record = record;
+        generation = record.generation;
     }
 
-    internal Tween(Transform target, Kind kind, Color from, Color to, float duration, Ease ease)
-        : this(target, kind, Axis.X, Vector3.Zero, Vector3.Zero, duration, ease)
-    {
-        ColorFrom = from;
-        ColorTo = to;
-    }
+    /// <summary>The state this handle names, or null once that state serves a newer tween.</summary>
+    internal TweenRecord? Live => record != null && record.generation == generation ? record : null;
 
-    internal Kind TweenKind { get; }
-    internal Axis TweenAxis { get; }
-    internal Vector3 From { get; }
-    internal Vector3 To { get; }
-    internal Color ColorFrom { get; }
-    internal Color ColorTo { get; }
-    internal Rendering.Material? Material;
-    internal UI.Graphic? Graphic;
-    internal Action? Completed;
-    internal bool Backwards;
+    /// <summary>The transform changed; null once the tween is over.</summary>
+    public Transform? Target => Live?.target;
 
-    public Transform Target { get; }
-    public float Duration { get; }
-    public Ease Ease { get; }
+    /// <summary>Seconds of one loop.</summary>
+    public float Duration => Live?.duration ?? 0f;
+
+    public Ease Ease => Live?.ease ?? Ease.Linear;
 
     /// <summary>Seconds run so far in the current loop.</summary>
-    public float Elapsed { get; internal set; }
+    public float Elapsed => Live?.elapsed ?? 0f;
 
     /// <summary>Loops to run: 1 by default, −1 for ever.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops => Live?.loops ?? 0;
 
-    public LoopType LoopType { get; private set; }
+    public LoopType LoopType => Live?.loopType ?? LoopType.Restart;
 
     /// <summary>Loops finished so far.</summary>
-    public int CompletedLoops { get; internal set; }
+    public int CompletedLoops => Live?.completedLoops ?? 0;
 
     /// <summary>True when the tween runs on real time: it goes on while the game is paused or slowed.</summary>
-    public bool Unscaled { get; private set; }
+    public bool Unscaled => Live?.unscaled ?? false;
+
+    public bool IsPaused => Live?.paused ?? false;
+    public bool IsComplete => Live?.complete ?? false;
+    public bool IsKilled => Live?.killed ?? false;
+
+    /// <summary>True while it still changes its target (not paused, complete or killed).</summary>
+    public bool IsPlaying => Live?.Playing ?? false;
 
     /// <summary>Runs <paramref name="loops"/> times (−1: for ever), each from the start again or back the other way.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
         if (loops == 0 || loops < -1) throw new ArgumentOutOfRangeException(nameof(loops), "1 or more loops, or -1 for ever");
-        Loops = loops;
-        LoopType = type;
+        if (Live is { } r)
+        {
+            r.loops = loops;
+            r.loopType = type;
+        }
         return this;
     }
 
     /// <summary>Runs on real time instead of game time (a hint that pulses over a paused game).</summary>
     public Tween SetUnscaled(bool unscaled = true)
     {
-        Unscaled = unscaled;
+        if (Live is { } r) r.unscaled = unscaled;
         return this;
     }
 
-    public bool IsPaused { get; internal set; }
-    public bool IsComplete { get; internal set; }
-    public bool IsKilled { get; internal set; }
+    /// <summary>Runs <paramref name="action"/> once when the tween reaches its end (not when it is killed).</summary>
+    public Tween OnComplete(Action action)
+    {
+        if (Live is { complete: false, killed: false } r) r.completed += action;
+        return this;
+    }
 
-    /// <summary>True while it still changes its target (not paused, complete or killed).</summary>
-    public bool IsPlaying => !IsPaused && !IsComplete && !IsKilled;
-
-    /// <summary>Runs <paramref name="action"/> once when the tween reaches its end.</summary>
-    public Tween OnComplete(Action action) { Completed += action; return this; }
-
-    public void Pause() => IsPaused = true;
-    public void Play() => IsPaused = false;
+    public void Pause() { if (Live is { } r) r.paused = true; }
+    public void Play() { if (Live is { } r) r.paused = false; }
 
     /// <summary>Stops the tween where it is.</summary>
-    public void Kill() => IsKilled = true;
+    public void Kill() { if (Live is { } r) r.killed = true; }
+
+    public bool Equals(Tween other) => record == other.record && generation == other.generation;
+    public override bool Equals(object? obj) => obj is Tween t && Equals(t);
+    public override int GetHashCode() => HashCode.Combine(record, generation);
+    public static bool operator ==(Tween a, Tween b) => a.Equals(b);
+    public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
 
     internal static float Apply(Ease ease, float t) => ease switch
     {

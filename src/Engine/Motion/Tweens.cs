@@ -9,12 +9,16 @@ namespace Engine.Motion;
 /// the behaviours' updates and end with their target object.</summary>
 public sealed class Tweens
 {
-    readonly List<Tween> active = new();
+    readonly List<TweenRecord> active = new();
+    // records of finished tweens, given to the next ones started (the longest idle first, so a handle kept past its
+    // tween still reads its end for as long as can be): starting a tween allocates nothing once the most tweens
+    // run at once have been started
+    readonly Queue<TweenRecord> spare = new();
 
     /// <summary>Tweens not yet complete or killed.</summary>
     public int Count => active.Count;
 
-    public int RunningCount { get { int n = 0; for (int i = 0; i < active.Count; i++) if (active[i].IsPlaying) n++; return n; } }
+    public int RunningCount { get { int n = 0; for (int i = 0; i < active.Count; i++) if (active[i].Playing) n++; return n; } }
 
     /// <summary>Tweens one axis of <paramref name="target"/>'s local scale to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public Tween ScaleAxis(Transform target, Axis axis, float to, float duration, Ease ease = Ease.OutQuad)
@@ -23,7 +27,10 @@ public sealed class Tweens
         Vector3 from = target.LocalScale;
         Vector3 end = from;
         switch (axis) { case Axis.X: end.X = to; break; case Axis.Y: end.Y = to; break; default: end.Z = to; break; }
-        return Add(new Tween(target, Tween.Kind.ScaleAxis, axis, from, end, Checked(duration), ease));
+        var r = Add(target, TweenRecord.Kind.ScaleAxis, duration, ease, axis);
+        r.from = from;
+        r.to = end;
+        return new Tween(r);
     }
 
     /// <summary>Tweens the vertical scale (the common case).</summary>
@@ -32,13 +39,19 @@ public sealed class Tweens
     public Tween Scale(Transform target, Vector3 to, float duration, Ease ease = Ease.OutQuad)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Add(new Tween(target, Tween.Kind.Scale, Axis.X, target.LocalScale, to, Checked(duration), ease));
+        var r = Add(target, TweenRecord.Kind.Scale, duration, ease);
+        r.from = target.LocalScale;
+        r.to = to;
+        return new Tween(r);
     }
 
     public Tween MoveLocal(Transform target, Vector3 to, float duration, Ease ease = Ease.OutQuad)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Add(new Tween(target, Tween.Kind.LocalPosition, Axis.X, target.LocalPosition, to, Checked(duration), ease));
+        var r = Add(target, TweenRecord.Kind.LocalPosition, duration, ease);
+        r.from = target.LocalPosition;
+        r.to = to;
+        return new Tween(r);
     }
 
     /// <summary>Tweens the colour of <paramref name="renderer"/> to <paramref name="to"/>: on the renderer's own copy of
@@ -47,7 +60,11 @@ public sealed class Tweens
     {
         ArgumentNullException.ThrowIfNull(renderer);
         var m = renderer.OwnMaterial();
-        return Add(new Tween(renderer.Transform, Tween.Kind.RendererColor, m.Color, to, Checked(duration), ease) { Material = m });
+        var r = Add(renderer.Transform, TweenRecord.Kind.RendererColor, duration, ease);
+        r.material = m;
+        r.colorFrom = m.Color;
+        r.colorTo = to;
+        return new Tween(r);
     }
 
     /// <summary>Tweens the opacity of <paramref name="renderer"/>'s own material to <paramref name="alpha"/> (0..1).</summary>
@@ -61,7 +78,11 @@ public sealed class Tweens
     public Tween Color(Graphic graphic, Color to, float duration, Ease ease = Ease.Linear)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return Add(new Tween(graphic.Transform, Tween.Kind.GraphicColor, graphic.Color, to, Checked(duration), ease) { Graphic = graphic });
+        var r = Add(graphic.Transform, TweenRecord.Kind.GraphicColor, duration, ease);
+        r.graphic = graphic;
+        r.colorFrom = graphic.Color;
+        r.colorTo = to;
+        return new Tween(r);
     }
 
     /// <summary>Tweens the opacity of a UI element to <paramref name="alpha"/> (0..1).</summary>
@@ -75,7 +96,7 @@ public sealed class Tweens
     public int PauseAll()
     {
         int n = 0;
-        for (int i = 0; i < active.Count; i++) if (!active[i].IsPaused) { active[i].IsPaused = true; n++; }
+        for (int i = 0; i < active.Count; i++) if (!active[i].paused) { active[i].paused = true; n++; }
         return n;
     }
 
@@ -83,7 +104,7 @@ public sealed class Tweens
     public int ResumeAll()
     {
         int n = 0;
-        for (int i = 0; i < active.Count; i++) if (active[i].IsPaused) { active[i].IsPaused = false; n++; }
+        for (int i = 0; i < active.Count; i++) if (active[i].paused) { active[i].paused = false; n++; }
         return n;
     }
 
@@ -91,11 +112,11 @@ public sealed class Tweens
     public int Kill(Transform target)
     {
         int n = 0;
-        for (int i = 0; i < active.Count; i++) if (active[i].Target == target && !active[i].IsKilled) { active[i].IsKilled = true; n++; }
+        for (int i = 0; i < active.Count; i++) if (active[i].target == target && !active[i].killed) { active[i].killed = true; n++; }
         return n;
     }
 
-    public void KillAll() { for (int i = 0; i < active.Count; i++) active[i].IsKilled = true; }
+    public void KillAll() { for (int i = 0; i < active.Count; i++) active[i].killed = true; }
 
     // unclamped, so an overshooting ease (OutBack) overshoots the colour too; channels stay within 0..1
     static Color Lerp(Color a, Color b, float k) => new(
@@ -104,16 +125,20 @@ public sealed class Tweens
     static float Checked(float duration) =>
         float.IsFinite(duration) && duration >= 0f ? duration : throw new ArgumentOutOfRangeException(nameof(duration), "duration must be 0 or more seconds");
 
-    Tween Add(Tween t)
+    TweenRecord Add(Transform target, TweenRecord.Kind kind, float duration, Ease ease, Axis axis = Axis.X)
     {
+        duration = Checked(duration);
         // a new tween of the same property takes over from an older one, as tween libraries do
         for (int i = 0; i < active.Count; i++)
         {
             var o = active[i];
-            if (o.Target == t.Target && o.TweenKind == t.TweenKind && (t.TweenKind != Tween.Kind.ScaleAxis || o.TweenAxis == t.TweenAxis)) o.IsKilled = true;
+            if (o.target == target && o.kind == kind && (kind != TweenRecord.Kind.ScaleAxis || o.axis == axis)) o.killed = true;
         }
-        active.Add(t);
-        return t;
+        var r = spare.Count > 0 ? spare.Dequeue() : new TweenRecord();
+        r.Begin(target, kind, duration, ease);
+        r.axis = axis;
+        active.Add(r);
+        return r;
     }
 
     /// <summary>Advances the tweens by <paramref name="dt"/> seconds of game time (called by the engine each frame).</summary>
@@ -127,30 +152,32 @@ public sealed class Tweens
         for (int i = 0; i < count; i++)
         {
             var t = active[i];
-            if (t.IsKilled || t.IsComplete || t.IsPaused) continue;
-            if (t.Target.IsDestroyed) { t.IsKilled = true; continue; }
-            float step = t.Unscaled ? unscaledDt : dt;
-            float end = t.Elapsed + step;
+            if (!t.Playing) continue;
+            if (t.target!.IsDestroyed) { t.killed = true; continue; }
+            float step = t.unscaled ? unscaledDt : dt;
+            float end = t.elapsed + step;
             // a loop that is not the last carries its overshoot into the next one
-            while (end >= t.Duration - 1e-4f && t.Duration > 0f && (t.Loops < 0 || t.CompletedLoops + 1 < t.Loops))
+            while (end >= t.duration - 1e-4f && t.duration > 0f && (t.loops < 0 || t.completedLoops + 1 < t.loops))
             {
-                end -= t.Duration;
-                t.CompletedLoops++;
-                if (t.LoopType == LoopType.Yoyo) t.Backwards = !t.Backwards;
+                end -= t.duration;
+                t.completedLoops++;
+                if (t.loopType == LoopType.Yoyo) t.backwards = !t.backwards;
                 if (end < 0f) end = 0f;
             }
             // frames of 1/60 s do not add up exactly: within a tenth of a millisecond of the end is the end
-            t.Elapsed = end >= t.Duration - 1e-4f ? t.Duration : end;
-            float u = t.Duration <= 0f ? 1f : t.Elapsed / t.Duration;
-            Write(t, Tween.Apply(t.Ease, t.Backwards ? 1f - u : u));
+            t.elapsed = end >= t.duration - 1e-4f ? t.duration : end;
+            float u = t.duration <= 0f ? 1f : t.elapsed / t.duration;
+            Write(t, Tween.Apply(t.ease, t.backwards ? 1f - u : u));
             if (u >= 1f)
             {
-                t.CompletedLoops++;
-                t.IsComplete = true;
-                if (t.Completed != null)
+                t.completedLoops++;
+                t.complete = true;
+                var completed = t.completed;
+                t.completed = null; // once, whatever the callback starts or kills
+                if (completed != null)
                 {
-                    try { t.Completed(); }
-                    catch (Exception e) { log.Exception("Tween completion on " + t.Target.SceneObject.Name, e); }
+                    try { completed(); }
+                    catch (Exception e) { log.Exception("Tween completion on " + t.target.SceneObject.Name, e); }
                 }
             }
         }
@@ -158,36 +185,42 @@ public sealed class Tweens
         for (int i = 0; i < active.Count; i++)
         {
             var t = active[i];
-            if (t.IsKilled || t.IsComplete) continue;
+            if (t.killed || t.complete)
+            {
+                t.Release();
+                spare.Enqueue(t);
+                continue;
+            }
             active[w++] = t;
         }
         if (w < active.Count) active.RemoveRange(w, active.Count - w);
     }
 
-    static void Write(Tween t, float k)
+    static void Write(TweenRecord t, float k)
     {
-        switch (t.TweenKind)
+        switch (t.kind)
         {
-            case Tween.Kind.RendererColor:
-                if (t.Material != null) t.Material.Color = Lerp(t.ColorFrom, t.ColorTo, k);
+            case TweenRecord.Kind.RendererColor:
+                if (t.material != null) t.material.Color = Lerp(t.colorFrom, t.colorTo, k);
                 return;
-            case Tween.Kind.GraphicColor:
-                if (t.Graphic != null && !t.Graphic.IsDestroyed) t.Graphic.Color = Lerp(t.ColorFrom, t.ColorTo, k);
+            case TweenRecord.Kind.GraphicColor:
+                if (t.graphic != null && !t.graphic.IsDestroyed) t.graphic.Color = Lerp(t.colorFrom, t.colorTo, k);
                 return;
         }
-        Vector3 v = Vector3.Lerp(t.From, t.To, k);
-        switch (t.TweenKind)
+        Vector3 v = Vector3.Lerp(t.from, t.to, k);
+        var target = t.target!;
+        switch (t.kind)
         {
-            case Tween.Kind.ScaleAxis:
+            case TweenRecord.Kind.ScaleAxis:
             {
                 // only the one axis: the others may be changed by someone else meanwhile
-                Vector3 s = t.Target.LocalScale;
-                switch (t.TweenAxis) { case Axis.X: s.X = v.X; break; case Axis.Y: s.Y = v.Y; break; default: s.Z = v.Z; break; }
-                t.Target.LocalScale = s;
+                Vector3 s = target.LocalScale;
+                switch (t.axis) { case Axis.X: s.X = v.X; break; case Axis.Y: s.Y = v.Y; break; default: s.Z = v.Z; break; }
+                target.LocalScale = s;
                 break;
             }
-            case Tween.Kind.Scale: t.Target.LocalScale = v; break;
-            default: t.Target.LocalPosition = v; break;
+            case TweenRecord.Kind.Scale: target.LocalScale = v; break;
+            default: target.LocalPosition = v; break;
         }
     }
 }

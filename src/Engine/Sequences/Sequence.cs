@@ -1,36 +1,30 @@
-using System.Collections;
-
 namespace Engine;
 
-/// <summary>A running timed sequence. Yield it from another sequence to wait for it to finish.</summary>
-public sealed class Sequence : IWait
+/// <summary>A handle to a timed sequence, kept to stop it or to see whether it is done. A plain value: the state of a
+/// running sequence lives in the scheduler and is used again once the sequence is over, so a handle kept after its
+/// sequence has ended stays done and never stops a newer one. The default handle is a sequence that is done.
+/// Yielded from another sequence it waits for this one to finish (the yield boxes the handle: 24 bytes).</summary>
+public readonly struct Sequence : IWait, IEquatable<Sequence>
 {
-    // the routine running now, and (only once a routine yields another) the routines waiting under it
-    internal IEnumerator? top;
-    Stack<IEnumerator>? below;
-    internal Behaviour? owner;
-    internal WaitKind waitKind;
-    internal double resumeAt;
-    internal int waitFrame;
-    internal IWait? customWait;
+    readonly SequenceRun? run;
+    readonly int generation;
 
-    public bool IsDone { get; internal set; }
+    internal Sequence(SequenceRun run)
+    {
+        this.run = run;
+        generation = run.generation;
+    }
+
+    /// <summary>The state this handle names, or null once that state serves a newer sequence.</summary>
+    internal SequenceRun? Run => run != null && run.generation == generation ? run : null;
+
+    public bool IsDone => Run is not { done: false };
 
     public bool KeepWaiting(GameEngine engine) => !IsDone;
 
-    internal void Push(IEnumerator routine)
-    {
-        if (top != null) (below ??= new Stack<IEnumerator>()).Push(top);
-        top = routine;
-    }
-
-    internal void Pop() => top = below != null && below.Count > 0 ? below.Pop() : null;
-
-    internal void Clear()
-    {
-        top = null;
-        below?.Clear();
-    }
-
-    internal enum WaitKind { NextFrame, GameTime, RealTime, Custom, FixedStep, EndOfFrame }
+    public bool Equals(Sequence other) => run == other.run && generation == other.generation;
+    public override bool Equals(object? obj) => obj is Sequence s && Equals(s);
+    public override int GetHashCode() => HashCode.Combine(run, generation);
+    public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
+    public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 }

@@ -6,7 +6,10 @@ namespace Engine;
 public sealed class SequenceScheduler
 {
     readonly GameEngine engine;
-    readonly List<Sequence> running = new();
+    readonly List<SequenceRun> running = new();
+    // states of finished sequences, given to the next ones started: starting a sequence allocates nothing once the
+    // most sequences run at once have been started
+    readonly Stack<SequenceRun> spare = new();
     readonly List<InvokeEntry> invokes = new();
     int iterating;
 
@@ -26,22 +29,30 @@ public sealed class SequenceScheduler
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
-        var s = new Sequence { owner = owner };
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             engine.Log.Info("Sequence could not start: " + owner.GetType().Name + " on " + owner.SceneObject.Name + " is inactive");
-            s.IsDone = true;
-            return s;
+            return default;
         }
+        var s = spare.Count > 0 ? spare.Pop() : new SequenceRun();
+        s.Begin(owner);
         s.Push(routine);
         running.Add(s);
+        var handle = new Sequence(s);
         Advance(s);
-        return s;
+        return handle;
     }
 
-    internal void Stop(Sequence s)
+    /// <summary>Stops the sequence <paramref name="handle"/> names; nothing when it is already over.</summary>
+    internal void Stop(Sequence handle)
     {
-        s.IsDone = true;
+        var s = handle.Run;
+        if (s != null && !s.done) Stop(s);
+    }
+
+    void Stop(SequenceRun s)
+    {
+        s.done = true;
         s.Clear();
     }
 
@@ -96,20 +107,20 @@ public sealed class SequenceScheduler
         for (int i = 0; i < count; i++)
         {
             var s = running[i];
-            if (s.IsDone) continue;
+            if (s.done) continue;
             if (s.owner == null || s.owner.IsDestroyed) { Stop(s); continue; }
             if (!s.owner.SceneObject.ActiveInHierarchy) { Stop(s); continue; }
             switch (s.waitKind)
             {
-                case Sequence.WaitKind.FixedStep: if (!fixedStep) continue; break;
-                case Sequence.WaitKind.EndOfFrame: if (!endOfFrame) continue; break;
+                case SequenceRun.WaitKind.FixedStep: if (!fixedStep) continue; break;
+                case SequenceRun.WaitKind.EndOfFrame: if (!endOfFrame) continue; break;
                 default:
                     if (fixedStep || endOfFrame) continue;
                     // a sequence that yielded for the next frame earlier in this one (from input or Update) waits
-                    if (s.waitKind == Sequence.WaitKind.NextFrame && s.waitFrame == engine.Time.FrameCount) continue;
-                    if (s.waitKind == Sequence.WaitKind.GameTime && engine.Time.GameTime < s.resumeAt - 1e-9) continue;
-                    if (s.waitKind == Sequence.WaitKind.RealTime && engine.Time.UnscaledGameTime < s.resumeAt - 1e-9) continue;
-                    if (s.waitKind == Sequence.WaitKind.Custom && CustomKeepsWaiting(s)) continue;
+                    if (s.waitKind == SequenceRun.WaitKind.NextFrame && s.waitFrame == engine.Time.FrameCount) continue;
+                    if (s.waitKind == SequenceRun.WaitKind.GameTime && engine.Time.GameTime < s.resumeAt - 1e-9) continue;
+                    if (s.waitKind == SequenceRun.WaitKind.RealTime && engine.Time.UnscaledGameTime < s.resumeAt - 1e-9) continue;
+                    if (s.waitKind == SequenceRun.WaitKind.Custom && CustomKeepsWaiting(s)) continue;
                     break;
             }
             Advance(s);
@@ -117,7 +128,7 @@ public sealed class SequenceScheduler
         iterating--;
     }
 
-    bool CustomKeepsWaiting(Sequence s)
+    bool CustomKeepsWaiting(SequenceRun s)
     {
         try { return s.customWait!.KeepWaiting(engine); }
         catch (Exception e)
@@ -128,7 +139,7 @@ public sealed class SequenceScheduler
         }
     }
 
-    void Advance(Sequence s)
+    void Advance(SequenceRun s)
     {
         while (s.top != null)
         {
@@ -141,32 +152,32 @@ public sealed class SequenceScheduler
                 Stop(s);
                 return;
             }
-            if (s.IsDone) return; // stopped from inside
+            if (s.done) return; // stopped from inside
             if (!moved) { s.Pop(); continue; }
             object? y = top.Current;
             switch (y)
             {
                 case null:
-                    s.waitKind = Sequence.WaitKind.NextFrame; s.waitFrame = engine.Time.FrameCount; return;
+                    s.waitKind = SequenceRun.WaitKind.NextFrame; s.waitFrame = engine.Time.FrameCount; return;
                 case WaitSeconds w:
-                    s.waitKind = Sequence.WaitKind.GameTime; s.resumeAt = engine.Time.GameTime + w.Duration; return;
+                    s.waitKind = SequenceRun.WaitKind.GameTime; s.resumeAt = engine.Time.GameTime + w.Duration; return;
                 case WaitRealtime r:
-                    s.waitKind = Sequence.WaitKind.RealTime; s.resumeAt = engine.Time.UnscaledGameTime + r.Duration; return;
+                    s.waitKind = SequenceRun.WaitKind.RealTime; s.resumeAt = engine.Time.UnscaledGameTime + r.Duration; return;
                 case WaitFixedStep:
-                    s.waitKind = Sequence.WaitKind.FixedStep; return;
+                    s.waitKind = SequenceRun.WaitKind.FixedStep; return;
                 case WaitEndOfFrame:
-                    s.waitKind = Sequence.WaitKind.EndOfFrame; return;
+                    s.waitKind = SequenceRun.WaitKind.EndOfFrame; return;
                 case IEnumerator nested:
                     s.Push(nested); continue;
                 case IWait custom:
-                    s.waitKind = Sequence.WaitKind.Custom; s.customWait = custom;
+                    s.waitKind = SequenceRun.WaitKind.Custom; s.customWait = custom;
                     if (!custom.KeepWaiting(engine)) continue; // already over: go on this frame
                     return;
                 default:
-                    s.waitKind = Sequence.WaitKind.NextFrame; s.waitFrame = engine.Time.FrameCount; return;
+                    s.waitKind = SequenceRun.WaitKind.NextFrame; s.waitFrame = engine.Time.FrameCount; return;
             }
         }
-        s.IsDone = true;
+        s.done = true;
     }
 
     void RunInvokes()
@@ -189,7 +200,15 @@ public sealed class SequenceScheduler
     void RemoveDone()
     {
         if (iterating > 0) return;
-        running.RemoveAll(static s => s.IsDone);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var s = running[i];
+            if (!s.done) { running[kept++] = s; continue; }
+            s.Release();
+            spare.Push(s);
+        }
+        if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
         invokes.RemoveAll(static e => e.cancelled);
     }
 }

@@ -25,7 +25,7 @@ public sealed class MutigameUI : Behaviour
     /// <summary>1 = sound on, 0 = off; kept equal to "SoundOn".</summary>
     public int soundOn;
 
-    Sequence? fade;
+    Sequence fade; // the default handle is done
 
     protected override void Awake()
     {
@@ -103,13 +103,14 @@ public sealed class MutigameUI : Behaviour
     {
         if (bgm == null || !bgm.IsPlaying) return;
         // one fade at a time: a second switch-off during a fade must not double its speed
-        if (fade != null && !fade.IsDone) return;
+        if (!fade.IsDone) return;
         fade = StartSequence(FadeOut(bgm, FADE_STEP));
     }
 
+    /// <summary>The click, as a one-shot voice: a tile's click goes on sounding while the hub unloads under it.</summary>
     public void ClickSound()
     {
-        if (soundOn == 1 && buttonClick != null && !buttonClick.IsPlaying) buttonClick.Play();
+        if (soundOn == 1 && buttonClick != null && !buttonClick.IsPlaying) buttonClick.PlayOneShot(buttonClick.Clip);
     }
 
     static IEnumerator FadeOut(SoundSource source, float step)
