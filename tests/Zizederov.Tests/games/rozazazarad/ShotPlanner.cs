@@ -4,30 +4,20 @@ using Xunit.Abstractions;
 
 namespace Zizederov.Tests.Games.RozazaZarad;
 
-/// <summary>Finds a reference shot for every level and measures each level's scoring share over a broad grid of
-/// swipes. Slow (minutes): runs only with RZ_PLAN=1, and prints what it found for the bot table.</summary>
+/// <summary>Finds a reference shot for every level from the scoring swipes of the whole <see cref="SwipeGrid"/>, and
+/// prints each level's scoring share for the bot table. Slow (minutes): runs only with RZ_PLAN=1 (RZ_LEVELS=3,7
+/// for some levels).</summary>
 public class ShotPlanner(ITestOutputHelper output)
 {
-    public static readonly float[] GridDx = Range(-300f, 300f, 25f);
-    public static readonly float[] GridDy = Range(40f, 440f, 25f);
-    public static readonly int[] GridFrames = { 6, 9, 12, 18 };
-
-    static float[] Range(float from, float to, float step)
-    {
-        var list = new List<float>();
-        for (float v = from; v <= to + 1e-3f; v += step) list.Add(v);
-        return list.ToArray();
-    }
-
     /// <summary>Scoring shots among the grid's eight nearest neighbours (sideways, lift and pace).</summary>
     static int Depth(HashSet<Shot> goals, Shot s)
     {
-        int fi = Array.IndexOf(GridFrames, s.Frames), n = 0;
+        int fi = Array.IndexOf(SwipeGrid.Paces, s.Frames), n = 0;
         foreach (var x in new[] { -25f, 0f, 25f })
             foreach (var y in new[] { -25f, 0f, 25f })
                 if ((x != 0f || y != 0f) && goals.Contains(s with { Dx = s.Dx + x, Dy = s.Dy + y })) n++;
-        if (fi > 0 && goals.Contains(s with { Frames = GridFrames[fi - 1] })) n++;
-        if (fi < GridFrames.Length - 1 && goals.Contains(s with { Frames = GridFrames[fi + 1] })) n++;
+        if (fi > 0 && goals.Contains(s with { Frames = SwipeGrid.Paces[fi - 1] })) n++;
+        if (fi < SwipeGrid.Paces.Length - 1 && goals.Contains(s with { Frames = SwipeGrid.Paces[fi + 1] })) n++;
         return n;
     }
 
@@ -46,19 +36,12 @@ public class ShotPlanner(ITestOutputHelper output)
         var levels = only == null ? Enumerable.Range(1, 23).ToArray() : only.Split(',').Select(int.Parse).ToArray();
         var lines = new string[24];
         var clock = Stopwatch.StartNew();
-        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = 6 }, level =>
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.ForEach(levels.SelectMany(l => SwipeGrid.Paces.Select(p => (Level: l, Pace: p))), parallel, w => SwipeGrid.Play(w.Level, w.Pace, whole: true));
+        Parallel.ForEach(levels, parallel, level =>
         {
-            using var host = ShotPlayer.NewHost(level);
-            var goals = new HashSet<Shot>();
-            int total = 0;
-            foreach (int f in GridFrames)
-                foreach (float dy in GridDy)
-                    foreach (float dx in GridDx)
-                    {
-                        var s = new Shot(dx, dy, f);
-                        total++;
-                        if (ShotPlayer.Play(host, level, s) == ShotPlayer.Outcome.Goal) goals.Add(s);
-                    }
+            var goals = new HashSet<Shot>(SwipeGrid.Goals(level, whole: true));
+            int total = SwipeGrid.Size(whole: true);
             // the reference: the scoring shot with the most scoring grid neighbours whose four neighbours, and a few
             // small jitters, score too, each played in a host of its own as the bot test plays them
             Shot? best = null;
