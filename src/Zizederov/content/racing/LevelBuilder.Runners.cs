@@ -50,7 +50,7 @@ public sealed partial class LevelBuilder
             fx.GravityModifier = -0.2f;
             fx.EndSizeFactor = 1.8f;
             fx.StartColor = new Color(0.78f, 0.72f, 0.62f, 0.8f);
-            var rayPos = runner.CreateChild("RayPos", new Vector3(0f, LookAheadHeight, RunnerFigure.ColliderRadius + 0.25f));
+            var rayPos = runner.CreateChild("RayPos", new Vector3(0f, LookAheadHeight, RayStart));
 
 
             var follower = runner.AddComponent<TrackFollower>();
