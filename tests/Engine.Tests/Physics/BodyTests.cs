@@ -154,6 +154,41 @@ public class BodyTests
         Assert.Equal("Floor", hit.SceneObject.Name);
     }
 
+    [Fact]
+    public void A_static_collider_put_in_place_of_a_destroyed_one_stands_only_where_it_is_put()
+    {
+        Body? first = null;
+        SceneObject? old = null;
+        using var t = new TestHost(scene =>
+        {
+            old = Box(scene, "OldFloor", new Vector3(0, -0.5f, 0), new Vector3(2, 1, 2));
+            first = Ball(scene, "First", new Vector3(0, 1, 0));
+        });
+        t.Step(50, Step);
+        Assert.InRange(first!.Transform.Position.Y, 0.4f, 0.6f);
+        var oldBody = old!.GetComponent<BoxCollider>()!.staticBody;
+        t.Engine.Destroy(old);
+        t.Step(1, Step);
+
+        var scene = t.Engine.Scenes.ActiveScene;
+        var floor = Box(scene, "NewFloor", new Vector3(10, -0.5f, 0), new Vector3(2, 1, 2));
+        Assert.Same(oldBody, floor.GetComponent<BoxCollider>()!.staticBody); // the destroyed floor's body, moved here
+        var second = Ball(scene, "Second", new Vector3(10, 1, 0));
+        var log = second.SceneObject.AddComponent<ContactLog>();
+        t.Step(50, Step);
+        Assert.True(first.Transform.Position.Y < -1f, "the old floor is gone, so the first ball fell");
+        Assert.InRange(second.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.Equal(new[] { "Enter:NewFloor", "Stay:NewFloor" }, ContactLog.Folded(log.Collisions));
+        Assert.False(t.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 5.5f, out _)); // down to below the old top
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(10.8f, 5, 0), -Vector3.UnitY, 5.5f, out var hit)); // beside the ball
+        Assert.Equal("NewFloor", hit.SceneObject.Name);
+
+        floor.Transform.Position = new Vector3(20, -0.5f, 0); // and it follows its transform as any static collider
+        t.Step(2, Step);
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(20, 5, 0), -Vector3.UnitY, 10f, out hit));
+        Assert.Equal("NewFloor", hit.SceneObject.Name);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

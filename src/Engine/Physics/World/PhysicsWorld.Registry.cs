@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
+    // static bodies of colliders removed, kept without shapes for the next static colliders
+    readonly Stack<RigidBody> spareStatics = new();
     readonly List<Collider> subtreeBuffer = new();
     readonly List<Transform> movedStatics = new();
     readonly List<Collider> triggers = new();
@@ -254,7 +256,7 @@ public sealed partial class PhysicsWorld
         }
         c.BuildShapes(shapeBuffer, new ShapePlacement(c.Center * scale, Quaternion.Identity), scale);
         if (shapeBuffer.Count == 0) return;
-        var sb = world.CreateRigidBody();
+        var sb = spareStatics.Count > 0 ? spareStatics.Pop() : world.CreateRigidBody();
         sb.MotionType = MotionType.Static;
         sb.Position = t.Position.ToJ();
         sb.Orientation = t.Rotation.ToJ();
@@ -284,8 +286,15 @@ public sealed partial class PhysicsWorld
         var shapes = c.shapes;
         if (c.staticBody != null)
         {
-            for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
-            world.Remove(c.staticBody);
+            // the body stays in the world without shapes, for the next static collider placed: removing a body from
+            // the simulation allocates, taking its shapes off does not
+            var sb = c.staticBody;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                shapeOwners.Remove(shapes[i].ShapeId);
+                sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            }
+            spareStatics.Push(sb);
             c.staticBody = null;
             c.Transform.staticColliders--;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
