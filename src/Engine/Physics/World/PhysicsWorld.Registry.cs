@@ -11,8 +11,10 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
-    // static bodies of colliders removed, kept without shapes for the next static colliders
-    readonly Stack<RigidBody> spareStatics = new();
+    // static bodies of colliders removed, kept without shapes for the next static colliders (an object taken from a
+    // pool, a collider switched back on) so placing one makes no body
+    const int SpareStaticsKept = 256;
+    readonly Stack<RigidBody> spareStatics = new(SpareStaticsKept);
     readonly List<Collider> subtreeBuffer = new();
     readonly List<Transform> movedStatics = new();
     readonly List<Collider> triggers = new();
@@ -286,15 +288,15 @@ public sealed partial class PhysicsWorld
         var shapes = c.shapes;
         if (c.staticBody != null)
         {
-            // the body stays in the world without shapes, for the next static collider placed: removing a body from
-            // the simulation allocates, taking its shapes off does not
             var sb = c.staticBody;
-            for (int i = 0; i < shapes.Count; i++)
+            for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
+            if (spareStatics.Count < SpareStaticsKept)
             {
-                shapeOwners.Remove(shapes[i].ShapeId);
-                sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+                // kept in the world without shapes (without shapes it touches and blocks nothing)
+                for (int i = 0; i < shapes.Count; i++) sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+                spareStatics.Push(sb);
             }
-            spareStatics.Push(sb);
+            else world.Remove(sb);
             c.staticBody = null;
             c.Transform.staticColliders--;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
