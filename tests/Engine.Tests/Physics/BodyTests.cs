@@ -189,6 +189,45 @@ public class BodyTests
         Assert.Equal("NewFloor", hit.SceneObject.Name);
     }
 
+    [Fact]
+    public void A_body_switched_on_after_another_was_switched_off_carries_nothing_of_the_old_one_over()
+    {
+        Body? old = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            old = Ball(scene, "Old", new Vector3(0, 3, 0));
+            old.Drag = 50f;
+            old.UseGravity = false;
+            old.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotationX;
+        });
+        old!.Velocity = new Vector3(4, 0, 0);
+        t.Step(10, Step);
+        var oldBody = old.rb;
+        old.SceneObject.SetActive(false);
+        t.Step(1, Step);
+
+        var o = t.Engine.Scenes.ActiveScene.CreateObject("Fresh");
+        o.Transform.Position = new Vector3(10, 3, 0);
+        var fresh = o.AddComponent<Body>();
+        o.AddComponent<SphereCollider>().Radius = 0.5f;
+        Assert.Same(oldBody, fresh.rb); // the switched-off ball's simulation body, taken over
+        var log = fresh.SceneObject.AddComponent<ContactLog>();
+        t.Step(60, Step);
+        Assert.InRange(fresh.Transform.Position.Y, 0.4f, 0.6f);  // fell under gravity (no freeze, no drag) and landed
+        Assert.Equal(10f, fresh.Transform.Position.X, 2);        // none of the old sideways speed
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log.Collisions));
+        Assert.False(t.Engine.Physics.Raycast(new Vector3(old.Transform.Position.X, 6, 0), -Vector3.UnitY, 5.5f, out _));
+
+        old.SceneObject.SetActive(true); // the old ball comes back on a body of its own, as it was
+        Assert.NotNull(old.rb);
+        Assert.NotSame(fresh.rb, old.rb);
+        float y = old.Transform.Position.Y;
+        t.Step(30, Step);
+        Assert.Equal(y, old.Transform.Position.Y, 3);
+        t.AssertNoExceptions();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

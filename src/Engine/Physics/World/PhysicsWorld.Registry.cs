@@ -11,10 +11,11 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
-    // static bodies of colliders removed, kept without shapes for the next static colliders (an object taken from a
-    // pool, a collider switched back on) so placing one makes no body
-    const int SpareStaticsKept = 256;
-    readonly Stack<RigidBody> spareStatics = new(SpareStaticsKept);
+    // simulation bodies let go of (a body or static collider switched off, deactivated or destroyed), kept in the
+    // world as static bodies without shapes for the next ones: an object taken from a pool or switched back on makes
+    // no body, and none is removed from the simulation, which allocates
+    const int SpareBodiesKept = 256;
+    readonly Stack<RigidBody> spareBodies = new(SpareBodiesKept);
     readonly List<Collider> subtreeBuffer = new();
     readonly List<Transform> movedStatics = new();
     readonly List<Collider> triggers = new();
@@ -27,7 +28,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.rb != null || IsShutDown) return;
         var t = b.Transform;
-        var rb = world.CreateRigidBody();
+        var rb = TakeBody(MotionType.Dynamic);
         rb.Tag = b;
         rb.Position = t.Position.ToJ();
         rb.Orientation = t.Rotation.ToJ();
@@ -70,10 +71,18 @@ public sealed partial class PhysicsWorld
             EndContacts(c);
             Unplace(c);
         }
+        // a collider moved out from under the body since it was placed still has its shapes on it: the body is kept
+        // for reuse, so nothing may stay on it
+        for (int i = b.placed.Count - 1; i >= 0; i--)
+        {
+            var c = b.placed[i];
+            EndContacts(c);
+            Unplace(c);
+        }
         RemoveJointsOf(b);
         interpolated.Remove(b);
-        world.Remove(rb);
         b.rb = null;
+        Retire(rb);
         bodies.Remove(b);
         if (!b.IsKinematic) { b.Velocity = v; b.AngularVelocity = w; }
         // a body switched off or deactivated keeps its colliders out of the world; a body removed for good leaves
@@ -258,8 +267,7 @@ public sealed partial class PhysicsWorld
         }
         c.BuildShapes(shapeBuffer, new ShapePlacement(c.Center * scale, Quaternion.Identity), scale);
         if (shapeBuffer.Count == 0) return;
-        var sb = spareStatics.Count > 0 ? spareStatics.Pop() : world.CreateRigidBody();
-        sb.MotionType = MotionType.Static;
+        var sb = TakeBody(MotionType.Static);
         sb.Position = t.Position.ToJ();
         sb.Orientation = t.Rotation.ToJ();
         sb.Friction = c.Friction;
@@ -269,6 +277,29 @@ public sealed partial class PhysicsWorld
         if (shapeBuffer[0] is TriangleShape) { c.hasTriangles = true; triangleColliders++; }
         AddShapes(c, sb);
         t.HasChanged = false;
+    }
+
+    /// <summary>A simulation body of <paramref name="motion"/>: a kept one when there is one, as a new body is made.</summary>
+    RigidBody TakeBody(MotionType motion)
+    {
+        var rb = spareBodies.Count > 0 ? spareBodies.Pop() : world.CreateRigidBody();
+        rb.MotionType = motion;
+        return rb;
+    }
+
+    /// <summary>Keeps a body whose shapes and joints are gone for <see cref="TakeBody"/>: static (no motion, no pending
+    /// forces), out of every contact, touching nothing. Past <see cref="SpareBodiesKept"/> it leaves the world.</summary>
+    void Retire(RigidBody rb)
+    {
+        if (spareBodies.Count >= SpareBodiesKept) { world.Remove(rb); return; }
+        if (rb.MotionType != MotionType.Static)
+        {
+            rb.Velocity = JVector.Zero;
+            rb.AngularVelocity = JVector.Zero;
+            rb.MotionType = MotionType.Static;
+        }
+        rb.Tag = null;
+        spareBodies.Push(rb);
     }
 
     void AddShapes(Collider c, RigidBody rb)
@@ -289,14 +320,12 @@ public sealed partial class PhysicsWorld
         if (c.staticBody != null)
         {
             var sb = c.staticBody;
-            for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
-            if (spareStatics.Count < SpareStaticsKept)
+            for (int i = 0; i < shapes.Count; i++)
             {
-                // kept in the world without shapes (without shapes it touches and blocks nothing)
-                for (int i = 0; i < shapes.Count; i++) sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
-                spareStatics.Push(sb);
+                shapeOwners.Remove(shapes[i].ShapeId);
+                sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
             }
-            else world.Remove(sb);
+            Retire(sb);
             c.staticBody = null;
             c.Transform.staticColliders--;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
