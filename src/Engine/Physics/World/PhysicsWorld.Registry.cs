@@ -110,8 +110,15 @@ public sealed partial class PhysicsWorld
     internal void RefreshMass(Body b)
     {
         var rb = b.rb!;
-        if (rb.Shapes.Count == 0) rb.SetMassInertia(JSymmetricMatrix.Identity, b.Mass);
+        if (!HasShapes(b)) rb.SetMassInertia(JSymmetricMatrix.Identity, b.Mass);
         else rb.SetMassInertia(b.Mass);
+    }
+
+    // asked of the colliders placed on the body: the simulation's own list of shapes is handed out in a new wrapper
+    static bool HasShapes(Body b)
+    {
+        for (int i = 0; i < b.placed.Count; i++) if (b.placed[i].shapes.Count > 0) return true;
+        return false;
     }
 
     internal void ApplySettings(Body b)
@@ -139,7 +146,7 @@ public sealed partial class PhysicsWorld
         rb.Damping = (Damping(b.Drag, dt), Damping(b.AngularDrag, dt));
         rb.DeactivationTime = b.CanSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
         rb.AllowedMotion = ToMotion(b.Constraints);
-        if (rb.Shapes.Count > 0) ApplySurface(rb, b);
+        if (HasShapes(b)) ApplySurface(rb, b);
         Touch(b);
     }
 
