@@ -228,6 +228,36 @@ public class BodyTests
         t.AssertNoExceptions();
     }
 
+    [Fact]
+    public void A_collider_switched_back_on_is_as_it_was_set_while_off_and_its_copy_collides_on_its_own()
+    {
+        SceneObject? pad = null;
+        using var t = new TestHost(scene => pad = Box(scene, "Pad", new Vector3(0, -0.5f, 0), new Vector3(2, 1, 2)));
+        var box = pad!.GetComponent<BoxCollider>()!;
+        bool Hits(float x, string name) => t.Engine.Physics.Raycast(new Vector3(x, 5, 0), -Vector3.UnitY, 5.5f, out var hit) && hit.SceneObject.Name == name;
+
+        pad.SetActive(false);
+        box.Size = new Vector3(6, 1, 6); // resized while out of the world
+        pad.SetActive(true);
+        t.Step(1, Step);
+        Assert.True(Hits(2.5f, "Pad"));
+
+        var shape = box.shapes[0];
+        pad.SetActive(false);
+        pad.SetActive(true);
+        Assert.Same(shape, box.shapes[0]); // unchanged: the same shape goes back in
+        var ball = Ball(t.Engine.Scenes.ActiveScene, "Ball", new Vector3(2.5f, 1, 0));
+        t.Step(50, Step);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+
+        var copy = t.Engine.Instantiate(pad, new Vector3(20, -0.5f, 0), Quaternion.Identity);
+        t.Step(1, Step);
+        Assert.NotSame(shape, copy.GetComponent<BoxCollider>()!.shapes[0]);
+        Assert.True(Hits(22.5f, "Pad(Clone)"));
+        Assert.True(Hits(-2.5f, "Pad"));
+        t.AssertNoExceptions();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

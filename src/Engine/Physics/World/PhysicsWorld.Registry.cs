@@ -266,13 +266,13 @@ public sealed partial class PhysicsWorld
             Quaternion relRot = c.SceneObject == b.SceneObject ? Quaternion.Identity : Quaternion.Normalize(inv * t.Rotation);
             c.builtRelativePosition = relPos;
             c.builtRelativeRotation = relRot;
-            c.BuildShapes(shapeBuffer, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
+            BuildShapes(c, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
             AddShapes(c, rb);
             b.placed.Add(c);
             if (rebuildMass) { RefreshMass(b); ApplySurface(rb, b); }
             return;
         }
-        c.BuildShapes(shapeBuffer, new ShapePlacement(c.Center * scale, Quaternion.Identity), scale);
+        BuildShapes(c, new ShapePlacement(c.Center * scale, Quaternion.Identity), scale);
         if (shapeBuffer.Count == 0) return;
         var sb = TakeBody(MotionType.Static);
         sb.Position = t.Position.ToJ();
@@ -284,6 +284,22 @@ public sealed partial class PhysicsWorld
         if (shapeBuffer[0] is TriangleShape) { c.hasTriangles = true; triangleColliders++; }
         AddShapes(c, sb);
         t.HasChanged = false;
+    }
+
+    /// <summary>The collider's shapes into the shape buffer: its kept shape when nothing it is built from changed and it
+    /// is on no body, else new ones (a single primitive shape is kept for next time).</summary>
+    void BuildShapes(Collider c, in ShapePlacement placement, Vector3 scale)
+    {
+        if (c.keptShape is { RigidBody: null } kept && c.keptVersion == c.geometryVersion && c.keptScale == scale && c.keptPlacement == placement)
+        {
+            shapeBuffer.Add(kept);
+            return;
+        }
+        c.BuildShapes(shapeBuffer, placement, scale);
+        c.keptShape = shapeBuffer.Count == 1 && shapeBuffer[0] is not TriangleShape ? shapeBuffer[0] : null;
+        c.keptVersion = c.geometryVersion;
+        c.keptScale = scale;
+        c.keptPlacement = placement;
     }
 
     /// <summary>A simulation body of <paramref name="motion"/>: a kept one when there is one, as a new body is made.</summary>
