@@ -343,12 +343,14 @@ public sealed partial class PhysicsWorld
         if (c.staticBody != null)
         {
             var sb = c.staticBody;
-            for (int i = 0; i < shapes.Count; i++)
+            for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
+            // a triangle mesh leaves with its body: taking thousands of shapes off one by one costs more than a body
+            if (c.hasTriangles) world.Remove(sb);
+            else
             {
-                shapeOwners.Remove(shapes[i].ShapeId);
-                sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+                for (int i = 0; i < shapes.Count; i++) sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+                Retire(sb);
             }
-            Retire(sb);
             c.staticBody = null;
             c.Transform.staticColliders--;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }
