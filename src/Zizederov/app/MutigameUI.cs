@@ -107,9 +107,10 @@ public sealed class MutigameUI : Behaviour
         fade = StartSequence(FadeOut(bgm, FADE_STEP));
     }
 
+    /// <summary>The click, as a one-shot voice: a tile's click goes on sounding while the hub unloads under it.</summary>
     public void ClickSound()
     {
-        if (soundOn == 1 && buttonClick != null && !buttonClick.IsPlaying) buttonClick.Play();
+        if (soundOn == 1 && buttonClick != null && !buttonClick.IsPlaying) buttonClick.PlayOneShot(buttonClick.Clip);
     }
 
     static IEnumerator FadeOut(SoundSource source, float step)

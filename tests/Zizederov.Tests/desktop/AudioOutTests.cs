@@ -112,13 +112,24 @@ public class AudioOutTests
             Assert.True(click >= 0, "no click within a frame of the tile's press");
 
             // the Racing start: its music bed at half volume from the level's first frame, the countdown's first
-            // beep over it within a frame of the start press
+            // beep over it within a frame of the start press (the tile's click may still sound over its first frames)
             long racingMusic = -1;
             for (long m = tilePress; m < tilePress + 10 * FrameSamples && racingMusic < 0; m++)
-                if (FirstDeparture(s, m, m + 2000, i => 0.5f * ClipAt(bed, i, m, loop: true)) < 0) racingMusic = m;
+                if (FirstDeparture(s, m, m + 2000, i => 0.5f * ClipAt(bed, i, m, loop: true) + ClipAt(Sounds.Click.Samples, i, click)) < 0) racingMusic = m;
             Assert.True(racingMusic >= 0, "no music bed after the Racing tile");
             long beep = Onset(s, startPress, Sounds.CountdownBeep.Samples, i => 0.5f * ClipAt(bed, i, racingMusic, loop: true));
             Assert.True(beep >= 0, "no countdown beep within a frame of the start press");
+
+            // the click sounds to its end, though the hub it came from unloads under it: under the click the file
+            // holds the hub's bed, silence, or Racing's bed, never a click cut short
+            var clip = Sounds.Click.Samples;
+            for (long i = click; i < click + 2L * clip.Length; i++)
+            {
+                float rest = s[i] - ClipAt(clip, i, click);
+                bool under = MathF.Abs(rest - ClipAt(bed, i, hubMusic, loop: true)) < Close || MathF.Abs(rest) < Close
+                    || MathF.Abs(rest - 0.5f * ClipAt(bed, i, racingMusic, loop: true)) < Close;
+                Assert.True(under, "the click was cut short " + (i - click) * 1000 / Rate + " ms in (of " + clip.Length * 2000 / Rate + " ms)");
+            }
 
             // sound off: the hub's music fades out over ten frames, then nothing sounds — not the hub, not the
             // second Racing start

@@ -61,7 +61,8 @@ public sealed class CrashSafeSettingsTests
         Thread.Sleep(delayMs);
         try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
         p.WaitForExit();
-        reader.Wait(2000);
+        // the pipe ends with the process; on a busy machine reading what it printed last can take a while
+        if (!reader.Wait(60_000)) throw new TimeoutException("the writer's output was not read to its end");
         return Volatile.Read(ref last);
     }
 

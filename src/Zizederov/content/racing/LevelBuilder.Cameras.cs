@@ -8,24 +8,46 @@ namespace Zizederov.Content.Racing;
 
 public sealed partial class LevelBuilder
 {
-    /// <summary>Where the race camera trails the user's runner.</summary>
-    static readonly Vector3 RaceOffset = new(0f, 6.5f, -9f);
+    /// <summary>Where the race camera trails the user's runner: low behind it and a little to its right, so a crawl
+    /// and a swim are seen lying down and the lane ahead is not hidden behind the runner, and still over the tunnel roof.</summary>
+    public static readonly Vector3 RaceOffset = new(1.4f, 2.9f, -6.6f);
+
+    /// <summary>What the race camera looks at, from the runner's feet: the course ahead of it.</summary>
+    static readonly Vector3 RaceLook = new(-0.2f, 0.9f, 7f);
+
+    /// <summary>Where the side camera takes over from the race camera, from the runner's feet: close enough to the
+    /// race camera that its glide, which freezes the runner, is over within half a second.</summary>
+    static readonly Vector3 SideOffset = new(0.1f, 3.3f, -5.9f);
+
+    /// <summary>Where the intro camera stands behind the start, from the runner's feet, before its distance is fitted
+    /// to the start beat.</summary>
+    static readonly Vector3 IntroBack = new(4.5f, 6.5f, -20f);
+
+    /// <summary>Where the intro shows the user's runner, in degrees from the middle of the screen (right, up): left
+    /// of the countdown and over the start menu.</summary>
+    static readonly Vector2 IntroRunnerAt = new(-10f, 5f);
+
+    /// <summary>Height of a standing runner's chest over its feet.</summary>
+    const float Chest = 1.1f;
 
     CameraFollow? introCamera;
 
     void BuildCameras()
     {
         var playerStart = player.Transform.Position;
+        float px = playerStart.X;
         var points = scene.CreateObject("Camera points");
         var rotatePoint = points.CreateChild("cameraRotate");
         rotatePoint.Transform.Position = new Vector3(course.HalfWidth + 6f, 5f, course.LedgeZ - 4f);
+        // the last pose of the win flight: in front of the ledge and below the banner, turned back to the winner
         var last = points.CreateChild("lastPos");
-        float px = playerStart.X;
-        last.Transform.Position = new Vector3(px, CourseLayout.LedgeHeight + 3.2f, course.LedgeZ + 11f);
-        last.Transform.LookAt(new Vector3(px, CourseLayout.LedgeHeight + 1f, course.LedgeZ + 3f));
+        float ledgeTop = CourseLayout.LedgeHeight;
+        last.Transform.Position = new Vector3(px + 2.5f, ledgeTop + 2.2f, course.LedgeZ + 7.5f);
+        last.Transform.LookAt(new Vector3(px, ledgeTop + 1f, course.LedgeZ + 1.5f));
 
         // the race camera: trails the runner; it starts inactive and takes over from the intro camera
-        var raceObject = CameraObject("Race Camera", playerStart + RaceOffset, playerStart + new Vector3(0f, 1f, 6f));
+        var racePosition = playerStart + RaceOffset;
+        var raceObject = CameraObject("Race Camera", racePosition, playerStart + RaceLook);
         raceCamera = raceObject.AddComponent<CameraFollow>();
         raceCamera.Player = player.Transform;
         raceCamera.cameraRotate = rotatePoint.Transform;
@@ -36,7 +58,7 @@ public sealed partial class LevelBuilder
             var s = course.Sections[course.Sections.Count / 2];
             float z = s.ZStart + 1f;
             var at = new Vector3(px, course.HeightAt(z), z);
-            var midObject = CameraObject("Side Camera", at + new Vector3(4.5f, 4.5f, -7f), at + new Vector3(0f, 1f, 5f));
+            var midObject = CameraObject("Side Camera", at + SideOffset, at + RaceLook);
             midCamera = midObject.AddComponent<CameraFollow>();
             midCamera.Player = player.Transform;
             midCamera.cameraRotate = rotatePoint.Transform;
@@ -46,9 +68,10 @@ public sealed partial class LevelBuilder
         }
         raceObject.SetActive(false);
 
-        // the intro camera: shows the whole course while the menu and the countdown run
-        float mid = course.EndZ * 0.5f;
-        var intro = CameraObject("Main Camera", new Vector3(course.HalfWidth + 6f, 16f, -14f), new Vector3(0f, 0f, MathF.Min(mid, 30f)));
+        // the intro camera: behind the start, the user's runner over the start menu and the course beyond it
+        var introPosition = FitToStartBeat(racePosition, playerStart + IntroBack, StartBeat(playerStart));
+        var chest = playerStart + new Vector3(0f, Chest, 0f);
+        var intro = CameraObject("Main Camera", introPosition, introPosition + LookPast(chest - introPosition, IntroRunnerAt));
         var introFollow = intro.AddComponent<CameraFollow>();
         introFollow.mainCamera = true;
         introFollow.Player = player.Transform;
@@ -56,6 +79,44 @@ public sealed partial class LevelBuilder
         introFollow.cameraRotate = rotatePoint.Transform;
         introFollow.lastPos = last.Transform;
         introCamera = introFollow;
+    }
+
+    /// <summary>Frames of the intro glide on this level: the hazards are set going when the scene opens, so this beat
+    /// decides where each hazard is at GO, and the levels are tuned to it. It is the glide from the first camera
+    /// places the levels were tuned with.</summary>
+    int StartBeat(Vector3 playerStart) =>
+        CameraFollow.GlideFrames(new Vector3(course.HalfWidth + 6f, 16f, -14f), playerStart + new Vector3(0f, 6.5f, -9f));
+
+    /// <summary>The point on the line from <paramref name="target"/> through <paramref name="toward"/> whose glide to
+    /// <paramref name="target"/> takes <paramref name="frames"/> frames, in the middle of the stretch that does.</summary>
+    static Vector3 FitToStartBeat(Vector3 target, Vector3 toward, int frames)
+    {
+        var along = Vector3.Normalize(toward - target);
+        float first = FirstDistanceTaking(target, along, frames), next = FirstDistanceTaking(target, along, frames + 1);
+        return target + along * ((first + next) * 0.5f);
+    }
+
+    /// <summary>The least distance along <paramref name="along"/> from which the glide to <paramref name="target"/>
+    /// takes at least <paramref name="frames"/> frames.</summary>
+    static float FirstDistanceTaking(Vector3 target, Vector3 along, int frames)
+    {
+        float lo = 0f, hi = 200f;
+        for (int i = 0; i < 40; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            if (CameraFollow.GlideFrames(target + along * mid, target) >= frames) hi = mid;
+            else lo = mid;
+        }
+        return hi;
+    }
+
+    /// <summary>A view direction that shows the point along <paramref name="toPoint"/> at <paramref name="at"/>
+    /// degrees (right, up) from the middle of the screen.</summary>
+    static Vector3 LookPast(Vector3 toPoint, Vector2 at)
+    {
+        float yaw = MathF.Atan2(toPoint.X, toPoint.Z) - at.X * MathX.Deg2Rad;
+        float down = MathF.Atan2(-toPoint.Y, new Vector2(toPoint.X, toPoint.Z).Length()) + at.Y * MathX.Deg2Rad;
+        return new Vector3(MathF.Sin(yaw) * MathF.Cos(down), -MathF.Sin(down), MathF.Cos(yaw) * MathF.Cos(down));
     }
 
     SceneObject CameraObject(string name, Vector3 position, Vector3 lookAt) => SceneKit.Camera(scene, name, position, lookAt).SceneObject;

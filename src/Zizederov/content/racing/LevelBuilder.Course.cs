@@ -134,15 +134,25 @@ public sealed partial class LevelBuilder
         Box(courseRoot, "Belt roller B", new Vector3(0f, 0f, s.ZBodyEnd), new Vector3(Width + 0.4f, 0.3f, 0.3f), palette.Dark);
     }
 
+    /// <summary>The crawl tunnel's roof is an open frame the camera behind the runner looks through: a rail along
+    /// each side and thin slats across at most this far apart, with no surface over the lanes to cloud the screen.</summary>
+    public const float RoofSlatSpacing = 1.5f;
+
     void BuildTunnel(PlacedSection s)
     {
         float len = s.ZBodyEnd - s.ZBody, mid = (s.ZBody + s.ZBodyEnd) * 0.5f;
-        Box(courseRoot, "Tunnel roof", new Vector3(0f, TunnelRoof + 0.12f, mid), new Vector3(Width + 0.6f, 0.25f, len), palette["Roof"]);
-        for (float z = s.ZBody; z <= s.ZBodyEnd + 0.01f; z += len / 3f)
+        float side = course.HalfWidth + 0.2f, y = TunnelRoof + 0.12f, across = Width + 0.7f;
+        for (int i = 0; i <= 3; i++)
         {
-            Box(courseRoot, "Tunnel post", new Vector3(-course.HalfWidth - 0.2f, TunnelRoof * 0.5f, z), new Vector3(0.35f, TunnelRoof, 0.35f), palette["Edge"]);
-            Box(courseRoot, "Tunnel post", new Vector3(course.HalfWidth + 0.2f, TunnelRoof * 0.5f, z), new Vector3(0.35f, TunnelRoof, 0.35f), palette["Edge"]);
+            float z = s.ZBody + len * i / 3f;
+            Box(courseRoot, "Tunnel post", new Vector3(-side, TunnelRoof * 0.5f, z), new Vector3(0.35f, TunnelRoof, 0.35f), palette["Edge"]);
+            Box(courseRoot, "Tunnel post", new Vector3(side, TunnelRoof * 0.5f, z), new Vector3(0.35f, TunnelRoof, 0.35f), palette["Edge"]);
         }
+        Box(courseRoot, "Tunnel roof", new Vector3(-side, y, mid), new Vector3(0.35f, 0.25f, len), palette["Edge"]);
+        Box(courseRoot, "Tunnel roof", new Vector3(side, y, mid), new Vector3(0.35f, 0.25f, len), palette["Edge"]);
+        int bays = Math.Max(1, (int)MathF.Ceiling(len / RoofSlatSpacing - 0.01f));
+        for (int i = 0; i <= bays; i++)
+            Box(courseRoot, "Tunnel roof", new Vector3(0f, TunnelRoof + 0.04f, s.ZBody + len * i / bays), new Vector3(across, 0.08f, 0.08f), palette["Roof"]);
     }
 
     void BuildCrouchGate(PlacedSection s)

@@ -11,7 +11,7 @@ namespace Zizederov.Content.Racing;
 public sealed partial class LevelBuilder
 {
     /// <summary>Heights between which a laser beam rises and sinks.</summary>
-    public const float LaserLow = 0.45f, LaserHigh = 5.6f;
+    public const float LaserLow = 0.45f, LaserHigh = HazardTiming.LaserTop;
 
     /// <summary>Height of the crouch bar's middle, and its thickness: its underside clears a ducking runner and its
     /// top is over a standing one's head, and the computer runners' look-ahead meets it.</summary>
@@ -26,6 +26,7 @@ public sealed partial class LevelBuilder
     {
         hazardRoot = scene.CreateObject("Hazards");
         for (int layer = 0; layer < 32; layer++) scene.Engine.Physics.IgnoreLayerCollision(enemyscript.SightLayer, layer);
+        float window = HazardTiming.LevelWindow(level.Number);
         foreach (var s in course.Sections)
         {
             if (s.Def.Hazard == HazardKind.None) continue;
@@ -34,12 +35,12 @@ public sealed partial class LevelBuilder
             string checkpoint = s.Checkpoint.ToString(CultureInfo.InvariantCulture);
             switch (s.Def.Hazard)
             {
-                case HazardKind.Slider: Slider(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.8f : 0.95f), s.Def.HazardSpeed); break;
+                case HazardKind.Slider: Sliders(checkpoint, z, height + (s.Kind == SectionKind.Crawl ? 0.8f : 0.95f), HazardTiming.SliderSpeed(window, s.Kind), HazardTiming.RunnerSpeed(s.Kind)); break;
                 case HazardKind.Spinner: Spinners(checkpoint, z, height + 1.2f); break;
-                case HazardKind.Gloves: Gloves(checkpoint, z, height + 1.25f, s.Def.HazardSpeed); break;
+                case HazardKind.Gloves: Gloves(checkpoint, z, height + 1.25f, HazardTiming.GlovesSpin); break;
                 case HazardKind.Bar: CrouchBar(checkpoint, s); break;
-                case HazardKind.Square: Square(checkpoint, z, s.Def.HazardSpeed); break;
-                case HazardKind.Laser: Laser(checkpoint, z, s.Def.HazardSpeed); break;
+                case HazardKind.Square: Square(checkpoint, z); break;
+                case HazardKind.Laser: Laser(checkpoint, z, HazardTiming.LaserSpeed(window)); break;
                 case HazardKind.Stones: Stones(s, checkpoint); break;
             }
         }
@@ -73,6 +74,28 @@ public sealed partial class LevelBuilder
         c.Size = new Vector3(size.X / s.X, size.Y / s.Y, size.Z / s.Z);
     }
 
+    /// <summary>Hazards whose sight markers stand where their parts will be, so the look-ahead sees them coming.</summary>
+    static bool SeenAhead(HazardKind kind) => kind is HazardKind.Slider or HazardKind.Laser or HazardKind.Spinner or HazardKind.Square;
+
+    /// <summary>Markers along a slider's path, from where it is to where it will be.</summary>
+    const int SliderSightMarkers = 3;
+
+    /// <summary>How far ahead of a computer runner's middle its look-ahead begins.</summary>
+    const float RayStart = RunnerFigure.ColliderRadius + 0.25f;
+
+    /// <summary>A sight marker of its own (moved by a behaviour): an "enemy" trigger only the look-ahead meets.</summary>
+    SceneObject SightMarker(SceneObject parent, string checkpoint, Vector3 world, Vector3 size)
+    {
+        var o = parent.CreateChild(checkpoint);
+        o.Transform.Position = world;
+        o.Tag = "enemy";
+        o.Layer = enemyscript.SightLayer;
+        var c = o.AddComponent<BoxCollider>();
+        c.IsTrigger = true;
+        c.Size = size;
+        return o;
+    }
+
     SceneObject Point(SceneObject parent, string name, Vector3 world)
     {
         var o = parent.CreateChild(name);
@@ -80,22 +103,36 @@ public sealed partial class LevelBuilder
         return o;
     }
 
-    void Slider(string checkpoint, float z, float y, float speed)
+    /// <summary>A block sliding across each pair of lanes at <paramref name="speed"/> units per second, past the far
+    /// lane of its pair and just clear of the near one, so each lane sees a long gap and a short one in turn.</summary>
+    void Sliders(string checkpoint, float z, float y, float speed, float runnerSpeed)
     {
-        float reach = course.HalfWidth + 1.2f;
-        var group = hazardRoot.CreateChild("Slider " + checkpoint);
-        var start = Point(group, "startPos", new Vector3(-reach, y, z));
-        var end = Point(group, "lastPos", new Vector3(reach, y, z));
-        var mover = group.CreateChild("Stick");
-        mover.Transform.Position = new Vector3(rng.Range(-reach, reach), y, z);
-        var stick = mover.AddComponent<stickObs>();
-        stick.startPos = start.Transform;
-        stick.lastPos = end.Transform;
-        stick.moveSpeed = 5f * speed;
-        stick.change = rng.Chance(0.5f);
-        HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(1.1f, 1.5f, 0.6f), Mesh.Box);
-        Sight(mover, checkpoint, Vector3.Zero, new Vector3(2.5f, 1.5f, 0.6f));
-        Box(group, "Slider rail", new Vector3(0f, y + 0.9f, z), new Vector3(reach * 2f, 0.15f, 0.2f), palette.Dark);
+        // a computer runner whose look-ahead no longer meets the markers (its front within a few tenths of the
+        // slider) needs this long to be past it
+        float lead = (HazardTiming.SliderDepth * 0.5f + RayStart + 2f * RunnerFigure.ColliderRadius) / runnerSpeed + 0.1f;
+        const float range = HazardTiming.SliderRange;
+        foreach (float x in PairPivots())
+        {
+            var group = hazardRoot.CreateChild("Slider " + checkpoint);
+            var start = Point(group, "startPos", new Vector3(x - range, y, z));
+            var end = Point(group, "lastPos", new Vector3(x + range, y, z));
+            var mover = group.CreateChild("Stick");
+            mover.Transform.Position = new Vector3(x + rng.Range(-range, range), y, z);
+            var stick = mover.AddComponent<stickObs>();
+            stick.startPos = start.Transform;
+            stick.lastPos = end.Transform;
+            stick.moveSpeed = speed;
+            stick.change = rng.Chance(0.5f);
+            HazardPart(mover, checkpoint, Vector3.Zero, new Vector3(HazardTiming.SliderWidth, HazardTiming.SliderHeight, HazardTiming.SliderDepth), Mesh.Box);
+            var sight = group.AddComponent<SliderSight>();
+            sight.stick = stick;
+            sight.lead = lead;
+            sight.markers = new Transform[SliderSightMarkers];
+            for (int i = 0; i < SliderSightMarkers; i++)
+                sight.markers[i] = SightMarker(group, checkpoint, mover.Transform.Position,
+                    new Vector3(HazardTiming.SliderWidth + 2f * RunnerFigure.ColliderRadius + 0.1f, 2f, HazardTiming.SliderDepth)).Transform;
+            Box(group, "Slider rail", new Vector3(x, y + 0.9f, z), new Vector3(range * 2f + HazardTiming.SliderWidth, 0.15f, 0.2f), palette.Dark);
+        }
     }
 
     /// <summary>Pivots between pairs of lanes, so each spinning arm sweeps two lanes.</summary>
@@ -113,6 +150,8 @@ public sealed partial class LevelBuilder
     {
         // the arm reaches just far enough to sweep both lanes, so a runner that times its dash gets through
         float arm = CourseLayout.LaneWidth * 0.5f + 0.1f;
+        // a computer runner past its look-ahead's reach of a lane's marker needs this long to be through the stretch
+        float lead = (2f * SpinnerStretch + RayStart + RunnerFigure.ColliderRadius) / playerScript.NormalSpeed + 0.1f;
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
@@ -120,13 +159,26 @@ public sealed partial class LevelBuilder
             hub.AddComponent<punch>();
             // one arm per hub: it sweeps each of its two lanes once a turn, a rhythm a runner can read
             HazardPart(hub, checkpoint, new Vector3(arm * 0.5f, 0f, 0f), new Vector3(arm, 0.7f, 0.35f), Mesh.Box);
-            // seen just ahead of it as it turns (it turns its end towards its +z side)
-            Sight(hub, checkpoint, new Vector3(arm * 0.5f, 0f, 0.4f), new Vector3(arm, 0.7f, 0.45f));
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
+            // a marker over each of its lanes, shown while the arm is in the lane or about to be
+            var sight = hazardRoot.CreateChild("Spinner sight " + checkpoint).AddComponent<SpinnerSight>();
+            sight.hub = hub.Transform;
+            sight.lead = lead;
+            sight.sides = new[] { -1f, 1f };
+            sight.shown = new Vector3[2];
+            sight.markers = new Transform[2];
+            for (int i = 0; i < 2; i++)
+            {
+                sight.shown[i] = new Vector3(x + sight.sides[i] * CourseLayout.LaneWidth * 0.5f, LookAheadHeight, z);
+                sight.markers[i] = SightMarker(sight.SceneObject, checkpoint, sight.shown[i] + new Vector3(0f, 40f, 0f), new Vector3(0.6f, 1f, 2f * SpinnerStretch)).Transform;
+            }
         }
     }
 
-    void Gloves(string checkpoint, float z, float y, float speed)
+    /// <summary>Half the stretch of a lane a spinner's arm sweeps, with a little to spare.</summary>
+    const float SpinnerStretch = 1.3f;
+
+    void Gloves(string checkpoint, float z, float y, float spin)
     {
         // the gloves cross each lane close to the pivot's row, so a runner waiting before them is outside their circle
         float arm = CourseLayout.LaneWidth * 0.5f + 0.25f;
@@ -134,7 +186,7 @@ public sealed partial class LevelBuilder
         {
             var hub = hazardRoot.CreateChild("Gloves " + checkpoint, new Vector3(x, y, z));
             var g = hub.AddComponent<glovesObs>();
-            g.speed = -60f * speed;
+            g.speed = -spin;
             g.value = -90 * rng.Range(0, 3);
             var bar = hub.CreateChild("Arm");
             bar.Transform.LocalScale = new Vector3(arm * 2f, 0.15f, 0.15f);
@@ -150,7 +202,7 @@ public sealed partial class LevelBuilder
 
     /// <summary>A block looping round a square about each pair of lanes: it crosses the lanes on its front and back
     /// edges and turns between the lanes, never running along one.</summary>
-    void Square(string checkpoint, float z, float speed)
+    void Square(string checkpoint, float z)
     {
         const float half = CourseLayout.LaneWidth;
         const float depth = 1.5f;
@@ -169,12 +221,23 @@ public sealed partial class LevelBuilder
             sq.pathWays = ways.Transform;
             sq.count = first;
             HazardPart(block, checkpoint, Vector3.Zero, new Vector3(1.0f, 1.6f, 1.0f), Mesh.Box);
+            // markers where the block will be, so a computer runner stops before it reaches the lane
+            var sight = group.AddComponent<SquareSight>();
+            sight.square = sq;
+            sight.lead = (1f + RayStart + 2f * RunnerFigure.ColliderRadius) / playerScript.NormalSpeed + 0.15f;
+            sight.markers = new Transform[3];
+            for (int i = 0; i < 3; i++)
+                sight.markers[i] = SightMarker(group, checkpoint, block.Transform.Position, new Vector3(1.0f + 2f * RunnerFigure.ColliderRadius + 0.1f, 2f, 1.1f)).Transform;
             Box(group, "Square base", new Vector3(x, 0.02f, z), new Vector3(half * 2f + 1f, 0.04f, depth * 2f + 1f), palette["Hazard"]);
         }
     }
 
+    /// <summary>How far beyond a laser beam its sight marker stands, and half its depth: a computer runner that sees
+    /// it waits with its front a little over half a metre short of the beam.</summary>
+    const float LaserSightAhead = 2.7f, LaserSightHalfDepth = 0.1f;
+
     /// <summary>A beam across every lane that rises over the runners' heads and sinks again: runners dash under it
-    /// while it is high.</summary>
+    /// while it is high, a moment that gets shorter as its <paramref name="speed"/> rises.</summary>
     void Laser(string checkpoint, float z, float speed)
     {
         float side = course.HalfWidth + 1.2f;
@@ -191,11 +254,19 @@ public sealed partial class LevelBuilder
         l.rayPos = ray.Transform;
         l.startPos = start.Transform;
         l.LastPos = end.Transform;
-        l.speed = 5f * speed;
+        l.speed = speed;
         l.directions = Directions.Right;
         node.AddComponent<LaserContact>().beam = l;
-        // seen while the beam is low or sinking too fast to be passed under: a runner goes while it is high
-        Sight(node, checkpoint, new Vector3(side, -0.85f, 0f), new Vector3(side * 2f, 4.1f, 0.6f));
+        // seen by the computer runners while the beam is low or on its way down; the marker stands beyond the beam,
+        // so a runner waits a step short of it and is through in a moment once the beam rises over its head
+        var sight = group.CreateChild("Laser sight");
+        var marker = SightMarker(sight, checkpoint, new Vector3(0f, LookAheadHeight + 40f, z + LaserSightAhead), new Vector3(side * 2f, 1.2f, 2f * LaserSightHalfDepth));
+        var watch = sight.AddComponent<LaserSight>();
+        watch.beam = l;
+        watch.marker = marker.Transform;
+        watch.headHeight = RunnerCollider.Standing + 0.1f;
+        watch.shown = new Vector3(0f, LookAheadHeight, z + LaserSightAhead);
+        watch.hidden = new Vector3(0f, LookAheadHeight + 40f, z + LaserSightAhead);
         SceneKit.Part(node, "Emitter", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
         var receiver = SceneKit.Part(node, "Receiver", Mesh.Box, new Vector3(side * 2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), palette.Dark);
         receiver.AddComponent<BoxCollider>();

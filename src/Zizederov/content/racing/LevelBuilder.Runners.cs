@@ -50,7 +50,7 @@ public sealed partial class LevelBuilder
             fx.GravityModifier = -0.2f;
             fx.EndSizeFactor = 1.8f;
             fx.StartColor = new Color(0.78f, 0.72f, 0.62f, 0.8f);
-            var rayPos = runner.CreateChild("RayPos", new Vector3(0f, LookAheadHeight, RunnerFigure.ColliderRadius + 0.25f));
+            var rayPos = runner.CreateChild("RayPos", new Vector3(0f, LookAheadHeight, RayStart));
 
 
             var follower = runner.AddComponent<TrackFollower>();
@@ -159,9 +159,10 @@ public sealed partial class LevelBuilder
             else z = rng.Range(1f, course.EndZ - 1f);
             follower.AddEvent(course.FractionAtZ(z), es.RandomStop);
         }
-        // a pause before each hazard, taken again on every attempt, so no runner repeats the same unlucky timing
+        // a pause before each hazard the look-ahead cannot see coming, taken again on every attempt, so no runner
+        // repeats the same unlucky timing (the others show where they will be: see SeenAhead)
         foreach (var s in course.Sections)
-            if (s.Def.Hazard != HazardKind.None)
+            if (s.Def.Hazard != HazardKind.None && !SeenAhead(s.Def.Hazard))
                 follower.AddEvent(course.FractionAtZ(s.ZStart + 1.5f), es.RandomStop);
     }
 

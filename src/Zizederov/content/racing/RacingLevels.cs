@@ -40,8 +40,8 @@ public static class RacingLevels
 
     static readonly (HazardKind kind, int from)[] hazardUnlocks =
     {
-        (HazardKind.Slider, 1), (HazardKind.Spinner, 3), (HazardKind.Gloves, 5), (HazardKind.Square, 7),
-        (HazardKind.Laser, 9), (HazardKind.Stones, 11),
+        (HazardKind.Slider, 1), (HazardKind.Spinner, 3), (HazardKind.Square, 5), (HazardKind.Laser, 7),
+        (HazardKind.Gloves, 9), (HazardKind.Stones, 11),
     };
 
     /// <summary>Built on first use, after the unlock tables above.</summary>
@@ -63,7 +63,7 @@ public static class RacingLevels
         var rng = new Rng(seed);
         float d = (n - 1) / (float)(Count - 1);
         int runners = 3 + (n - 1) * 3 / (Count - 1);
-        int sectionCount = 2 + (int)(d * 6f + 0.001f);
+        int sectionCount = Math.Max(n >= 3 ? 3 : 2, 2 + (int)(d * 6f + 0.001f));
         float hazardSpeed = 0.6f + 0.8f * d;
 
         var kinds = new List<SectionKind>();
@@ -109,7 +109,23 @@ public static class RacingLevels
             int i = sections.Count - 1;
             if (i > 1 || newest == null) sections[i] = new SectionDef(SectionKind.Crouch, HazardKind.Bar, hazardSpeed * rng.Range(0.9f, 1.1f));
         }
+        if (!sections.Any(s => SetsTheWindow(s.Hazard))) GiveASlider(sections, newestHazard, hazardSpeed);
         return new LevelDefinition(n, seed, runners, sections, (n - 1) % RacingPalette.SchemeCount, n % 3 == 0, 1 + (int)(d * 2.5f));
+    }
+
+    /// <summary>The hazards whose speed is set to give the level its window exactly (see <see cref="HazardTiming"/>);
+    /// the others leave at least as much.</summary>
+    public static bool SetsTheWindow(HazardKind kind) => kind is HazardKind.Slider or HazardKind.Laser;
+
+    /// <summary>Every level has a hazard that sets its window: a slider in the first crawl or pool without a
+    /// hazard, or else on the last run whose hazard is not the level's newest, or else on a run of its own after
+    /// the first section.</summary>
+    static void GiveASlider(List<SectionDef> sections, HazardKind? newest, float speed)
+    {
+        int at = sections.FindIndex(s => s.Kind is SectionKind.Crawl or SectionKind.Water && s.Hazard == HazardKind.None);
+        if (at < 0) at = sections.FindLastIndex(s => s.Kind == SectionKind.Run && s.Hazard != newest);
+        if (at >= 0) sections[at] = sections[at] with { Hazard = HazardKind.Slider, HazardSpeed = MathF.Max(sections[at].HazardSpeed, speed) };
+        else sections.Insert(1, new SectionDef(SectionKind.Run, HazardKind.Slider, speed));
     }
 
     static HazardKind HazardFor(SectionKind kind, int n, float d, Rng rng, List<HazardKind> hazards, HazardKind? prefer)

@@ -13,10 +13,7 @@ public sealed class RacingPalette
     /// <summary>Material names in the colour table.</summary>
     public static readonly string[] Names = { "Ground", "Track", "Edge", "Wall", "Obstacle", "Hazard", "Water", "Belt", "Sky", "Roof" };
 
-    // the crawl tunnel's roof: the obstacle colour, see-through so the camera behind keeps the runner in sight
-    const string RoofAlpha = "59";
-
-    // per scheme: main colours in the order of Names up to the sky (the roof takes the obstacle colour)
+    // per scheme: main colours in the order of Names up to the sky (the crawl tunnel's roof beams take the obstacle colour)
     static readonly string[][] schemes =
     {
         new[] { "#5DBB63", "#FFD59E", "#FF8A5B", "#6C8CD5", "#FFD166", "#EF476F", "#4FC3F7AA", "#3A3A4A", "#8EC9FF" },
@@ -68,7 +65,7 @@ public sealed class RacingPalette
         var rows = new materialmanager.Objects[Names.Length];
         for (int i = 0; i < Names.Length; i++)
         {
-            string colour = i == RoofIndex ? main[ObstacleIndex] + RoofAlpha : main[i];
+            string colour = i == RoofIndex ? main[ObstacleIndex] : main[i];
             rows[i] = new materialmanager.Objects { Name = Names[i], mat = byName[Names[i]], MaterialColor = colour, TopColor = top, BottomColor = colour };
         }
         return rows;

@@ -9,17 +9,24 @@ namespace Zizederov.Tests.Games.Racing;
 
 /// <summary>A timing player: it looks at the course the way a player looks at the screen — which hazard sweeps its
 /// lane and when, the crouch bar coming at it, a beam rising, a stone falling, the belt under its feet — and only
-/// holds or releases the pointer. At a sweeping hazard it waits before the lane the hazard crosses and dashes when
-/// the gap it has seen the hazard leave is long enough to cross; under the crouch bar it ducks (releases) while the
-/// bar passes. It records the slack of every gap it used: the tightest window of the level.</summary>
+/// holds or releases the pointer. It knows where each sweeping hazard crosses its lane from a look at the course
+/// (the stretches <see cref="LaneTiming"/> measures), waits before each such stretch, learns the hazard's rhythm from
+/// the gaps it sees and dashes at the start of the best gap of the rhythm; under the crouch bar it ducks (releases)
+/// while the bar passes. It records the slack of every gap it used: the tightest window of the level.</summary>
 public sealed class RaceBot
 {
-    const float Speed = 10f, Body = 0.35f, Margin = 0.06f;
+    const float Body = RunnerFigure.ColliderRadius, Margin = 0.06f;
+
+    /// <summary>How close to a stretch it stops: a frame's run and more, so a release stops it short.</summary>
+    const float Approach = 0.4f;
+
+    /// <summary>Seconds of the course it looks at before the race.</summary>
+    const float Look = 14f;
 
     /// <summary>A stretch of the user's lane that a hazard sweeps, watched every frame.</summary>
     sealed class Zone
     {
-        public float Start, End;
+        public float Start, End, Speed, Bottom, Height;
         public string What = "";
         public readonly List<Collider> Parts = new();
         public Transform? Beam;
@@ -31,8 +38,20 @@ public sealed class RaceBot
         public double EnteredAt = -1, WaitingSince = -1;
         public bool HitWhileIn;
 
-        /// <summary>The next clear gap, as the rhythm seen so far suggests (sweeps back and forth alternate).</summary>
-        public double PredictedGap => Gaps.Count >= 2 ? Math.Min(Gaps[^2], Gaps[^1] * 3) : Gaps.Count == 1 ? Gaps[0] : 0;
+        /// <summary>The gap now open, as the rhythm suggests: the one a cycle ago (sweeps out and back alternate a
+        /// long gap and a short one, turning ones repeat theirs).</summary>
+        public double PredictedGap => Gaps.Count >= 2 ? Gaps[^2] : Gaps.Count == 1 ? Gaps[0] : 0;
+
+        /// <summary>The best gap of the rhythm seen lately.</summary>
+        public double BestGap
+        {
+            get
+            {
+                double best = 0;
+                for (int i = Math.Max(0, Gaps.Count - 4); i < Gaps.Count; i++) best = Math.Max(best, Gaps[i]);
+                return best;
+            }
+        }
     }
 
     readonly RaceHost race;
@@ -54,21 +73,24 @@ public sealed class RaceBot
             if (o.GetComponent<DropStones>() is { } ds && MathF.Abs(o.Transform.Position.X - laneX) < 0.5f) stones.Add(ds);
             if (o.Name == "Bar" && o.GetComponent<stickObs>() != null) bars.Add(o.Transform);
         });
-        foreach (var s in course.Sections)
+        // a look at the course first, in a scene of its own: where each hazard crosses the lane
+        List<LaneTiming.HazardWindow> seen;
+        using (var look = new RaceHost(level.Number, seed: 2)) seen = LaneTiming.Measure(look, level, Look);
+        race.Engine.MakeCurrent();
+        foreach (var h in seen)
         {
-            if (s.Def.Hazard is HazardKind.None or HazardKind.Bar or HazardKind.Stones) continue;
+            var s = h.Section;
             float z = LevelBuilder.HazardZ(s);
-            float half = s.Def.Hazard switch
-            {
-                HazardKind.Slider => 0.45f,
-                HazardKind.Laser => 0.1f,
-                HazardKind.Square => 2.0f,
-                _ => 0.95f,
-            };
-            var zone = new Zone { Start = z - half - Body, End = z + half + Body, What = s.Def.Hazard + "@" + s.Checkpoint };
+            var (bottom, height) = LaneTiming.BodyIn(s.Kind);
+            Transform? beam = null;
             if (s.Def.Hazard == HazardKind.Laser)
-                race.Engine.VisitAll(o => { if (o.GetComponent<laser>() != null && MathF.Abs(o.Transform.Position.Z - z) < 0.5f) zone.Beam = o.Transform; });
-            zones.Add(zone);
+                race.Engine.VisitAll(o => { if (o.GetComponent<laser>() != null && MathF.Abs(o.Transform.Position.Z - z) < 0.5f) beam = o.Transform; });
+            foreach (var b in h.Beats)
+                zones.Add(new Zone
+                {
+                    Start = b.Start, End = b.End, Speed = LaneTiming.RunnerSpeed(s.Kind), Bottom = bottom, Height = height,
+                    What = h.What, Beam = beam,
+                });
         }
     }
 
@@ -140,30 +162,34 @@ public sealed class RaceBot
         if (zone.Beam != null)
         {
             var b = zone.Beam.Position;
-            return b.Y < RunnerCollider.Standing + 0.15f;
+            return b.Y <= zone.Bottom + zone.Height;
         }
-        var center = new Vector3(laneX, RunnerCollider.Standing * 0.5f, (zone.Start + zone.End) * 0.5f);
-        var half = new Vector3(Body, RunnerCollider.Standing * 0.5f, (zone.End - zone.Start) * 0.5f - Body);
+        var center = new Vector3(laneX, zone.Bottom + zone.Height * 0.5f, (zone.Start + zone.End) * 0.5f);
+        var half = new Vector3(Body, zone.Height * 0.5f, (zone.End - zone.Start) * 0.5f);
         race.Engine.Physics.OverlapBox(center, half, Quaternion.Identity, found, PhysicsWorld.AllLayers & ~(1 << enemyscript.SightLayer), hitTriggers: true);
         foreach (var c in found) if (c.CompareTag("enemy")) return true;
         return false;
     }
 
-    /// <summary>Go on unless the next zone ahead is about to be crossed in a gap too short for it.</summary>
+    /// <summary>Go on unless the next stretch ahead is about to be crossed outside the best gap of its rhythm or in
+    /// too little of it.</summary>
     bool SafeToGo(float z)
     {
         foreach (var zone in zones)
         {
             if (z - Body >= zone.End) continue;
             if (z + Body > zone.Start) { zone.WaitingSince = -1; return true; } // committed: inside, keep going
-            if (zone.Start - (z + Body) > 0.2f) return true; // not there yet
+            if (zone.Start - (z + Body) > Approach) return true; // not there yet
             if (zone.WaitingSince < 0) zone.WaitingSince = Now;
             if (zone.Occupied || zone.Gaps.Count == 0) return false;
-            double crossing = (zone.End + Body - z) / Speed;
-            double left = zone.PredictedGap - (Now - zone.ClearSince);
-            // a rhythm it cannot read after a while: it goes the moment the lane clears
-            bool impatient = Now - zone.WaitingSince > 4.0 && Now - zone.ClearSince < 0.05;
-            return left >= crossing + Margin || impatient;
+            double crossing = (zone.End + Body - z) / zone.Speed;
+            double open = Now - zone.ClearSince;
+            double left = zone.PredictedGap - open;
+            double waited = Now - zone.WaitingSince;
+            // the best gap of the rhythm; after a long wait any gap long enough, and at last the next one to open
+            bool best = zone.PredictedGap >= zone.BestGap * 0.9 || waited > 6.0;
+            bool desperate = waited > 10.0 && open < 0.05;
+            return (best && left >= crossing + Margin) || desperate;
         }
         return true;
     }

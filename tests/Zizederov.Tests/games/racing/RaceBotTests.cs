@@ -21,6 +21,7 @@ public abstract class RaceBotTestsBase(ITestOutputHelper output)
         Assert.True(ended, "level " + level + ": the race did not end");
         Assert.True(race.Ui.winPanel!.ActiveSelf, "level " + level + ": the user's runner took no place");
         Assert.Equal("Untagged", race.PlayerObject.Tag);
+        Assert.True(bot.TightestWindow >= TimingWindowTests.Floor, "level " + level + ": the bot crossed " + bot.TightestAt + " with " + bot.TightestWindow.ToString("0.00") + " s to spare");
 
         var state = race.Race;
         bool decided = bot.PlayUntil(() => state.winPos >= state.playerList.Count - 1, 240f);

@@ -73,13 +73,28 @@ public sealed class CameraFollow : Behaviour
         }
     }
 
+    /// <summary>Frames a glide at <paramref name="speed"/> takes from <paramref name="from"/> until it hands over to a
+    /// camera standing at <paramref name="to"/> (both at the root of the scene); -1 when it never gets there.</summary>
+    public static int GlideFrames(Vector3 from, Vector3 to, float speed = 0.1f, int maxFrames = 10_000)
+    {
+        var p = from;
+        for (int frame = 1; frame <= maxFrames; frame++)
+        {
+            p = MathX.Slerp(p, to, speed);
+            if (Vector3.Distance(p, to) < HandOverDistance) return frame;
+        }
+        return -1;
+    }
+
+    const float HandOverDistance = 0.1f, ReleaseDistance = 0.6f;
+
     void Glide(gamemanager race)
     {
         if (nextCamera == null) return;
         Transform.Position = MathX.Slerp(Transform.Position, nextCamera.Position, cameraMoveSpeed);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, nextCamera.Rotation, MathX.Clamp01(cameraMoveSpeed));
         float d = Vector3.Distance(Transform.LocalPosition, nextCamera.Position);
-        if (d < 0.1f)
+        if (d < HandOverDistance)
         {
             nextCamera.SceneObject.SetActive(true);
             SceneObject.SetActive(false);
@@ -90,6 +105,6 @@ public sealed class CameraFollow : Behaviour
                 canvasmanager.Instance?.uIPanel?.SetActive(true);
             }
         }
-        else if (d < 0.6f) race.dontmove = false;
+        else if (d < ReleaseDistance) race.dontmove = false;
     }
 }

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Racing;
+using Zizederov.Content.Racing;
+using static Zizederov.Tests.Games.Racing.RaceFixtures;
+
+namespace Zizederov.Tests.Games.Racing;
+
+/// <summary>What the race's cameras show: the user's runner in the intro, a crawl and a swim from low behind with
+/// the tunnel roof out of the way, the win flight's last pose, and a mid-race hand-over short enough to keep its freeze.</summary>
+public class CameraViewTests
+{
+    static Camera CameraNamed(RaceHost race, string name) =>
+        race.Engine.Scenes.ActiveScene.Roots.First(r => r.Name == name).GetComponent<Camera>()!;
+
+    static Camera ActiveCamera(RaceHost race) =>
+        race.Engine.FindObjectsOfType<CameraFollow>().Single(c => c.SceneObject.ActiveInHierarchy).GetComponent<Camera>()!;
+
+    /// <summary>Where a UI element lies on the screen (pixels from the bottom-left).</summary>
+    static UIRect ScreenRect(RaceHost race, SceneObject element)
+    {
+        race.Engine.UI.Layout();
+        var rect = element.GetComponent<RectTransform>()!.WorldRect;
+        var canvas = element.GetComponentInParent<Canvas>()!;
+        var min = canvas.CanvasToScreen(rect.Min);
+        var max = canvas.CanvasToScreen(rect.Max);
+        return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    static bool OnScreen(Vector3 p, Vector2 screen, float margin) =>
+        p.Z > 0f && p.X >= margin && p.X <= screen.X - margin && p.Y >= margin && p.Y <= screen.Y - margin;
+
+    /// <summary>How far along the ray a drawn box (a unit cube scaled by its transform) lies, or infinity.</summary>
+    static float RayToBox(Vector3 origin, Vector3 direction, Transform box)
+    {
+        var inverse = box.WorldToLocalMatrix;
+        var o = Vector3.Transform(origin, inverse);
+        var d = Vector3.Transform(origin + direction, inverse) - o;
+        float near = 0f, far = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float oa = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z, da = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            if (MathF.Abs(da) < 1e-7f)
+            {
+                if (oa < -0.5f || oa > 0.5f) return float.PositiveInfinity;
+                continue;
+            }
+            float t0 = (-0.5f - oa) / da, t1 = (0.5f - oa) / da;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            near = MathF.Max(near, t0);
+            far = MathF.Min(far, t1);
+            if (near > far) return float.PositiveInfinity;
+        }
+        return near;
+    }
+
+    static bool Inside(Vector3 p, Transform box)
+    {
+        var l = box.InverseTransformPoint(p);
+        return MathF.Abs(l.X) <= 0.5f && MathF.Abs(l.Y) <= 0.5f && MathF.Abs(l.Z) <= 0.5f;
+    }
+
+    static List<Transform> DrawnBoxes(RaceHost race, Func<SceneObject, bool> which)
+    {
+        var boxes = new List<Transform>();
+        race.Engine.VisitAll(o =>
+        {
+            if (o.GetComponent<MeshRenderer>() is { } r && r.Mesh == Mesh.Box && which(o)) boxes.Add(o.Transform);
+        });
+        return boxes;
+    }
+
+    /// <summary>The share of the screen, sampled on a grid, through which the camera sees one of <paramref name="boxes"/> first.</summary>
+    static float Covered(Camera camera, List<Transform> boxes)
+    {
+        var screen = camera.Engine.Backend.ScreenSize;
+        int hit = 0, all = 0;
+        for (float y = 10f; y < screen.Y; y += 20f)
+            for (float x = 10f; x < screen.X; x += 20f)
+            {
+                all++;
+                var ray = camera.ScreenPointToRay(new Vector2(x, y));
+                foreach (var b in boxes)
+                    if (RayToBox(ray.Origin, ray.Direction, b) < 60f) { hit++; break; }
+            }
+        return hit / (float)all;
+    }
+
+    [Fact]
+    public void The_intro_shows_the_users_runner_beside_the_countdown_and_over_the_start_menu_on_every_level()
+    {
+        for (int level = 1; level <= RacingLevels.Count; level++)
+        {
+            using var race = new RaceHost(level);
+            race.Step(2);
+            var intro = CameraNamed(race, "Main Camera");
+            var screen = race.Engine.Backend.ScreenSize;
+            var feet = race.PlayerObject.Transform.Position;
+            var card = ScreenRect(race, race.Ui.menuPanel!.FindChild("Menu card")!);
+            var head = intro.WorldToScreenPoint(feet + new Vector3(0f, 1.7f, 0f));
+            var toes = intro.WorldToScreenPoint(feet + new Vector3(0f, 0.1f, 0f));
+            Assert.True(OnScreen(head, screen, 20f) && OnScreen(toes, screen, 20f), "level " + level + ": the runner is off the intro's screen at " + toes + " to " + head);
+            Assert.True(toes.Y > card.Y + card.Height, "level " + level + ": the start menu hides the runner's feet at " + toes);
+            Assert.True(head.Y - toes.Y > 40f, "level " + level + ": the runner is " + (head.Y - toes.Y) + " px tall");
+
+            race.Click(LevelBuilder.StartButton);
+            foreach (var image in race.Race.getSetGoImageList)
+            {
+                Assert.True(race.RunUntil(() => image!.ActiveSelf, 2f));
+                var circle = ScreenRect(race, image!);
+                foreach (var p in new[] { intro.WorldToScreenPoint(feet + new Vector3(0f, 1.7f, 0f)), intro.WorldToScreenPoint(feet + new Vector3(0f, 0.1f, 0f)) })
+                    Assert.False(circle.Contains(new Vector2(p.X, p.Y)), "level " + level + ": the countdown hides the runner at " + p);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_race_starts_as_many_frames_after_the_start_control_as_the_levels_are_tuned_to()
+    {
+        // the hazards run from the moment the scene opens: this beat decides where each one is at GO
+        for (int level = 1; level <= RacingLevels.Count; level++)
+        {
+            using var race = new RaceHost(level);
+            race.Click(LevelBuilder.StartButton);
+            int frames = race.StepFramesWhile(() => race.Race.gameStart, 600);
+            int tuned = level <= 10 ? 226 : level < 30 ? 227 : 228;
+            Assert.True(tuned == frames, "level " + level + ": the race started " + frames + " frames after the start control, not " + tuned);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, SectionKind.Crawl, "crawl")]
+    [InlineData(4, SectionKind.Water, "swim")]
+    public void A_crawl_and_a_swim_are_seen_from_low_behind_the_runner_and_the_tunnel_roof_never_clouds_the_screen(int level, SectionKind kind, string pose)
+    {
+        using var race = new RaceHost(level);
+        var def = RacingLevels.Get(level);
+        var section = new CourseLayout(def).Sections.First(s => s.Kind == kind);
+        var roof = DrawnBoxes(race, o => o.Name == "Tunnel roof");
+        var bot = new RaceBot(race, def);
+        Assert.True(bot.PlayUntil(() => race.PlayerAnim.GetBool(pose), 60f, start: true), "the runner never took to " + pose);
+        int frames = 0, seen = 0;
+        float worstCover = 0f;
+        while (race.PlayerObject.Transform.Position.Z < section.ZBodyEnd - 1f && frames < 900)
+        {
+            bot.Drive();
+            race.Step();
+            if (!race.PlayerAnim.GetBool(pose)) continue;
+            frames++;
+            var camera = ActiveCamera(race);
+            var body = race.PlayerObject.Transform.Position + new Vector3(0f, 0.4f, 0f);
+            var to = body - camera.Transform.Position;
+            float down = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * MathX.Rad2Deg;
+            Assert.True(down is > 5f and < 25f, pose + ": the camera looks down at the runner at " + down + " degrees");
+            Assert.True(OnScreen(camera.WorldToScreenPoint(body), race.Engine.Backend.ScreenSize, 40f), pose + ": the runner is off the screen");
+            if (roof.Count == 0) continue;
+            worstCover = MathF.Max(worstCover, Covered(camera, roof));
+            var toBody = Vector3.Normalize(to);
+            if (roof.All(b => RayToBox(camera.Transform.Position, toBody, b) > to.Length())) seen++;
+        }
+        Assert.True(frames > 30, pose + " lasted " + frames + " frames in sight");
+        if (kind != SectionKind.Crawl) return;
+        Assert.True(worstCover < 0.2f, "the roof covers " + worstCover + " of the screen");
+        Assert.True(seen > frames * 0.6f, "the roof hides the crawling runner in " + (frames - seen) + " of " + frames + " frames");
+    }
+
+    [Fact]
+    public void The_win_flight_ends_facing_the_winner_clear_of_the_banner_flags_and_walls_on_every_level()
+    {
+        // one race won on a plain course gives the spot where a winner stands on the ledge
+        Vector3 spot;
+        using (var race = new RaceHost(1, catalog: Course(6, Plain(SectionKind.Run), Plain(SectionKind.Run))))
+        {
+            foreach (var ai in race.ComputerRunners().ToList()) Block(race, ai, 8f);
+            race.StartRace();
+            race.Hold();
+            Assert.True(race.RunUntil(() => race.Ui.winPanel!.ActiveSelf, 40f));
+            race.Release();
+            race.Run(2f);
+            var course = Layout(6, Plain(SectionKind.Run), Plain(SectionKind.Run));
+            spot = race.PlayerObject.Transform.Position - new Vector3(0f, CourseLayout.LedgeHeight, course.LedgeZ);
+            var camera = ActiveCamera(race);
+            var card = ScreenRect(race, race.Ui.winPanel!.FindChild("Card")!);
+            var chest = camera.WorldToScreenPoint(race.PlayerObject.Transform.Position + new Vector3(0f, 1.1f, 0f));
+            Assert.True(OnScreen(chest, race.Engine.Backend.ScreenSize, 20f), "the winner is off the screen at " + chest);
+            Assert.True(chest.Y > card.Y + card.Height, "the win panel hides the winner at " + chest);
+        }
+        Assert.InRange(spot.Y, -0.2f, 0.5f);
+
+        for (int level = 1; level <= RacingLevels.Count; level++)
+        {
+            using var race = new RaceHost(level);
+            var course = new CourseLayout(RacingLevels.Get(level));
+            var last = race.Engine.Find("Camera points/lastPos")!.Transform;
+            var winner = new Vector3(race.PlayerObject.Transform.Position.X, CourseLayout.LedgeHeight, course.LedgeZ) + spot + new Vector3(0f, 1.1f, 0f);
+            var boxes = DrawnBoxes(race, _ => true);
+            foreach (var b in boxes) Assert.False(Inside(last.Position, b), "level " + level + ": the last pose is inside " + b.SceneObject.Name);
+            var to = winner - last.Position;
+            var blocking = boxes.Where(b => RayToBox(last.Position, Vector3.Normalize(to), b) < to.Length()).Select(b => b.SceneObject.Name).ToList();
+            Assert.True(blocking.Count == 0, "level " + level + ": " + string.Join(", ", blocking) + " stands between the last pose and the winner");
+            float off = MathF.Acos(Vector3.Dot(last.Forward, Vector3.Normalize(to))) * MathX.Rad2Deg;
+            Assert.True(off < 15f, "level " + level + ": the last pose looks " + off + " degrees away from the winner");
+        }
+    }
+
+    public static TheoryData<int> LevelsWithASideCamera()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var l in RacingLevels.All) if (l.MidRaceCamera) levels.Add(l.Number);
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithASideCamera))]
+    public void The_mid_race_hand_over_freezes_the_runner_and_is_over_within_half_a_second(int level)
+    {
+        using var race = new RaceHost(level);
+        var raceCam = race.Engine.Scenes.ActiveScene.Roots.First(r => r.Name == "Race Camera").GetComponent<CameraFollow>()!;
+        var side = race.Engine.Scenes.ActiveScene.Roots.First(r => r.Name == "Side Camera");
+        var bot = new RaceBot(race, RacingLevels.Get(level));
+        Assert.True(bot.PlayUntil(() => raceCam.move, 90f, start: true), "the runner never reached the side camera");
+        Assert.True(race.Race.dontmove);
+        int frames = race.StepFramesWhile(() => side.ActiveSelf, 120);
+        Assert.True(frames is > 0 and <= 30, "level " + level + ": the hand-over took " + frames + " frames");
+        Assert.False(race.Race.dontmove);
+    }
+}
