@@ -36,7 +36,12 @@ public sealed partial class PitchBuilder
         palette = new Palette(level.Kit);
     }
 
-    public static void Build(Scene scene, SoccerLevel level) => new PitchBuilder(scene, level).BuildAll();
+    public static void Build(Scene scene, SoccerLevel level)
+    {
+        new PitchBuilder(scene, level).BuildAll();
+        // while the start menu shows, the first goal's code gets ready
+        GoalRehearsal.StartOnce();
+    }
 
     void BuildAll()
     {
