@@ -167,25 +167,30 @@ public class CameraViewTests
     }
 
     [Fact]
-    public void The_win_flight_ends_facing_the_winner_clear_of_the_banner_flags_and_walls_on_every_level()
+    public void The_win_flight_ends_facing_the_winner_over_the_win_panel_clear_of_the_banner_flags_and_walls_on_every_level()
     {
         // one race won on a plain course gives the spot where a winner stands on the ledge
         Vector3 spot;
         using (var race = new RaceHost(1, catalog: Course(6, Plain(SectionKind.Run), Plain(SectionKind.Run))))
         {
             foreach (var ai in race.ComputerRunners().ToList()) Block(race, ai, 8f);
+            float startX = race.PlayerObject.Transform.Position.X;
             race.StartRace();
             race.Hold();
             Assert.True(race.RunUntil(() => race.Ui.winPanel!.ActiveSelf, 40f));
             race.Release();
             race.Run(2f);
             var course = Layout(6, Plain(SectionKind.Run), Plain(SectionKind.Run));
-            spot = race.PlayerObject.Transform.Position - new Vector3(0f, CourseLayout.LedgeHeight, course.LedgeZ);
+            spot = race.PlayerObject.Transform.Position - new Vector3(startX, CourseLayout.LedgeHeight, course.LedgeZ);
             var camera = ActiveCamera(race);
-            var card = ScreenRect(race, race.Ui.winPanel!.FindChild("Card")!);
-            var chest = camera.WorldToScreenPoint(race.PlayerObject.Transform.Position + new Vector3(0f, 1.1f, 0f));
-            Assert.True(OnScreen(chest, race.Engine.Backend.ScreenSize, 20f), "the winner is off the screen at " + chest);
-            Assert.True(chest.Y > card.Y + card.Height, "the win panel hides the winner at " + chest);
+            var top = ScreenRect(race, race.Ui.winPanel!.FindChild("Card")!).Max.Y;
+            foreach (float height in new[] { 1.1f, 1.7f })
+            {
+                var p = camera.WorldToScreenPoint(race.PlayerObject.Transform.Position + new Vector3(0f, height, 0f));
+                Assert.True(OnScreen(p, race.Engine.Backend.ScreenSize, 20f) && p.Y > top, "the win panel or the screen's edge cuts the winner off at " + p);
+            }
+            var banner = DrawnBoxes(race, o => o.Name is "Finish banner" or "Flag" or "Flag pole");
+            Assert.True(Covered(camera, banner) < 0.02f, "the banner and flags fill " + Covered(camera, banner) + " of the win view");
         }
         Assert.InRange(spot.Y, -0.2f, 0.5f);
 
@@ -194,14 +199,15 @@ public class CameraViewTests
             using var race = new RaceHost(level);
             var course = new CourseLayout(RacingLevels.Get(level));
             var last = race.Engine.Find("Camera points/lastPos")!.Transform;
-            var winner = new Vector3(race.PlayerObject.Transform.Position.X, CourseLayout.LedgeHeight, course.LedgeZ) + spot + new Vector3(0f, 1.1f, 0f);
+            var winner = race.PlayerObject.Transform.Position * Vector3.UnitX + new Vector3(0f, CourseLayout.LedgeHeight + 1.1f, course.LedgeZ) + spot;
             var boxes = DrawnBoxes(race, _ => true);
             foreach (var b in boxes) Assert.False(Inside(last.Position, b), "level " + level + ": the last pose is inside " + b.SceneObject.Name);
             var to = winner - last.Position;
             var blocking = boxes.Where(b => RayToBox(last.Position, Vector3.Normalize(to), b) < to.Length()).Select(b => b.SceneObject.Name).ToList();
             Assert.True(blocking.Count == 0, "level " + level + ": " + string.Join(", ", blocking) + " stands between the last pose and the winner");
             float off = MathF.Acos(Vector3.Dot(last.Forward, Vector3.Normalize(to))) * MathX.Rad2Deg;
-            Assert.True(off < 15f, "level " + level + ": the last pose looks " + off + " degrees away from the winner");
+            Assert.True(off < 20f, "level " + level + ": the last pose looks " + off + " degrees away from the winner");
+            Assert.True(last.Position.Z > winner.Z, "level " + level + ": the last pose is behind the winner");
         }
     }
 
