@@ -73,10 +73,11 @@ public static class GamePanels
         return pause;
     }
 
-    /// <summary>The round pause control of a HUD, top right.</summary>
-    public static Button PauseIcon(SceneObject hud, string name, Action onClick)
+    /// <summary>The round pause control of a HUD, top right (<paramref name="at"/>: its place from the top-right
+    /// corner, for a HUD that keeps that corner for something else).</summary>
+    public static Button PauseIcon(SceneObject hud, string name, Action onClick, Vector2? at = null)
     {
-        var pause = UIFactory.Button(hud, name, "", UIFactory.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f), CardColor, onClick);
+        var pause = UIFactory.Button(hud, name, "", UIFactory.TopRight, at ?? new Vector2(-90f, -90f), new Vector2(120f, 120f), CardColor, onClick);
         UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Pause).RaycastTarget = false;
         pause.IsBack = true;   // Escape in play pauses
         return pause;
