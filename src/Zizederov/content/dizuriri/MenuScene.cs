@@ -74,9 +74,8 @@ public static class MenuScene
         UIFactory.Text(canvas, "Tagline", "HOLD TO ROLL  -  LET GO TO STOP", UIFactory.TopCenter, new Vector2(0f, -410f), new Vector2(1000f, 80f), 50f).Shadow = true;
         UIFactory.Text(canvas, "Level", "LEVEL " + stored.ToString(CultureInfo.InvariantCulture), UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(700f, 100f), 70f).Shadow = true;
         UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(620f, 170f), GamePanels.Go, restart.PlayButton, 80f).IsDefault = true;
-        var home = UIFactory.Button(canvas, HomeButton, "", UIFactory.BottomCenter, new Vector2(0f, 200f), new Vector2(140f, 140f), GamePanels.HomeColor, restart.MainMenu);
-        home.IsBack = true;   // Escape on the menu goes to the hub
-        UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(76f, 76f), Color.White, ImageShape.Home).RaycastTarget = false;
+        // Escape on the menu goes to the hub
+        GamePanels.HomeIcon(canvas, new PanelButton(HomeButton, "", restart.MainMenu), new Vector2(0f, 200f)).IsBack = true;
         canvas.SetActive(false);
         menu.Canvas = canvas;
     }
