@@ -98,10 +98,11 @@ public static class SceneKit
         camera.SkyBottom = horizon ?? SkyHorizon;
     }
 
-    /// <summary>The "Music" object: a looping source that starts when switched on. Games stop it when "SoundOn" is 0.</summary>
-    public static SoundSource Music(Scene scene, AudioClip? clip = null, float volume = 0.5f)
+    /// <summary>The "Music" object (or <paramref name="name"/>): a looping source that starts when switched on. Games
+    /// stop it when "SoundOn" is 0.</summary>
+    public static SoundSource Music(Scene scene, AudioClip? clip = null, float volume = 0.5f, string name = "Music")
     {
-        var music = scene.CreateObject("Music").AddComponent<SoundSource>();
+        var music = scene.CreateObject(name).AddComponent<SoundSource>();
         music.Clip = clip ?? Sounds.MusicBed;
         music.Loop = true;
         music.Volume = volume;
