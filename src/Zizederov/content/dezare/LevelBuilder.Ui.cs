@@ -28,8 +28,7 @@ public sealed partial class LevelBuilder
     public static void RestartTemplate(SceneObject root)
     {
         root.AddComponent<RectTransform>().Stretch();
-        var b = UIFactory.Button(root, RestartButtonName, "", UIFactory.TopRight, new Vector2(-95f, -88f), new Vector2(120f, 120f), PanelColor);
-        UIFactory.Image(b.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(70f, 70f), Color.White, ImageShape.Retry).RaycastTarget = false;
+        GamePanels.IconButton(root, RestartButtonName, ImageShape.Retry, UIFactory.TopRight, new Vector2(-95f, -88f), 120f, 70f, PanelColor);
     }
 
     void BuildUi()
