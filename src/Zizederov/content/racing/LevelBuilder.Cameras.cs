@@ -10,14 +10,14 @@ public sealed partial class LevelBuilder
 {
     /// <summary>Where the race camera trails the user's runner: low behind it and a little to its right, so a crawl
     /// and a swim are seen lying down and the lane ahead is not hidden behind the runner, and still over the tunnel roof.</summary>
-    public static readonly Vector3 RaceOffset = new(1.4f, 2.9f, -6.6f);
+    static readonly Vector3 RaceOffset = new(1.4f, 2.9f, -6.6f);
 
     /// <summary>What the race camera looks at, from the runner's feet: the course ahead of it.</summary>
     static readonly Vector3 RaceLook = new(-0.2f, 0.9f, 7f);
 
     /// <summary>Where the side camera takes over from the race camera, from the runner's feet: close enough to the
     /// race camera that its glide, which freezes the runner, is over within half a second.</summary>
-    static readonly Vector3 SideOffset = new(0.1f, 3.3f, -5.9f);
+    static readonly Vector3 SideOffset = new(0.7f, 3.2f, -5.4f);
 
     /// <summary>Where the intro camera stands behind the start, from the runner's feet, before its distance is fitted
     /// to the start beat.</summary>

@@ -228,7 +228,13 @@ public sealed partial class LevelBuilder
             sight.markers = new Transform[3];
             for (int i = 0; i < 3; i++)
                 sight.markers[i] = SightMarker(group, checkpoint, block.Transform.Position, new Vector3(1.0f + 2f * RunnerFigure.ColliderRadius + 0.1f, 2f, 1.1f)).Transform;
-            Box(group, "Square base", new Vector3(x, 0.02f, z), new Vector3(half * 2f + 1f, 0.04f, depth * 2f + 1f), palette["Hazard"]);
+            // the block's loop drawn on the track as a ring: the runner reads its two edges as two beats, and the
+            // middle, inside the ring, as a place to wait
+            var ring = palette["Hazard"];
+            Box(group, "Square path", new Vector3(x, 0.02f, z - depth), new Vector3(half * 2f + 1f, 0.04f, 1f), ring);
+            Box(group, "Square path", new Vector3(x, 0.02f, z + depth), new Vector3(half * 2f + 1f, 0.04f, 1f), ring);
+            Box(group, "Square path", new Vector3(x - half, 0.02f, z), new Vector3(1f, 0.04f, depth * 2f - 1f), ring);
+            Box(group, "Square path", new Vector3(x + half, 0.02f, z), new Vector3(1f, 0.04f, depth * 2f - 1f), ring);
         }
     }
 
@@ -249,7 +255,7 @@ public sealed partial class LevelBuilder
         var ray = node.CreateChild("rayPos", new Vector3(0.35f, 0f, 0f));
         var line = node.AddComponent<LineRenderer>();
         line.StartColor = line.EndColor = new Color(1f, 0.12f, 0.2f);
-        line.StartWidth = line.EndWidth = 0.09f;
+        line.StartWidth = line.EndWidth = 0.14f;
         var l = node.AddComponent<laser>();
         l.rayPos = ray.Transform;
         l.startPos = start.Transform;

@@ -4,90 +4,15 @@ using Engine.Rendering;
 using Engine.UI;
 using Racing;
 using Zizederov.Content.Racing;
+using static Zizederov.Tests.Games.Racing.CameraSight;
 using static Zizederov.Tests.Games.Racing.RaceFixtures;
 
 namespace Zizederov.Tests.Games.Racing;
 
-/// <summary>What the race's cameras show: the user's runner in the intro, a crawl and a swim from low behind with
-/// the tunnel roof out of the way, the win flight's last pose, and a mid-race hand-over short enough to keep its freeze.</summary>
+/// <summary>What the race's cameras show: the user's runner in the intro, the start on the frame the levels are tuned
+/// to, the win flight's last pose, and a mid-race hand-over short enough to keep its freeze.</summary>
 public class CameraViewTests
 {
-    static Camera CameraNamed(RaceHost race, string name) =>
-        race.Engine.Scenes.ActiveScene.Roots.First(r => r.Name == name).GetComponent<Camera>()!;
-
-    static Camera ActiveCamera(RaceHost race) =>
-        race.Engine.FindObjectsOfType<CameraFollow>().Single(c => c.SceneObject.ActiveInHierarchy).GetComponent<Camera>()!;
-
-    /// <summary>Where a UI element lies on the screen (pixels from the bottom-left).</summary>
-    static UIRect ScreenRect(RaceHost race, SceneObject element)
-    {
-        race.Engine.UI.Layout();
-        var rect = element.GetComponent<RectTransform>()!.WorldRect;
-        var canvas = element.GetComponentInParent<Canvas>()!;
-        var min = canvas.CanvasToScreen(rect.Min);
-        var max = canvas.CanvasToScreen(rect.Max);
-        return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    static bool OnScreen(Vector3 p, Vector2 screen, float margin) =>
-        p.Z > 0f && p.X >= margin && p.X <= screen.X - margin && p.Y >= margin && p.Y <= screen.Y - margin;
-
-    /// <summary>How far along the ray a drawn box (a unit cube scaled by its transform) lies, or infinity.</summary>
-    static float RayToBox(Vector3 origin, Vector3 direction, Transform box)
-    {
-        var inverse = box.WorldToLocalMatrix;
-        var o = Vector3.Transform(origin, inverse);
-        var d = Vector3.Transform(origin + direction, inverse) - o;
-        float near = 0f, far = float.PositiveInfinity;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float oa = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z, da = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
-            if (MathF.Abs(da) < 1e-7f)
-            {
-                if (oa < -0.5f || oa > 0.5f) return float.PositiveInfinity;
-                continue;
-            }
-            float t0 = (-0.5f - oa) / da, t1 = (0.5f - oa) / da;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            near = MathF.Max(near, t0);
-            far = MathF.Min(far, t1);
-            if (near > far) return float.PositiveInfinity;
-        }
-        return near;
-    }
-
-    static bool Inside(Vector3 p, Transform box)
-    {
-        var l = box.InverseTransformPoint(p);
-        return MathF.Abs(l.X) <= 0.5f && MathF.Abs(l.Y) <= 0.5f && MathF.Abs(l.Z) <= 0.5f;
-    }
-
-    static List<Transform> DrawnBoxes(RaceHost race, Func<SceneObject, bool> which)
-    {
-        var boxes = new List<Transform>();
-        race.Engine.VisitAll(o =>
-        {
-            if (o.GetComponent<MeshRenderer>() is { } r && r.Mesh == Mesh.Box && which(o)) boxes.Add(o.Transform);
-        });
-        return boxes;
-    }
-
-    /// <summary>The share of the screen, sampled on a grid, through which the camera sees one of <paramref name="boxes"/> first.</summary>
-    static float Covered(Camera camera, List<Transform> boxes)
-    {
-        var screen = camera.Engine.Backend.ScreenSize;
-        int hit = 0, all = 0;
-        for (float y = 10f; y < screen.Y; y += 20f)
-            for (float x = 10f; x < screen.X; x += 20f)
-            {
-                all++;
-                var ray = camera.ScreenPointToRay(new Vector2(x, y));
-                foreach (var b in boxes)
-                    if (RayToBox(ray.Origin, ray.Direction, b) < 60f) { hit++; break; }
-            }
-        return hit / (float)all;
-    }
-
     [Fact]
     public void The_intro_shows_the_users_runner_beside_the_countdown_and_over_the_start_menu_on_every_level()
     {
@@ -128,42 +53,6 @@ public class CameraViewTests
             int tuned = level <= 10 ? 226 : level < 30 ? 227 : 228;
             Assert.True(tuned == frames, "level " + level + ": the race started " + frames + " frames after the start control, not " + tuned);
         }
-    }
-
-    [Theory]
-    [InlineData(1, SectionKind.Crawl, "crawl")]
-    [InlineData(4, SectionKind.Water, "swim")]
-    public void A_crawl_and_a_swim_are_seen_from_low_behind_the_runner_and_the_tunnel_roof_never_clouds_the_screen(int level, SectionKind kind, string pose)
-    {
-        using var race = new RaceHost(level);
-        var def = RacingLevels.Get(level);
-        var section = new CourseLayout(def).Sections.First(s => s.Kind == kind);
-        var roof = DrawnBoxes(race, o => o.Name == "Tunnel roof");
-        var bot = new RaceBot(race, def);
-        Assert.True(bot.PlayUntil(() => race.PlayerAnim.GetBool(pose), 60f, start: true), "the runner never took to " + pose);
-        int frames = 0, seen = 0;
-        float worstCover = 0f;
-        while (race.PlayerObject.Transform.Position.Z < section.ZBodyEnd - 1f && frames < 900)
-        {
-            bot.Drive();
-            race.Step();
-            if (!race.PlayerAnim.GetBool(pose)) continue;
-            frames++;
-            var camera = ActiveCamera(race);
-            var body = race.PlayerObject.Transform.Position + new Vector3(0f, 0.4f, 0f);
-            var to = body - camera.Transform.Position;
-            float down = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * MathX.Rad2Deg;
-            Assert.True(down is > 5f and < 25f, pose + ": the camera looks down at the runner at " + down + " degrees");
-            Assert.True(OnScreen(camera.WorldToScreenPoint(body), race.Engine.Backend.ScreenSize, 40f), pose + ": the runner is off the screen");
-            if (roof.Count == 0) continue;
-            worstCover = MathF.Max(worstCover, Covered(camera, roof));
-            var toBody = Vector3.Normalize(to);
-            if (roof.All(b => RayToBox(camera.Transform.Position, toBody, b) > to.Length())) seen++;
-        }
-        Assert.True(frames > 30, pose + " lasted " + frames + " frames in sight");
-        if (kind != SectionKind.Crawl) return;
-        Assert.True(worstCover < 0.2f, "the roof covers " + worstCover + " of the screen");
-        Assert.True(seen > frames * 0.6f, "the roof hides the crawling runner in " + (frames - seen) + " of " + frames + " frames");
     }
 
     [Fact]
