@@ -152,7 +152,7 @@ public sealed partial class LevelBuilder
 
     /// <summary>The crawl tunnel's roof is an open frame the camera behind the runner looks through: a rail along
     /// each side and thin slats across at most this far apart, with no surface over the lanes to cloud the screen.</summary>
-    public const float RoofSlatSpacing = 1.5f;
+    const float RoofSlatSpacing = 1.5f;
 
     void BuildTunnel(PlacedSection s)
     {

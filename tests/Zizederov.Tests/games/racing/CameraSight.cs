@@ -69,15 +69,8 @@ public static class CameraSight
         return MathF.Abs(l.X) <= 0.5f && MathF.Abs(l.Y) <= 0.5f && MathF.Abs(l.Z) <= 0.5f;
     }
 
-    public static List<Transform> DrawnBoxes(RaceHost race, Func<SceneObject, bool> which)
-    {
-        var boxes = new List<Transform>();
-        race.Engine.VisitAll(o =>
-        {
-            if (o.GetComponent<MeshRenderer>() is { } r && r.Mesh == Mesh.Box && which(o)) boxes.Add(o.Transform);
-        });
-        return boxes;
-    }
+    public static List<Transform> DrawnBoxes(RaceHost race, Func<SceneObject, bool> which) =>
+        DrawnFaces(race, which).Where(r => r.Mesh == Mesh.Box).Select(r => r.Transform).ToList();
 
     /// <summary>The share of the screen, sampled on a grid, through which the camera sees one of <paramref name="boxes"/> first.</summary>
     public static float Covered(Camera camera, List<Transform> boxes)
