@@ -95,4 +95,39 @@ public static class CameraSight
             }
         return hit / (float)all;
     }
+
+    /// <summary>The drawn boxes and planes of the scene that <paramref name="which"/> picks.</summary>
+    public static List<MeshRenderer> DrawnFaces(RaceHost race, Func<SceneObject, bool> which)
+    {
+        var parts = new List<MeshRenderer>();
+        race.Engine.VisitAll(o =>
+        {
+            if (o.GetComponent<MeshRenderer>() is { } r && (r.Mesh == Mesh.Box || r.Mesh == Mesh.Plane) && which(o)) parts.Add(r);
+        });
+        return parts;
+    }
+
+    /// <summary>Whether the camera at <paramref name="eye"/> sees <paramref name="target"/> past <paramref name="parts"/>
+    /// as they are drawn, faces turned away unseen: a box hides only from outside it, a plane only from its upper side.</summary>
+    public static bool Sees(Vector3 eye, Vector3 target, List<MeshRenderer> parts)
+    {
+        var d = target - eye;
+        var direction = Vector3.Normalize(d);
+        foreach (var part in parts)
+        {
+            var t = part.Transform;
+            if (part.Mesh == Mesh.Box)
+            {
+                if (!Inside(eye, t) && RayToBox(eye, direction, t) < d.Length()) return false;
+                continue;
+            }
+            var inverse = t.WorldToLocalMatrix;
+            var a = Vector3.Transform(eye, inverse);
+            var b = Vector3.Transform(target, inverse);
+            if (a.Y <= 0f || b.Y >= 0f) continue;
+            var cross = Vector3.Lerp(a, b, a.Y / (a.Y - b.Y));
+            if (MathF.Abs(cross.X) <= 5f && MathF.Abs(cross.Z) <= 5f) return false;
+        }
+        return true;
+    }
 }

@@ -55,6 +55,47 @@ public abstract class LowChaseViewTestsBase
     }
 }
 
+public class LadderViewTests : LowChaseViewTestsBase
+{
+    public static TheoryData<int> Ladders() => LevelsWith(SectionKind.Ladder);
+
+    /// <summary>Up the wall, over its top and down the ramp the chase camera, too low to stay over the slope, keeps
+    /// the runner in sight: the ramp is drawn by its top face alone and the wall is a closed box, so from under the one
+    /// and inside the other neither stands in the way. Only at the wall's foot and going over its crest may the runner
+    /// dip behind it, for a moment.</summary>
+    [Theory]
+    [MemberData(nameof(Ladders))]
+    public void Over_a_ladders_wall_and_down_its_ramp_the_chase_camera_keeps_the_runner_in_sight(int level)
+    {
+        using var race = new RaceHost(level);
+        var def = RacingLevels.Get(level);
+        var ladder = new CourseLayout(def).Sections.First(s => s.Kind == SectionKind.Ladder);
+        var course = DrawnFaces(race, o => o.Transform.Parent?.SceneObject.Name == "Course");
+        var bot = new RaceBot(race, def);
+        var runner = race.PlayerObject.Transform;
+        Assert.True(bot.PlayUntil(() => runner.Position.Z > ladder.ZBody - 1f, 90f, start: true), "the runner never reached the ladder");
+        int frames = 0, hidden = 0;
+        var by = new HashSet<string>();
+        while (runner.Position.Z < ladder.ZEnd + 2f && frames < 1800)
+        {
+            bot.Drive();
+            race.Step();
+            frames++;
+            var eye = ActiveCamera(race).Transform.Position;
+            var chest = runner.Position + new Vector3(0f, 1.1f, 0f);
+            // short of the chest by a hand, so a runner with its back to the wall's face is not hidden by it
+            var seen = chest + Vector3.Normalize(eye - chest) * 0.3f;
+            if (!Sees(eye, seen, course))
+            {
+                hidden++;
+                foreach (var part in course) if (!Sees(eye, seen, new List<Engine.Rendering.MeshRenderer> { part })) by.Add(part.SceneObject.Name);
+            }
+        }
+        Assert.True(hidden <= 15, "level " + level + ": the runner is out of sight in " + hidden + " of " + frames + " frames, behind " + string.Join(", ", by));
+        Assert.True(by.Count == 0 || by.SetEquals(new[] { "Wall" }), "level " + level + ": the runner is hidden behind " + string.Join(", ", by));
+    }
+}
+
 public class CrawlViewTests : LowChaseViewTestsBase
 {
     public static TheoryData<int> Crawls() => LevelsWith(SectionKind.Crawl);
