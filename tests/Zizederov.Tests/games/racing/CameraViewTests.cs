@@ -42,6 +42,38 @@ public class CameraViewTests
     }
 
     [Fact]
+    public void Along_every_levels_track_the_chase_camera_stands_in_the_open_and_sees_the_runner()
+    {
+        for (int level = 1; level <= RacingLevels.Count; level++)
+        {
+            var def = RacingLevels.Get(level);
+            using var race = new RaceHost(level);
+            var course = new CourseLayout(def);
+            var start = race.PlayerObject.Transform.Position;
+            var offset = race.Engine.Scenes.ActiveScene.Roots.First(r => r.Name == "Race Camera").Transform.Position - start;
+            // the side camera takes over in the middle section of some levels: up to there
+            float until = def.MidRaceCamera ? course.Sections[course.Sections.Count / 2].ZStart + 1f : course.EndZ;
+            var faces = DrawnFaces(race, o => o.Transform.Parent?.SceneObject.Name == "Course" && o.Name != "Tunnel roof");
+            var boxes = faces.Where(f => f.Mesh == Mesh.Box && f.SceneObject.Name != "Wall").Select(f => f.Transform).ToList();
+            var walls = course.Sections.Where(s => s.Kind == SectionKind.Ladder).ToList();
+            foreach (var point in course.LanePoints((def.Runners - 1) / 2))
+            {
+                var feet = point + new Vector3(0f, CourseLayout.CurveDepth, 0f);
+                if (feet.Z > until) break;
+                var eye = feet + offset;
+                foreach (var b in boxes) Assert.False(Inside(eye, b), "level " + level + ": with the runner at " + feet + " the camera stands inside " + b.SceneObject.Name);
+                var chest = feet + new Vector3(0f, 1.1f, 0f);
+                // the track's corner at a ladder's foot runs a hand's width into the wall's face
+                if (faces.Any(f => f.SceneObject.Name == "Wall" && Inside(chest, f.Transform))) continue;
+                if (Sees(eye, chest + Vector3.Normalize(eye - chest) * 0.3f, faces)) continue;
+                // going over a wall's crest, in the first five metres down the ramp, the runner may dip behind it
+                bool crest = walls.Any(w => feet.Z > w.ZBody + 5.9f && feet.Z < w.ZBody + 11f);
+                Assert.True(crest, "level " + level + ": with the runner at " + feet + " the course hides it from the chase camera");
+            }
+        }
+    }
+
+    [Fact]
     public void The_race_starts_as_many_frames_after_the_start_control_as_the_levels_are_tuned_to()
     {
         // the hazards run from the moment the scene opens: this beat decides where each one is at GO
