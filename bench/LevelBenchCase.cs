@@ -54,6 +54,9 @@ public abstract class LevelBenchCase : IBenchCase
         if (!game.TryStart(StartScene)) throw new InvalidOperationException("no scene " + StartScene);
         game.Step();
         Play();
+        // the first drawing of a scene uploads its meshes and gives each renderer its draw slot: shown once before the
+        // measure (no game time passes), so a case measured from where its play left off counts none of that
+        Window?.Present(Host.Engine);
         var (median, alloc, worst) = Window == null
             ? BenchRunner.Measure(Frame, WarmupFrames, MeasuredFrames)
             : BenchRunner.Measure(FrameShown, Math.Min(WarmupFrames, 60), Math.Min(MeasuredFrames, MaxWindowFrames));

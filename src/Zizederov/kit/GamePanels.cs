@@ -73,20 +73,25 @@ public static class GamePanels
         return pause;
     }
 
-    /// <summary>The round pause control of a HUD, top right.</summary>
-    public static Button PauseIcon(SceneObject hud, string name, Action onClick)
+    /// <summary>The round pause control of a HUD, top right (<paramref name="at"/>: its place from the top-right
+    /// corner, for a HUD that keeps that corner for something else).</summary>
+    public static Button PauseIcon(SceneObject hud, string name, Action onClick, Vector2? at = null)
     {
-        var pause = UIFactory.Button(hud, name, "", UIFactory.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f), CardColor, onClick);
-        UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Pause).RaycastTarget = false;
+        var pause = IconButton(hud, name, ImageShape.Pause, UIFactory.TopRight, at ?? new Vector2(-90f, -90f), 120f, 60f, CardColor, onClick);
         pause.IsBack = true;   // Escape in play pauses
         return pause;
     }
 
     /// <summary>A square home control with the house icon.</summary>
-    public static Button HomeIcon(SceneObject parent, PanelButton home, Vector2 at)
+    public static Button HomeIcon(SceneObject parent, PanelButton home, Vector2 at) =>
+        IconButton(parent, home.Name, ImageShape.Home, UIFactory.BottomCenter, at, 110f, 60f, HomeColor, home.OnClick);
+
+    /// <summary>A square control of <paramref name="size"/> canvas units showing a white <paramref name="icon"/> of
+    /// <paramref name="iconSize"/>, placed from <paramref name="anchor"/> (a HUD's corner restart or home).</summary>
+    public static Button IconButton(SceneObject parent, string name, ImageShape icon, Vector2 anchor, Vector2 at, float size, float iconSize, Color color, Action? onClick = null)
     {
-        var b = UIFactory.Button(parent, home.Name, "", UIFactory.BottomCenter, at, new Vector2(110f, 110f), HomeColor, home.OnClick);
-        UIFactory.Image(b.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Home).RaycastTarget = false;
+        var b = UIFactory.Button(parent, name, "", anchor, at, new Vector2(size, size), color, onClick);
+        UIFactory.Image(b.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(iconSize, iconSize), Color.White, icon).RaycastTarget = false;
         return b;
     }
 

@@ -22,14 +22,15 @@ public static class SceneKit
     static SceneObject Create(Scene scene, SceneObject? parent, string name) => parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
 
     /// <summary>A box of full size <paramref name="size"/> centred at <paramref name="center"/> (world units, or
-    /// local to <paramref name="parent"/>), with a static box collider when <paramref name="solid"/>.</summary>
-    public static SceneObject Box(Scene scene, SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, bool solid = false)
+    /// local to <paramref name="parent"/>), with a static box collider when <paramref name="solid"/>; drawn as
+    /// <paramref name="mesh"/> in that box when given (a mound, a seated fan).</summary>
+    public static SceneObject Box(Scene scene, SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, bool solid = false, Mesh? mesh = null)
     {
         var o = Create(scene, parent, name);
         o.Transform.Position = center;
         o.Transform.LocalScale = size;
         var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Box;
+        r.Mesh = mesh ?? Mesh.Box;
         r.Material = material;
         if (solid) o.AddComponent<BoxCollider>();
         return o;
@@ -97,10 +98,11 @@ public static class SceneKit
         camera.SkyBottom = horizon ?? SkyHorizon;
     }
 
-    /// <summary>The "Music" object: a looping source that starts when switched on. Games stop it when "SoundOn" is 0.</summary>
-    public static SoundSource Music(Scene scene, AudioClip? clip = null, float volume = 0.5f)
+    /// <summary>The "Music" object (or <paramref name="name"/>): a looping source that starts when switched on. Games
+    /// stop it when "SoundOn" is 0.</summary>
+    public static SoundSource Music(Scene scene, AudioClip? clip = null, float volume = 0.5f, string name = "Music")
     {
-        var music = scene.CreateObject("Music").AddComponent<SoundSource>();
+        var music = scene.CreateObject(name).AddComponent<SoundSource>();
         music.Clip = clip ?? Sounds.MusicBed;
         music.Loop = true;
         music.Volume = volume;

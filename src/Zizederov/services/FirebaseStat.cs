@@ -19,6 +19,7 @@ public sealed partial class FirebaseStat : Behaviour
     IAnalyticsClient? analytics;
     IAppEventsClient? appEvents;
     readonly ManualResetEventSlim reported = new();
+    int toArrive = 2;   // the start-up and the fetch's completion
     bool startedUp;
     bool duplicate;
 
@@ -84,6 +85,8 @@ public sealed partial class FirebaseStat : Behaviour
         FetchDataAsync();
         Log.Info("RemoteConfig configured and ready!");
         appEvents!.Init();
+        // a back end that answers at once may have completed the fetch already: the report waits for both
+        Arrive();
     }
 
     void FetchDataAsync()
@@ -118,7 +121,13 @@ public sealed partial class FirebaseStat : Behaviour
         analytics!.SetUserProperty(RCKEY_ZQ_USER_PROPERTIES_CUSTOM, ValueStr(RCKEY_ZQ_USER_PROPERTIES_CUSTOM));
         analytics.SetUserProperty(RCKEY_ZQ_USER_PROPERTIES_ABTEST, ValueStr(RCKEY_ZQ_USER_PROPERTIES_ABTEST));
         analytics.SetUserProperty(RCKEY_ZQ_USER_PROPERTIES_RELEASE, ValueStr(RCKEY_ZQ_USER_PROPERTIES_RELEASE));
-        MarkReported();
+        Arrive();
+    }
+
+    /// <summary>The start-up and the fetch's completion each arrive once; the second to arrive reports.</summary>
+    void Arrive()
+    {
+        if (Interlocked.Decrement(ref toArrive) == 0) MarkReported();
     }
 
     void MarkReported()

@@ -154,6 +154,110 @@ public class BodyTests
         Assert.Equal("Floor", hit.SceneObject.Name);
     }
 
+    [Fact]
+    public void A_static_collider_put_in_place_of_a_destroyed_one_stands_only_where_it_is_put()
+    {
+        Body? first = null;
+        SceneObject? old = null;
+        using var t = new TestHost(scene =>
+        {
+            old = Box(scene, "OldFloor", new Vector3(0, -0.5f, 0), new Vector3(2, 1, 2));
+            first = Ball(scene, "First", new Vector3(0, 1, 0));
+        });
+        t.Step(50, Step);
+        Assert.InRange(first!.Transform.Position.Y, 0.4f, 0.6f);
+        var oldBody = old!.GetComponent<BoxCollider>()!.staticBody;
+        t.Engine.Destroy(old);
+        t.Step(1, Step);
+
+        var scene = t.Engine.Scenes.ActiveScene;
+        var floor = Box(scene, "NewFloor", new Vector3(10, -0.5f, 0), new Vector3(2, 1, 2));
+        Assert.Same(oldBody, floor.GetComponent<BoxCollider>()!.staticBody); // the destroyed floor's body, moved here
+        var second = Ball(scene, "Second", new Vector3(10, 1, 0));
+        var log = second.SceneObject.AddComponent<ContactLog>();
+        t.Step(50, Step);
+        Assert.True(first.Transform.Position.Y < -1f, "the old floor is gone, so the first ball fell");
+        Assert.InRange(second.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.Equal(new[] { "Enter:NewFloor", "Stay:NewFloor" }, ContactLog.Folded(log.Collisions));
+        Assert.False(t.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 5.5f, out _)); // down to below the old top
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(10.8f, 5, 0), -Vector3.UnitY, 5.5f, out var hit)); // beside the ball
+        Assert.Equal("NewFloor", hit.SceneObject.Name);
+
+        floor.Transform.Position = new Vector3(20, -0.5f, 0); // and it follows its transform as any static collider
+        t.Step(2, Step);
+        Assert.True(t.Engine.Physics.Raycast(new Vector3(20, 5, 0), -Vector3.UnitY, 10f, out hit));
+        Assert.Equal("NewFloor", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_body_switched_on_after_another_was_switched_off_carries_nothing_of_the_old_one_over()
+    {
+        Body? old = null;
+        using var t = new TestHost(scene =>
+        {
+            Ground(scene);
+            old = Ball(scene, "Old", new Vector3(0, 3, 0));
+            old.Drag = 50f;
+            old.UseGravity = false;
+            old.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotationX;
+        });
+        old!.Velocity = new Vector3(4, 0, 0);
+        t.Step(10, Step);
+        var oldBody = old.rb;
+        old.SceneObject.SetActive(false);
+        t.Step(1, Step);
+
+        var o = t.Engine.Scenes.ActiveScene.CreateObject("Fresh");
+        o.Transform.Position = new Vector3(10, 3, 0);
+        var fresh = o.AddComponent<Body>();
+        o.AddComponent<SphereCollider>().Radius = 0.5f;
+        Assert.Same(oldBody, fresh.rb); // the switched-off ball's simulation body, taken over
+        var log = fresh.SceneObject.AddComponent<ContactLog>();
+        t.Step(60, Step);
+        Assert.InRange(fresh.Transform.Position.Y, 0.4f, 0.6f);  // fell under gravity (no freeze, no drag) and landed
+        Assert.Equal(10f, fresh.Transform.Position.X, 2);        // none of the old sideways speed
+        Assert.Equal(new[] { "Enter:Ground", "Stay:Ground" }, ContactLog.Folded(log.Collisions));
+        Assert.False(t.Engine.Physics.Raycast(new Vector3(old.Transform.Position.X, 6, 0), -Vector3.UnitY, 5.5f, out _));
+
+        old.SceneObject.SetActive(true); // the old ball comes back on a body of its own, as it was
+        Assert.NotNull(old.rb);
+        Assert.NotSame(fresh.rb, old.rb);
+        float y = old.Transform.Position.Y;
+        t.Step(30, Step);
+        Assert.Equal(y, old.Transform.Position.Y, 3);
+        t.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_collider_switched_back_on_is_as_it_was_set_while_off_and_its_copy_collides_on_its_own()
+    {
+        SceneObject? pad = null;
+        using var t = new TestHost(scene => pad = Box(scene, "Pad", new Vector3(0, -0.5f, 0), new Vector3(2, 1, 2)));
+        var box = pad!.GetComponent<BoxCollider>()!;
+        bool Hits(float x, string name) => t.Engine.Physics.Raycast(new Vector3(x, 5, 0), -Vector3.UnitY, 5.5f, out var hit) && hit.SceneObject.Name == name;
+
+        pad.SetActive(false);
+        box.Size = new Vector3(6, 1, 6); // resized while out of the world
+        pad.SetActive(true);
+        t.Step(1, Step);
+        Assert.True(Hits(2.5f, "Pad"));
+
+        var shape = box.shapes[0];
+        pad.SetActive(false);
+        pad.SetActive(true);
+        Assert.Same(shape, box.shapes[0]); // unchanged: the same shape goes back in
+        var ball = Ball(t.Engine.Scenes.ActiveScene, "Ball", new Vector3(2.5f, 1, 0));
+        t.Step(50, Step);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+
+        var copy = t.Engine.Instantiate(pad, new Vector3(20, -0.5f, 0), Quaternion.Identity);
+        t.Step(1, Step);
+        Assert.NotSame(shape, copy.GetComponent<BoxCollider>()!.shapes[0]);
+        Assert.True(Hits(22.5f, "Pad(Clone)"));
+        Assert.True(Hits(-2.5f, "Pad"));
+        t.AssertNoExceptions();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -63,6 +63,13 @@ public abstract class Collider : SwitchableComponent
     [NonCopied] internal Quaternion builtRelativeRotation = Quaternion.Identity;
     [NonCopied] internal bool movedByTransform;
     [NonCopied] internal int worldIndex = -1;
+    // the shape last built, given to the next placement of the same geometry, scale and offset (a collider switched
+    // back on, an object taken from a pool) so it makes no new one; the version grows with each change of geometry
+    [NonCopied] internal int geometryVersion;
+    [NonCopied] internal RigidBodyShape? keptShape;
+    [NonCopied] internal int keptVersion;
+    [NonCopied] internal Vector3 keptScale;
+    [NonCopied] internal ShapePlacement keptPlacement;
 
     /// <summary>True when the collider moves: it rides on a body, moves itself, or is a static collider that a
     /// script has moved by its transform since it entered the world (a zone carried along a path). Triggers
@@ -80,6 +87,7 @@ public abstract class Collider : SwitchableComponent
     /// <summary>The geometry changed: the world rebuilds the shapes, contacts carry on.</summary>
     protected void Reshape()
     {
+        geometryVersion++;
         if (registered && !IsDestroyed) Engine.Physics.Reshape(this);
     }
 

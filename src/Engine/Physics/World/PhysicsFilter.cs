@@ -14,7 +14,12 @@ internal sealed class PhysicsFilter : IBroadPhaseFilter
     readonly Dictionary<(ulong, ulong), int> ignored = new();
     readonly HashSet<(Collider, Collider)> ignoredColliders = new();
 
-    public PhysicsFilter(Dictionary<ulong, Collider> owners, PhysicsWorld world) { this.owners = owners; this.world = world; }
+    public PhysicsFilter(Dictionary<ulong, Collider> owners, PhysicsWorld world)
+    {
+        this.owners = owners;
+        this.world = world;
+        isForgotten = p => p.Item1 == forgotten || p.Item2 == forgotten;
+    }
 
     public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
@@ -39,8 +44,15 @@ internal sealed class PhysicsFilter : IBroadPhaseFilter
     /// <summary>Forgets the ignore rules of a collider removed for good.</summary>
     public void Forget(Collider c)
     {
-        if (ignoredColliders.Count > 0) ignoredColliders.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+        if (ignoredColliders.Count == 0) return;
+        forgotten = c;
+        ignoredColliders.RemoveWhere(isForgotten);
+        forgotten = null;
     }
+
+    // the collider being forgotten and a predicate made once: a collider destroyed allocates no closure
+    Collider? forgotten;
+    readonly Predicate<(Collider, Collider)> isForgotten;
 
     static (ulong, ulong) Key(RigidBody? a, RigidBody? b)
     {

@@ -11,6 +11,11 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
+    // simulation bodies let go of (a body or static collider switched off, deactivated or destroyed), kept in the
+    // world as static bodies without shapes for the next ones: an object taken from a pool or switched back on makes
+    // no body, and none is removed from the simulation, which allocates
+    const int SpareBodiesKept = 256;
+    readonly Stack<RigidBody> spareBodies = new(SpareBodiesKept);
     readonly List<Collider> subtreeBuffer = new();
     readonly List<Transform> movedStatics = new();
     readonly List<Collider> triggers = new();
@@ -23,7 +28,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.rb != null || IsShutDown) return;
         var t = b.Transform;
-        var rb = world.CreateRigidBody();
+        var rb = TakeBody(MotionType.Dynamic);
         rb.Tag = b;
         rb.Position = t.Position.ToJ();
         rb.Orientation = t.Rotation.ToJ();
@@ -66,10 +71,18 @@ public sealed partial class PhysicsWorld
             EndContacts(c);
             Unplace(c);
         }
+        // a collider moved out from under the body since it was placed still has its shapes on it: the body is kept
+        // for reuse, so nothing may stay on it
+        for (int i = b.placed.Count - 1; i >= 0; i--)
+        {
+            var c = b.placed[i];
+            EndContacts(c);
+            Unplace(c);
+        }
         RemoveJointsOf(b);
         interpolated.Remove(b);
-        world.Remove(rb);
         b.rb = null;
+        Retire(rb);
         bodies.Remove(b);
         if (!b.IsKinematic) { b.Velocity = v; b.AngularVelocity = w; }
         // a body switched off or deactivated keeps its colliders out of the world; a body removed for good leaves
@@ -97,8 +110,15 @@ public sealed partial class PhysicsWorld
     internal void RefreshMass(Body b)
     {
         var rb = b.rb!;
-        if (rb.Shapes.Count == 0) rb.SetMassInertia(JSymmetricMatrix.Identity, b.Mass);
+        if (!HasShapes(b)) rb.SetMassInertia(JSymmetricMatrix.Identity, b.Mass);
         else rb.SetMassInertia(b.Mass);
+    }
+
+    // asked of the colliders placed on the body: the simulation's own list of shapes is handed out in a new wrapper
+    static bool HasShapes(Body b)
+    {
+        for (int i = 0; i < b.placed.Count; i++) if (b.placed[i].shapes.Count > 0) return true;
+        return false;
     }
 
     internal void ApplySettings(Body b)
@@ -126,7 +146,7 @@ public sealed partial class PhysicsWorld
         rb.Damping = (Damping(b.Drag, dt), Damping(b.AngularDrag, dt));
         rb.DeactivationTime = b.CanSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
         rb.AllowedMotion = ToMotion(b.Constraints);
-        if (rb.Shapes.Count > 0) ApplySurface(rb, b);
+        if (HasShapes(b)) ApplySurface(rb, b);
         Touch(b);
     }
 
@@ -246,16 +266,15 @@ public sealed partial class PhysicsWorld
             Quaternion relRot = c.SceneObject == b.SceneObject ? Quaternion.Identity : Quaternion.Normalize(inv * t.Rotation);
             c.builtRelativePosition = relPos;
             c.builtRelativeRotation = relRot;
-            c.BuildShapes(shapeBuffer, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
+            BuildShapes(c, new ShapePlacement(relPos + Vector3.Transform(c.Center * scale, relRot), relRot), scale);
             AddShapes(c, rb);
             b.placed.Add(c);
             if (rebuildMass) { RefreshMass(b); ApplySurface(rb, b); }
             return;
         }
-        c.BuildShapes(shapeBuffer, new ShapePlacement(c.Center * scale, Quaternion.Identity), scale);
+        BuildShapes(c, new ShapePlacement(c.Center * scale, Quaternion.Identity), scale);
         if (shapeBuffer.Count == 0) return;
-        var sb = world.CreateRigidBody();
-        sb.MotionType = MotionType.Static;
+        var sb = TakeBody(MotionType.Static);
         sb.Position = t.Position.ToJ();
         sb.Orientation = t.Rotation.ToJ();
         sb.Friction = c.Friction;
@@ -265,6 +284,45 @@ public sealed partial class PhysicsWorld
         if (shapeBuffer[0] is TriangleShape) { c.hasTriangles = true; triangleColliders++; }
         AddShapes(c, sb);
         t.HasChanged = false;
+    }
+
+    /// <summary>The collider's shapes into the shape buffer: its kept shape when nothing it is built from changed and it
+    /// is on no body, else new ones (a single primitive shape is kept for next time).</summary>
+    void BuildShapes(Collider c, in ShapePlacement placement, Vector3 scale)
+    {
+        if (c.keptShape is { RigidBody: null } kept && c.keptVersion == c.geometryVersion && c.keptScale == scale && c.keptPlacement == placement)
+        {
+            shapeBuffer.Add(kept);
+            return;
+        }
+        c.BuildShapes(shapeBuffer, placement, scale);
+        c.keptShape = shapeBuffer.Count == 1 && shapeBuffer[0] is not TriangleShape ? shapeBuffer[0] : null;
+        c.keptVersion = c.geometryVersion;
+        c.keptScale = scale;
+        c.keptPlacement = placement;
+    }
+
+    /// <summary>A simulation body of <paramref name="motion"/>: a kept one when there is one, as a new body is made.</summary>
+    RigidBody TakeBody(MotionType motion)
+    {
+        var rb = spareBodies.Count > 0 ? spareBodies.Pop() : world.CreateRigidBody();
+        rb.MotionType = motion;
+        return rb;
+    }
+
+    /// <summary>Keeps a body whose shapes and joints are gone for <see cref="TakeBody"/>: static (no motion, no pending
+    /// forces), out of every contact, touching nothing. Past <see cref="SpareBodiesKept"/> it leaves the world.</summary>
+    void Retire(RigidBody rb)
+    {
+        if (spareBodies.Count >= SpareBodiesKept) { world.Remove(rb); return; }
+        if (rb.MotionType != MotionType.Static)
+        {
+            rb.Velocity = JVector.Zero;
+            rb.AngularVelocity = JVector.Zero;
+            rb.MotionType = MotionType.Static;
+        }
+        rb.Tag = null;
+        spareBodies.Push(rb);
     }
 
     void AddShapes(Collider c, RigidBody rb)
@@ -284,8 +342,15 @@ public sealed partial class PhysicsWorld
         var shapes = c.shapes;
         if (c.staticBody != null)
         {
+            var sb = c.staticBody;
             for (int i = 0; i < shapes.Count; i++) shapeOwners.Remove(shapes[i].ShapeId);
-            world.Remove(c.staticBody);
+            // a triangle mesh leaves with its body: taking thousands of shapes off one by one costs more than a body
+            if (c.hasTriangles) world.Remove(sb);
+            else
+            {
+                for (int i = 0; i < shapes.Count; i++) sb.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+                Retire(sb);
+            }
             c.staticBody = null;
             c.Transform.staticColliders--;
             if (c.hasTriangles) { c.hasTriangles = false; triangleColliders--; }

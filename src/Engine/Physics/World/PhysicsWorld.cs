@@ -94,6 +94,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < movedStatics.Count; i++) movedStatics[i].staticMoveQueued = false;
         movedStatics.Clear();
         shapeOwners.Clear();
+        spareBodies.Clear();
         pairs.Clear();
         events.Clear();
         world.Dispose();

@@ -11,6 +11,9 @@ public static class BaseballLook
     public static readonly Color Gold = new(1f, 0.8f, 0.18f), Cream = new(1f, 0.97f, 0.9f);
     public static readonly Color Play = new(0.25f, 0.78f, 0.38f), Blue = new(0.28f, 0.52f, 0.98f), Orange = new(1f, 0.6f, 0.2f), Red = new(0.93f, 0.3f, 0.33f);
 
+    /// <summary>What every figure of the game wears besides its shirt, and the bat's wood.</summary>
+    public static readonly Color Skin = new(0.96f, 0.78f, 0.62f), Trousers = new(0.93f, 0.93f, 0.9f), Shoes = new(0.15f, 0.15f, 0.18f), BatWood = new(0.82f, 0.62f, 0.38f);
+
     /// <summary>Default shirt of the user's batter, until a colour is chosen in this run.</summary>
     public static readonly Color PlayerShirtDefault = new(0.2f, 0.45f, 0.95f);
     public static readonly Color AIShirtDefault = new(0.9f, 0.25f, 0.25f);

@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Baseball;
 
@@ -94,25 +95,18 @@ public sealed partial class MatchBuilder
         root.Transform.Position = new Vector3(MatchLayout.BatterX(ai), 0f, MatchLayout.HitZ);
         root.Transform.Rotation = MathX.Euler(0f, ai ? -90f : 90f, 0f);
         var shirt = ai ? BaseballLook.AIShirt(scene.Engine) : BaseballLook.PlayerShirt(scene.Engine);
-        var figure = Figure.Build(root, new FigureStyle { Shirt = shirt, Skin = skin, Trousers = trousers, Shoes = shoes });
-        Part(figure.FindChild(FigurePart.Head)!, "Helmet", Mesh.Sphere, new Vector3(0f, 0.2f, 0f), new Vector3(0.36f, 0.26f, 0.36f), shirt);
-        Part(figure.FindChild(FigurePart.LowerArmR)!, "Bat", Mesh.Cylinder, new Vector3(0f, -0.62f, 0f), new Vector3(0.08f, 0.42f, 0.08f), wood);
-        var anim = root.AddComponent<AnimationController>();
+        var (anim, rig) = BatterFigure.Build(root, new FigureStyle { Shirt = shirt, Skin = skin, Trousers = trousers, Shoes = shoes }, wood);
         anim.SetTrigger(BaseballNames.HitTrigger);
         anim.ResetTrigger(BaseballNames.HitTrigger);
-        var rig = root.AddComponent<PoseRig>();
-        rig.Controller = anim;
-        rig.FigureRoot = figure.Transform;
-        rig.DefaultPose = BatterStance.Pose;
         rig.MapTrigger(BaseballNames.HitTrigger, Pose.Swing, 1, Pose.Swing.Length + 0.15f);
 
         var crown = scene.CreateObject(ai ? "AI crown" : "Player crown");
         crown.Transform.Position = new Vector3(MatchLayout.BatterX(ai), 2.3f, MatchLayout.HitZ);
-        Part(crown, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.14f, 0.6f), gold);
+        SceneKit.Part(crown, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.14f, 0.6f), gold);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f;
-            Part(crown, "Point " + i, Mesh.Cone, new Vector3(MathF.Cos(a) * 0.26f, 0.22f, MathF.Sin(a) * 0.26f), new Vector3(0.14f, 0.3f, 0.14f), gold);
+            SceneKit.Part(crown, "Point " + i, Mesh.Cone, new Vector3(MathF.Cos(a) * 0.26f, 0.22f, MathF.Sin(a) * 0.26f), new Vector3(0.14f, 0.3f, 0.14f), gold);
         }
         // level at 0 : 0, so both wear a crown until the first landing
 
@@ -148,7 +142,7 @@ public sealed partial class MatchBuilder
         root.Transform.Position = new Vector3(x, 0.17f, MatchLayout.ThrowZ + 0.8f);
         root.Transform.Rotation = TowardPlate;
         var figure = Figure.Build(root, new FigureStyle { Shirt = pitcherShirt, Skin = skin, Trousers = trousers, Shoes = shoes });
-        Part(figure.FindChild(FigurePart.Head)!, "Cap", Mesh.Sphere, new Vector3(0f, 0.24f, 0.02f), new Vector3(0.33f, 0.16f, 0.33f), pitcherShirt);
+        SceneKit.Part(figure.FindChild(FigurePart.Head)!, "Cap", Mesh.Sphere, new Vector3(0f, 0.24f, 0.02f), new Vector3(0.33f, 0.16f, 0.33f), pitcherShirt);
         var anim = root.AddComponent<AnimationController>();
         anim.SetTrigger(BaseballNames.ThrowTrigger);
         anim.ResetTrigger(BaseballNames.ThrowTrigger);

@@ -3,6 +3,7 @@ using Baseball;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Baseball;
 
@@ -51,7 +52,7 @@ public sealed partial class MatchBuilder
                     float z = 1f + f * 4.6f + (tier % 2) * 2.3f;
                     var fan = Box(stands, "Fan", new Vector3(x, 1.2f + tier * 2.4f + 0.35f, z), new Vector3(0.6f, 0.7f, 0.5f), fans[k++ % fans.Length], Mesh.Capsule);
                     fan.Name = "Fan " + k;
-                    Part(fan, "Head", Mesh.Sphere, new Vector3(0f, 0.75f, 0f), new Vector3(0.6f, 0.5f, 0.6f), skin);
+                    SceneKit.Part(fan, "Head", Mesh.Sphere, new Vector3(0f, 0.75f, 0f), new Vector3(0.6f, 0.5f, 0.6f), skin);
                 }
             }
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Baseball;
 using Engine;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Baseball;
 
@@ -38,9 +39,8 @@ public sealed partial class MatchBuilder
         (gm.playerName, gm.scoreText, gm.playerPosition) = ScoreCard(hud, "Player card", -1f, BaseballLook.PlayerShirt(scene.Engine).Color);
         (gm.AIName, gm.AiScoreText, gm.AIPosition) = ScoreCard(hud, "AI card", 1f, BaseballLook.AIShirt(scene.Engine).Color);
 
-        var pause = UIFactory.Button(hud, PauseButton, "", UIFactory.TopRight, new Vector2(-80f, -270f), new Vector2(110f, 110f), BaseballLook.Panel, gm.OnPauseClicked);
-        pause.IsBack = true;   // Escape in the match pauses
-        UIFactory.Image(pause.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(56f, 56f), Color.White, ImageShape.Pause).RaycastTarget = false;
+        // under the computer's score card, which keeps the corner
+        GamePanels.PauseIcon(hud, PauseButton, gm.OnPauseClicked, new Vector2(-80f, -270f));
 
         var announce = Label(c, "Announcer", " ", UIFactory.Center, new Vector2(0f, 420f), new Vector2(1000f, 170f), 130f, Color.White);
         announce.Shadow = true;
@@ -139,17 +139,7 @@ public sealed partial class MatchBuilder
         gm.endGameScreen = end;
     }
 
-    void BuildPausePanel(SceneObject c)
-    {
-        var panel = UIFactory.Fill(c, "Pause panel").SceneObject;
-        UIFactory.Screen(panel, "Dim", new Color(0f, 0f, 0f, 0.5f));
-        UIFactory.Panel(panel, "Card", UIFactory.Center, Vector2.Zero, new Vector2(800f, 720f), BaseballLook.Panel);
-        Label(panel, "Title", "PAUSED", UIFactory.Center, new Vector2(0f, 230f), new Vector2(700f, 120f), 100f, Color.White);
-        var resume = UIFactory.Button(panel, ResumeButton, "RESUME", UIFactory.Center, new Vector2(0f, 60f), new Vector2(560f, 130f), BaseballLook.Play, gm.OnResumeClicked, 56f);
-        resume.IsDefault = resume.IsBack = true;
-        UIFactory.Button(panel, QuitButton, "QUIT", UIFactory.Center, new Vector2(0f, -100f), new Vector2(560f, 120f), BaseballLook.Blue, gm.OnQuitClicked, 52f);
-        UIFactory.Button(panel, HomeButton, "HOME", UIFactory.Center, new Vector2(0f, -250f), new Vector2(560f, 120f), BaseballLook.Orange, gm.OnHomeClicked, 52f);
-        panel.SetActive(false);
-        gm.pausePanel = panel;
-    }
+    void BuildPausePanel(SceneObject c) =>
+        gm.pausePanel = GamePanels.Pause(c, new PanelButton(ResumeButton, "RESUME", gm.OnResumeClicked), new PanelButton(QuitButton, "QUIT", gm.OnQuitClicked),
+            new PanelButton(HomeButton, "HOME", gm.OnHomeClicked));
 }

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Baseball;
 
@@ -26,10 +27,10 @@ public sealed partial class MatchBuilder
     readonly Material fence = new("Fence", new Color(0.12f, 0.4f, 0.28f));
     readonly Material seats = new("Seats", new Color(0.2f, 0.3f, 0.55f));
     readonly Material seatsLight = new("Seats light", new Color(0.3f, 0.42f, 0.7f));
-    readonly Material skin = new("Skin", new Color(0.96f, 0.78f, 0.62f));
-    readonly Material trousers = new("Trousers", new Color(0.93f, 0.93f, 0.9f));
-    readonly Material shoes = new("Shoes", new Color(0.15f, 0.15f, 0.18f));
-    readonly Material wood = new("Bat", new Color(0.82f, 0.62f, 0.38f));
+    readonly Material skin = new("Skin", BaseballLook.Skin);
+    readonly Material trousers = new("Trousers", BaseballLook.Trousers);
+    readonly Material shoes = new("Shoes", BaseballLook.Shoes);
+    readonly Material wood = new("Bat", BaseballLook.BatWood);
     readonly Material ballLook = new("Ball", new Color(1f, 1f, 0.97f));
     readonly Material gold = new("Crown", BaseballLook.Gold);
     readonly Material pitcherShirt = new("Pitcher shirt", new Color(0.35f, 0.35f, 0.42f));
@@ -61,37 +62,14 @@ public sealed partial class MatchBuilder
 
     void BuildCameraAndLight()
     {
-        var cam = scene.CreateObject("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = MatchLayout.CameraPosition;
-        cam.Transform.LookAt(MatchLayout.CameraLookAt);
-        var c = cam.AddComponent<Camera>();
-        c.FieldOfView = MatchLayout.CameraFieldOfView;
-        c.FarClip = 300f;
-        c.SkyTop = BaseballLook.Sky;
-        c.SkyBottom = BaseballLook.SkyLow;
-
-        var sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathX.Euler(55f, 25f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.52f, 0.55f, 0.62f);
-        light.FogStart = 80f;
-        light.FogEnd = 240f;
-        light.FogColor = BaseballLook.SkyLow;
+        var c = SceneKit.Camera(scene, "Main Camera", MatchLayout.CameraPosition, MatchLayout.CameraLookAt, MatchLayout.CameraFieldOfView, 300f);
+        SceneKit.Sky(c, BaseballLook.Sky, BaseballLook.SkyLow);
+        SceneKit.Sun(scene, 80f, 240f, BaseballLook.SkyLow, 55f, 25f, 1.05f, new Color(0.52f, 0.55f, 0.62f));
     }
 
     /// <summary>A drawn box of full size <paramref name="size"/> centred at <paramref name="center"/>.</summary>
-    SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var o = parent == null ? scene.CreateObject(name) : parent.CreateChild(name);
-        o.Transform.Position = center;
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh ?? Mesh.Box;
-        r.Material = material;
-        return o;
-    }
+    SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, Mesh? mesh = null) =>
+        SceneKit.Box(scene, parent, name, center, size, material, mesh: mesh);
 
     /// <summary>A pool of copies of <paramref name="template"/>, made up front so play creates nothing.</summary>
     ObjectPool Pool(SceneObject? parent, string name, SceneObject template, int prewarm)
@@ -101,15 +79,5 @@ public sealed partial class MatchBuilder
         pool.Template = template;
         pool.Prewarm = prewarm;
         return pool;
-    }
-
-    static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 scale, Material material)
-    {
-        var o = parent.CreateChild(name, localPosition);
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return o;
     }
 }

@@ -3,6 +3,7 @@ using Baseball;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Baseball;
 
@@ -39,9 +40,8 @@ public static class StartMenuBuilder
         UIFactory.Button(start, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 600f), new Vector2(640f, 160f), BaseballLook.Play, menu.StartGame, 76f).IsDefault = true;
         UIFactory.Button(start, PlayerButton, "PLAYER", UIFactory.BottomCenter, new Vector2(-165f, 420f), new Vector2(310f, 120f), BaseballLook.Blue, menu.EnablePlayerCreation, 50f);
         UIFactory.Button(start, SettingsButton, "SETTINGS", UIFactory.BottomCenter, new Vector2(165f, 420f), new Vector2(310f, 120f), BaseballLook.Orange, menu.OpenSettings, 50f);
-        var home = UIFactory.Button(start, HomeButton, "", UIFactory.BottomCenter, new Vector2(0f, 260f), new Vector2(120f, 120f), BaseballLook.Red, menu.OnHomeClicked);
-        UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(64f, 64f), Color.White, ImageShape.Home).RaycastTarget = false;
-        home.IsBack = true;   // Escape on the menu goes to the hub
+        // Escape on the menu goes to the hub
+        GamePanels.HomeIcon(start, new PanelButton(HomeButton, "", menu.OnHomeClicked), new Vector2(0f, 260f)).IsBack = true;
 
         // name and colour: the name over the sky, the shirts under the batter, who shows the chosen colour between them
         var creation = UIFactory.Fill(c, "Player creation").SceneObject;

@@ -3,6 +3,7 @@ using Dedizo;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Dezare;
 
@@ -13,7 +14,7 @@ public sealed partial class LevelBuilder
         HeaderName = "Level Header", AimHintName = "Aim hint", PanelName = "Level Complete", MissedName = "Missed", PercentName = "Percent", ScoreName = "Score";
 
     static readonly Color PanelColor = new(0.1f, 0.16f, 0.3f, 0.9f);
-    static readonly Color Green = new(0.25f, 0.78f, 0.45f), Blue = new(0.3f, 0.55f, 1f), Orange = new(1f, 0.6f, 0.2f);
+    static readonly Color Green = new(0.25f, 0.78f, 0.45f);
     static readonly Color Slot = new(1f, 1f, 1f, 0.35f), Filled = new(1f, 0.78f, 0.15f);
 
     SceneObject?[] fillBoxes = Array.Empty<SceneObject?>();
@@ -27,8 +28,7 @@ public sealed partial class LevelBuilder
     public static void RestartTemplate(SceneObject root)
     {
         root.AddComponent<RectTransform>().Stretch();
-        var b = UIFactory.Button(root, RestartButtonName, "", UIFactory.TopRight, new Vector2(-95f, -88f), new Vector2(120f, 120f), PanelColor);
-        UIFactory.Image(b.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(70f, 70f), Color.White, ImageShape.Retry).RaycastTarget = false;
+        GamePanels.IconButton(root, RestartButtonName, ImageShape.Retry, UIFactory.TopRight, new Vector2(-95f, -88f), 120f, 70f, PanelColor);
     }
 
     void BuildUi()
@@ -86,16 +86,13 @@ public sealed partial class LevelBuilder
             hint.aimLabel = aim.SceneObject;
         }
 
-        panel = UIFactory.Fill(c, PanelName).SceneObject;
-        UIFactory.Screen(panel, "Dim", new Color(0f, 0f, 0f, 0.35f));
-        UIFactory.Panel(panel, "Card", UIFactory.Center, new Vector2(0f, 0f), new Vector2(900f, 900f), PanelColor);
-        UIFactory.Image(panel, "Star", UIFactory.Center, new Vector2(0f, 330f), new Vector2(220f, 220f), new Color(1f, 0.8f, 0.15f), ImageShape.Star).RaycastTarget = false;
-        UIFactory.Text(panel, "Title", "LEVEL COMPLETE!", UIFactory.Center, new Vector2(0f, 160f), new Vector2(860f, 130f), 92f, new Color(1f, 0.85f, 0.3f)).Shadow = true;
+        panel = GamePanels.Win(c, "LEVEL COMPLETE!", new PanelButton(NextButton, "NEXT LEVEL", restart.NextLevel),
+            new PanelButton(RetryButton, "RETRY", restart.ReloadLevel), new PanelButton(HomeButton, "HOME", restart.MainMenu), PanelName);
+        // the lane dims behind the card
+        UIFactory.Screen(panel, "Dim", new Color(0f, 0f, 0f, 0.35f)).SceneObject.Transform.SetAsFirstSibling();
+        UIFactory.Image(panel, "Star", UIFactory.BottomCenter, new Vector2(0f, 930f), new Vector2(220f, 220f), GamePanels.Gold, ImageShape.Star).RaycastTarget = false;
         // the score label stays at the top, over the dim: the panel names it
-        UIFactory.Text(panel, "Score caption", "SCORE", UIFactory.TopCenter, new Vector2(80f, -285f), new Vector2(260f, 64f), 46f, new Color(1f, 0.85f, 0.3f), TextAlign.Right).Shadow = true;
-        UIFactory.Button(panel, NextButton, "NEXT LEVEL", UIFactory.Center, new Vector2(0f, -20f), new Vector2(620f, 150f), Green, restart.NextLevel, 62f).IsDefault = true;
-        UIFactory.Button(panel, RetryButton, "RETRY", UIFactory.Center, new Vector2(-165f, -200f), new Vector2(300f, 120f), Blue, restart.ReloadLevel, 50f);
-        UIFactory.Button(panel, HomeButton, "HOME", UIFactory.Center, new Vector2(165f, -200f), new Vector2(300f, 120f), Orange, restart.MainMenu, 50f);
+        UIFactory.Text(panel, "Score caption", "SCORE", UIFactory.TopCenter, new Vector2(80f, -285f), new Vector2(260f, 64f), 46f, GamePanels.Gold, TextAlign.Right).Shadow = true;
         panel.SetActive(false);
         score.SceneObject.Transform.SetAsLastSibling();
     }

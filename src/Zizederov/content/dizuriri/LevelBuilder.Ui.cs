@@ -30,10 +30,8 @@ public sealed partial class LevelBuilder
         slider.PlatformA = platformA.Transform;
         slider.PlatformB = platformB.Transform;
         slider.Player = ball.Transform;
-        var retry = UIFactory.Button(hud, HudRetryButton, "", UIFactory.TopLeft, new Vector2(95f, -95f), new Vector2(130f, 130f), PanelColor, ingame.onretrybuttonpress);
-        UIFactory.Image(retry.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(70f, 70f), Color.White, ImageShape.Retry).RaycastTarget = false;
-        var home = UIFactory.Button(hud, HudHomeButton, "", UIFactory.TopRight, new Vector2(-95f, -95f), new Vector2(130f, 130f), PanelColor, restart.OnHomeClicked);
-        UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(70f, 70f), Color.White, ImageShape.Home).RaycastTarget = false;
+        GamePanels.IconButton(hud, HudRetryButton, ImageShape.Retry, UIFactory.TopLeft, new Vector2(95f, -95f), 130f, 70f, PanelColor, ingame.onretrybuttonpress);
+        GamePanels.IconButton(hud, HudHomeButton, ImageShape.Home, UIFactory.TopRight, new Vector2(-95f, -95f), 130f, 70f, PanelColor, restart.OnHomeClicked);
         if (level.Number == 1)
         {
             var hint = UIFactory.Text(hud, HintName, "HOLD TO ROLL", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(900f, 120f), 84f, Color.White);

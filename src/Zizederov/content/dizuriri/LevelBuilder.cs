@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Zizederov.Content.Dizuriri;
 
@@ -61,27 +62,9 @@ public sealed partial class LevelBuilder
         BuildUi();
     }
 
-    void BuildMusic()
-    {
-        var o = scene.CreateObject(RestartLevel.MusicObject);
-        var music = o.AddComponent<SoundSource>();
-        music.Clip = Sounds.MusicBed;
-        music.Loop = true;
-        music.Volume = 0.45f;
-        music.PlayOnEnable = true;
-    }
+    void BuildMusic() => SceneKit.Music(scene, Sounds.MusicBed, 0.45f, RestartLevel.MusicObject);
 
-    void BuildLight()
-    {
-        var o = scene.CreateObject("Directional Light");
-        o.Transform.Rotation = MathX.Euler(52f, -30f, 0f);
-        var light = o.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.52f, 0.54f, 0.62f);
-        light.FogStart = 60f;
-        light.FogEnd = 190f;
-        light.FogColor = palette.SkyBottom;
-    }
+    void BuildLight() => SceneKit.Sun(scene, 60f, 190f, palette.SkyBottom, 52f, -30f, 1.05f, new Color(0.52f, 0.54f, 0.62f));
 
     /// <summary>The seven heading nodes "D1".."D7" turn the ball to.</summary>
     void BuildDirections()

@@ -20,15 +20,9 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         var palette = new DizuririPalette(0);
-        var music = scene.CreateObject(RestartLevel.MusicObject).AddComponent<SoundSource>();
-        music.Clip = Sounds.MusicBed;
-        music.Loop = true;
-        music.Volume = 0.45f;
-        music.PlayOnEnable = true;
-
-        var light = scene.CreateObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(50f, -30f, 0f);
-        light.AddComponent<Light>().FogColor = palette.SkyBottom;
+        SceneKit.Music(scene, Sounds.MusicBed, 0.45f, RestartLevel.MusicObject);
+        // the engine light's own ambient and fog distances
+        SceneKit.Sun(scene, 40f, 160f, palette.SkyBottom, 50f, -30f, 1f, new Color(0.42f, 0.45f, 0.52f));
 
         var flow = scene.CreateObject("Flow");
         var restart = flow.AddComponent<RestartLevel>();
@@ -58,14 +52,8 @@ public static class MenuScene
         rider.Transform.LocalScale = new Vector3(LevelBuilder.RiderScale);
         HumanoidFigure.Build(rider, LevelBuilder.RiderStyle()).Rig.DefaultPose = Pose.Cheer;
 
-        var camObject = scene.CreateObject("Main Camera");
-        camObject.Tag = Camera.MainCameraTag;
-        camObject.Transform.Position = new Vector3(0f, 3.2f, -3.5f);
-        camObject.Transform.LookAt(new Vector3(0f, 1.6f, 3f));
-        var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.SkyTop = palette.SkyTop;
-        cam.SkyBottom = palette.SkyBottom;
+        var cam = SceneKit.Camera(scene, "Main Camera", new Vector3(0f, 3.2f, -3.5f), new Vector3(0f, 1.6f, 3f), 55f, 500f);
+        SceneKit.Sky(cam, palette.SkyTop, palette.SkyBottom);
 
         var canvas = UIFactory.Canvas(scene, CanvasName, 10).SceneObject;
         int stored = DizuririModule.Module.StoredLevel(scene.Engine.Settings);
@@ -74,9 +62,8 @@ public static class MenuScene
         UIFactory.Text(canvas, "Tagline", "HOLD TO ROLL  -  LET GO TO STOP", UIFactory.TopCenter, new Vector2(0f, -410f), new Vector2(1000f, 80f), 50f).Shadow = true;
         UIFactory.Text(canvas, "Level", "LEVEL " + stored.ToString(CultureInfo.InvariantCulture), UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(700f, 100f), 70f).Shadow = true;
         UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(620f, 170f), GamePanels.Go, restart.PlayButton, 80f).IsDefault = true;
-        var home = UIFactory.Button(canvas, HomeButton, "", UIFactory.BottomCenter, new Vector2(0f, 200f), new Vector2(140f, 140f), GamePanels.HomeColor, restart.MainMenu);
-        home.IsBack = true;   // Escape on the menu goes to the hub
-        UIFactory.Image(home.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(76f, 76f), Color.White, ImageShape.Home).RaycastTarget = false;
+        // Escape on the menu goes to the hub
+        GamePanels.HomeIcon(canvas, new PanelButton(HomeButton, "", restart.MainMenu), new Vector2(0f, 200f)).IsBack = true;
         canvas.SetActive(false);
         menu.Canvas = canvas;
     }

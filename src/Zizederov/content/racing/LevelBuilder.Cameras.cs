@@ -10,14 +10,14 @@ public sealed partial class LevelBuilder
 {
     /// <summary>Where the race camera trails the user's runner: low behind it and a little to its right, so a crawl
     /// and a swim are seen lying down and the lane ahead is not hidden behind the runner, and still over the tunnel roof.</summary>
-    public static readonly Vector3 RaceOffset = new(1.4f, 2.9f, -6.6f);
+    static readonly Vector3 RaceOffset = new(1.4f, 2.9f, -6.6f);
 
     /// <summary>What the race camera looks at, from the runner's feet: the course ahead of it.</summary>
     static readonly Vector3 RaceLook = new(-0.2f, 0.9f, 7f);
 
     /// <summary>Where the side camera takes over from the race camera, from the runner's feet: close enough to the
     /// race camera that its glide, which freezes the runner, is over within half a second.</summary>
-    static readonly Vector3 SideOffset = new(0.1f, 3.3f, -5.9f);
+    static readonly Vector3 SideOffset = new(0.7f, 3.2f, -5.4f);
 
     /// <summary>Where the intro camera stands behind the start, from the runner's feet, before its distance is fitted
     /// to the start beat.</summary>
@@ -26,6 +26,16 @@ public sealed partial class LevelBuilder
     /// <summary>Where the intro shows the user's runner, in degrees from the middle of the screen (right, up): left
     /// of the countdown and over the start menu.</summary>
     static readonly Vector2 IntroRunnerAt = new(-10f, 5f);
+
+    /// <summary>Where a winner comes to stand on the finish ledge, from the ledge's face.</summary>
+    const float WinnerOnLedge = 1.6f;
+
+    /// <summary>The last pose of the win flight, from the winner's chest.</summary>
+    static readonly Vector3 WinOffset = new(1.6f, 2.3f, 5.4f);
+
+    /// <summary>Where the last pose of the win flight shows the winner, in degrees from the middle of the screen
+    /// (right, up): over the win panel.</summary>
+    static readonly Vector2 WinnerAt = new(0f, 14f);
 
     /// <summary>Height of a standing runner's chest over its feet.</summary>
     const float Chest = 1.1f;
@@ -39,11 +49,12 @@ public sealed partial class LevelBuilder
         var points = scene.CreateObject("Camera points");
         var rotatePoint = points.CreateChild("cameraRotate");
         rotatePoint.Transform.Position = new Vector3(course.HalfWidth + 6f, 5f, course.LedgeZ - 4f);
-        // the last pose of the win flight: in front of the ledge and below the banner, turned back to the winner
+        // the last pose of the win flight: over the far end of the ledge, turned back to the winner and looking down
+        // on it, so the winner stands over the win panel and the banner behind it stays above the picture
         var last = points.CreateChild("lastPos");
-        float ledgeTop = CourseLayout.LedgeHeight;
-        last.Transform.Position = new Vector3(px + 2.5f, ledgeTop + 2.2f, course.LedgeZ + 7.5f);
-        last.Transform.LookAt(new Vector3(px, ledgeTop + 1f, course.LedgeZ + 1.5f));
+        var winner = new Vector3(px, CourseLayout.LedgeHeight + Chest, course.LedgeZ + WinnerOnLedge);
+        last.Transform.Position = winner + WinOffset;
+        last.Transform.LookAt(last.Transform.Position + LookPast(-WinOffset, WinnerAt));
 
         // the race camera: trails the runner; it starts inactive and takes over from the intro camera
         var racePosition = playerStart + RaceOffset;

@@ -14,6 +14,9 @@ public sealed partial class LevelBuilder
     /// sliders in the tunnel.</summary>
     public const float TunnelRoof = 1.65f;
 
+    /// <summary>Side of the engine's plane mesh at scale 1.</summary>
+    const float PlaneSize = 10f;
+
     SceneObject courseRoot = null!;
 
     float Width => course.HalfWidth * 2f;
@@ -118,10 +121,23 @@ public sealed partial class LevelBuilder
             for (float y = 0.4f; y < h; y += 0.5f)
                 Box(courseRoot, "Rung", new Vector3(x, y, zb - 0.45f), new Vector3(0.9f, 0.1f, 0.12f), palette["Edge"]);
         }
-        // the ramp back down from the top of the wall
-        const float run = CourseLayout.RampLength;
-        var ramp = Box(courseRoot, "Ramp", new Vector3(0f, h * 0.5f - 0.3f, zb + 6f + run * 0.5f), new Vector3(Width, 0.6f, MathF.Sqrt(run * run + h * h)), palette["Track"], solid: true);
-        ramp.Transform.Rotation = MathX.Euler(MathF.Atan2(h, run) * MathX.Rad2Deg, 0f, 0f);
+        // the ramp back down from the top of the wall: a solid slab drawn by its top face alone, so the chase camera,
+        // which trails too low to stay over the slope, sees the runner through it from below (and through the wall,
+        // a closed box, from inside)
+        const float run = CourseLayout.RampLength, thick = 0.6f;
+        float slope = MathF.Sqrt(run * run + h * h);
+        var tilt = MathX.Euler(MathF.Atan2(h, run) * MathX.Rad2Deg, 0f, 0f);
+        var middle = new Vector3(0f, h * 0.5f - thick * 0.5f, zb + 6f + run * 0.5f);
+        var ramp = courseRoot.CreateChild("Ramp", middle);
+        ramp.Transform.Rotation = tilt;
+        ramp.Transform.LocalScale = new Vector3(Width, thick, slope);
+        ramp.AddComponent<BoxCollider>();
+        var top = courseRoot.CreateChild("Ramp top", middle + Vector3.Transform(Vector3.UnitY, tilt) * (thick * 0.5f));
+        top.Transform.Rotation = tilt;
+        top.Transform.LocalScale = new Vector3(Width / PlaneSize, 1f, slope / PlaneSize);
+        var surface = top.AddComponent<MeshRenderer>();
+        surface.Mesh = Mesh.Plane;
+        surface.Material = palette["Track"];
     }
 
     void BuildBelt(PlacedSection s)
@@ -136,7 +152,7 @@ public sealed partial class LevelBuilder
 
     /// <summary>The crawl tunnel's roof is an open frame the camera behind the runner looks through: a rail along
     /// each side and thin slats across at most this far apart, with no surface over the lanes to cloud the screen.</summary>
-    public const float RoofSlatSpacing = 1.5f;
+    const float RoofSlatSpacing = 1.5f;
 
     void BuildTunnel(PlacedSection s)
     {

@@ -74,6 +74,9 @@ public sealed partial class LevelBuilder
         c.Size = new Vector3(size.X / s.X, size.Y / s.Y, size.Z / s.Z);
     }
 
+    /// <summary>Hazards whose sight markers stand where their parts will be, so the look-ahead sees them coming.</summary>
+    static bool SeenAhead(HazardKind kind) => kind is HazardKind.Slider or HazardKind.Laser or HazardKind.Spinner or HazardKind.Square;
+
     /// <summary>Markers along a slider's path, from where it is to where it will be.</summary>
     const int SliderSightMarkers = 3;
 
@@ -147,6 +150,8 @@ public sealed partial class LevelBuilder
     {
         // the arm reaches just far enough to sweep both lanes, so a runner that times its dash gets through
         float arm = CourseLayout.LaneWidth * 0.5f + 0.1f;
+        // a computer runner past its look-ahead's reach of a lane's marker needs this long to be through the stretch
+        float lead = (2f * SpinnerStretch + RayStart + RunnerFigure.ColliderRadius) / playerScript.NormalSpeed + 0.1f;
         foreach (float x in PairPivots())
         {
             var hub = hazardRoot.CreateChild("Spinner " + checkpoint, new Vector3(x, y, z));
@@ -154,11 +159,24 @@ public sealed partial class LevelBuilder
             hub.AddComponent<punch>();
             // one arm per hub: it sweeps each of its two lanes once a turn, a rhythm a runner can read
             HazardPart(hub, checkpoint, new Vector3(arm * 0.5f, 0f, 0f), new Vector3(arm, 0.7f, 0.35f), Mesh.Box);
-            // seen just ahead of it as it turns (it turns its end towards its +z side)
-            Sight(hub, checkpoint, new Vector3(arm * 0.5f, 0f, 0.4f), new Vector3(arm, 0.7f, 0.45f));
             Box(hazardRoot, "Spinner post", new Vector3(x, y * 0.5f - 0.1f, z), new Vector3(0.3f, y + 0.2f, 0.3f), palette.Dark);
+            // a marker over each of its lanes, shown while the arm is in the lane or about to be
+            var sight = hazardRoot.CreateChild("Spinner sight " + checkpoint).AddComponent<SpinnerSight>();
+            sight.hub = hub.Transform;
+            sight.lead = lead;
+            sight.sides = new[] { -1f, 1f };
+            sight.shown = new Vector3[2];
+            sight.markers = new Transform[2];
+            for (int i = 0; i < 2; i++)
+            {
+                sight.shown[i] = new Vector3(x + sight.sides[i] * CourseLayout.LaneWidth * 0.5f, LookAheadHeight, z);
+                sight.markers[i] = SightMarker(sight.SceneObject, checkpoint, sight.shown[i] + new Vector3(0f, 40f, 0f), new Vector3(0.6f, 1f, 2f * SpinnerStretch)).Transform;
+            }
         }
     }
+
+    /// <summary>Half the stretch of a lane a spinner's arm sweeps, with a little to spare.</summary>
+    const float SpinnerStretch = 1.3f;
 
     void Gloves(string checkpoint, float z, float y, float spin)
     {
@@ -203,7 +221,20 @@ public sealed partial class LevelBuilder
             sq.pathWays = ways.Transform;
             sq.count = first;
             HazardPart(block, checkpoint, Vector3.Zero, new Vector3(1.0f, 1.6f, 1.0f), Mesh.Box);
-            Box(group, "Square base", new Vector3(x, 0.02f, z), new Vector3(half * 2f + 1f, 0.04f, depth * 2f + 1f), palette["Hazard"]);
+            // markers where the block will be, so a computer runner stops before it reaches the lane
+            var sight = group.AddComponent<SquareSight>();
+            sight.square = sq;
+            sight.lead = (1f + RayStart + 2f * RunnerFigure.ColliderRadius) / playerScript.NormalSpeed + 0.15f;
+            sight.markers = new Transform[3];
+            for (int i = 0; i < 3; i++)
+                sight.markers[i] = SightMarker(group, checkpoint, block.Transform.Position, new Vector3(1.0f + 2f * RunnerFigure.ColliderRadius + 0.1f, 2f, 1.1f)).Transform;
+            // the block's loop drawn on the track as a ring: the runner reads its two edges as two beats, and the
+            // middle, inside the ring, as a place to wait
+            var ring = palette["Hazard"];
+            Box(group, "Square path", new Vector3(x, 0.02f, z - depth), new Vector3(half * 2f + 1f, 0.04f, 1f), ring);
+            Box(group, "Square path", new Vector3(x, 0.02f, z + depth), new Vector3(half * 2f + 1f, 0.04f, 1f), ring);
+            Box(group, "Square path", new Vector3(x - half, 0.02f, z), new Vector3(1f, 0.04f, depth * 2f - 1f), ring);
+            Box(group, "Square path", new Vector3(x + half, 0.02f, z), new Vector3(1f, 0.04f, depth * 2f - 1f), ring);
         }
     }
 
@@ -224,7 +255,7 @@ public sealed partial class LevelBuilder
         var ray = node.CreateChild("rayPos", new Vector3(0.35f, 0f, 0f));
         var line = node.AddComponent<LineRenderer>();
         line.StartColor = line.EndColor = new Color(1f, 0.12f, 0.2f);
-        line.StartWidth = line.EndWidth = 0.09f;
+        line.StartWidth = line.EndWidth = 0.14f;
         var l = node.AddComponent<laser>();
         l.rayPos = ray.Transform;
         l.startPos = start.Transform;

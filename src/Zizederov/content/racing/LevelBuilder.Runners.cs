@@ -159,9 +159,10 @@ public sealed partial class LevelBuilder
             else z = rng.Range(1f, course.EndZ - 1f);
             follower.AddEvent(course.FractionAtZ(z), es.RandomStop);
         }
-        // a pause before each hazard, taken again on every attempt, so no runner repeats the same unlucky timing
+        // a pause before each hazard the look-ahead cannot see coming, taken again on every attempt, so no runner
+        // repeats the same unlucky timing (the others show where they will be: see SeenAhead)
         foreach (var s in course.Sections)
-            if (s.Def.Hazard != HazardKind.None)
+            if (s.Def.Hazard != HazardKind.None && !SeenAhead(s.Def.Hazard))
                 follower.AddEvent(course.FractionAtZ(s.ZStart + 1.5f), es.RandomStop);
     }
 

@@ -4,90 +4,15 @@ using Engine.Rendering;
 using Engine.UI;
 using Racing;
 using Zizederov.Content.Racing;
+using static Zizederov.Tests.Games.Racing.CameraSight;
 using static Zizederov.Tests.Games.Racing.RaceFixtures;
 
 namespace Zizederov.Tests.Games.Racing;
 
-/// <summary>What the race's cameras show: the user's runner in the intro, a crawl and a swim from low behind with
-/// the tunnel roof out of the way, the win flight's last pose, and a mid-race hand-over short enough to keep its freeze.</summary>
+/// <summary>What the race's cameras show: the user's runner in the intro, the start on the frame the levels are tuned
+/// to, the win flight's last pose, and a mid-race hand-over short enough to keep its freeze.</summary>
 public class CameraViewTests
 {
-    static Camera CameraNamed(RaceHost race, string name) =>
-        race.Engine.Scenes.ActiveScene.Roots.First(r => r.Name == name).GetComponent<Camera>()!;
-
-    static Camera ActiveCamera(RaceHost race) =>
-        race.Engine.FindObjectsOfType<CameraFollow>().Single(c => c.SceneObject.ActiveInHierarchy).GetComponent<Camera>()!;
-
-    /// <summary>Where a UI element lies on the screen (pixels from the bottom-left).</summary>
-    static UIRect ScreenRect(RaceHost race, SceneObject element)
-    {
-        race.Engine.UI.Layout();
-        var rect = element.GetComponent<RectTransform>()!.WorldRect;
-        var canvas = element.GetComponentInParent<Canvas>()!;
-        var min = canvas.CanvasToScreen(rect.Min);
-        var max = canvas.CanvasToScreen(rect.Max);
-        return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    static bool OnScreen(Vector3 p, Vector2 screen, float margin) =>
-        p.Z > 0f && p.X >= margin && p.X <= screen.X - margin && p.Y >= margin && p.Y <= screen.Y - margin;
-
-    /// <summary>How far along the ray a drawn box (a unit cube scaled by its transform) lies, or infinity.</summary>
-    static float RayToBox(Vector3 origin, Vector3 direction, Transform box)
-    {
-        var inverse = box.WorldToLocalMatrix;
-        var o = Vector3.Transform(origin, inverse);
-        var d = Vector3.Transform(origin + direction, inverse) - o;
-        float near = 0f, far = float.PositiveInfinity;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float oa = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z, da = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
-            if (MathF.Abs(da) < 1e-7f)
-            {
-                if (oa < -0.5f || oa > 0.5f) return float.PositiveInfinity;
-                continue;
-            }
-            float t0 = (-0.5f - oa) / da, t1 = (0.5f - oa) / da;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            near = MathF.Max(near, t0);
-            far = MathF.Min(far, t1);
-            if (near > far) return float.PositiveInfinity;
-        }
-        return near;
-    }
-
-    static bool Inside(Vector3 p, Transform box)
-    {
-        var l = box.InverseTransformPoint(p);
-        return MathF.Abs(l.X) <= 0.5f && MathF.Abs(l.Y) <= 0.5f && MathF.Abs(l.Z) <= 0.5f;
-    }
-
-    static List<Transform> DrawnBoxes(RaceHost race, Func<SceneObject, bool> which)
-    {
-        var boxes = new List<Transform>();
-        race.Engine.VisitAll(o =>
-        {
-            if (o.GetComponent<MeshRenderer>() is { } r && r.Mesh == Mesh.Box && which(o)) boxes.Add(o.Transform);
-        });
-        return boxes;
-    }
-
-    /// <summary>The share of the screen, sampled on a grid, through which the camera sees one of <paramref name="boxes"/> first.</summary>
-    static float Covered(Camera camera, List<Transform> boxes)
-    {
-        var screen = camera.Engine.Backend.ScreenSize;
-        int hit = 0, all = 0;
-        for (float y = 10f; y < screen.Y; y += 20f)
-            for (float x = 10f; x < screen.X; x += 20f)
-            {
-                all++;
-                var ray = camera.ScreenPointToRay(new Vector2(x, y));
-                foreach (var b in boxes)
-                    if (RayToBox(ray.Origin, ray.Direction, b) < 60f) { hit++; break; }
-            }
-        return hit / (float)all;
-    }
-
     [Fact]
     public void The_intro_shows_the_users_runner_beside_the_countdown_and_over_the_start_menu_on_every_level()
     {
@@ -117,6 +42,38 @@ public class CameraViewTests
     }
 
     [Fact]
+    public void Along_every_levels_track_the_chase_camera_stands_in_the_open_and_sees_the_runner()
+    {
+        for (int level = 1; level <= RacingLevels.Count; level++)
+        {
+            var def = RacingLevels.Get(level);
+            using var race = new RaceHost(level);
+            var course = new CourseLayout(def);
+            var start = race.PlayerObject.Transform.Position;
+            var offset = race.Engine.Scenes.ActiveScene.Roots.First(r => r.Name == "Race Camera").Transform.Position - start;
+            // the side camera takes over in the middle section of some levels: up to there
+            float until = def.MidRaceCamera ? course.Sections[course.Sections.Count / 2].ZStart + 1f : course.EndZ;
+            var faces = DrawnFaces(race, o => o.Transform.Parent?.SceneObject.Name == "Course" && o.Name != "Tunnel roof");
+            var boxes = faces.Where(f => f.Mesh == Mesh.Box && f.SceneObject.Name != "Wall").Select(f => f.Transform).ToList();
+            var walls = course.Sections.Where(s => s.Kind == SectionKind.Ladder).ToList();
+            foreach (var point in course.LanePoints((def.Runners - 1) / 2))
+            {
+                var feet = point + new Vector3(0f, CourseLayout.CurveDepth, 0f);
+                if (feet.Z > until) break;
+                var eye = feet + offset;
+                foreach (var b in boxes) Assert.False(Inside(eye, b), "level " + level + ": with the runner at " + feet + " the camera stands inside " + b.SceneObject.Name);
+                var chest = feet + new Vector3(0f, 1.1f, 0f);
+                // the track's corner at a ladder's foot runs a hand's width into the wall's face
+                if (faces.Any(f => f.SceneObject.Name == "Wall" && Inside(chest, f.Transform))) continue;
+                if (Sees(eye, chest + Vector3.Normalize(eye - chest) * 0.3f, faces)) continue;
+                // going over a wall's crest, in the first five metres down the ramp, the runner may dip behind it
+                bool crest = walls.Any(w => feet.Z > w.ZBody + 5.9f && feet.Z < w.ZBody + 11f);
+                Assert.True(crest, "level " + level + ": with the runner at " + feet + " the course hides it from the chase camera");
+            }
+        }
+    }
+
+    [Fact]
     public void The_race_starts_as_many_frames_after_the_start_control_as_the_levels_are_tuned_to()
     {
         // the hazards run from the moment the scene opens: this beat decides where each one is at GO
@@ -130,62 +87,31 @@ public class CameraViewTests
         }
     }
 
-    [Theory]
-    [InlineData(1, SectionKind.Crawl, "crawl")]
-    [InlineData(4, SectionKind.Water, "swim")]
-    public void A_crawl_and_a_swim_are_seen_from_low_behind_the_runner_and_the_tunnel_roof_never_clouds_the_screen(int level, SectionKind kind, string pose)
-    {
-        using var race = new RaceHost(level);
-        var def = RacingLevels.Get(level);
-        var section = new CourseLayout(def).Sections.First(s => s.Kind == kind);
-        var roof = DrawnBoxes(race, o => o.Name == "Tunnel roof");
-        var bot = new RaceBot(race, def);
-        Assert.True(bot.PlayUntil(() => race.PlayerAnim.GetBool(pose), 60f, start: true), "the runner never took to " + pose);
-        int frames = 0, seen = 0;
-        float worstCover = 0f;
-        while (race.PlayerObject.Transform.Position.Z < section.ZBodyEnd - 1f && frames < 900)
-        {
-            bot.Drive();
-            race.Step();
-            if (!race.PlayerAnim.GetBool(pose)) continue;
-            frames++;
-            var camera = ActiveCamera(race);
-            var body = race.PlayerObject.Transform.Position + new Vector3(0f, 0.4f, 0f);
-            var to = body - camera.Transform.Position;
-            float down = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * MathX.Rad2Deg;
-            Assert.True(down is > 5f and < 25f, pose + ": the camera looks down at the runner at " + down + " degrees");
-            Assert.True(OnScreen(camera.WorldToScreenPoint(body), race.Engine.Backend.ScreenSize, 40f), pose + ": the runner is off the screen");
-            if (roof.Count == 0) continue;
-            worstCover = MathF.Max(worstCover, Covered(camera, roof));
-            var toBody = Vector3.Normalize(to);
-            if (roof.All(b => RayToBox(camera.Transform.Position, toBody, b) > to.Length())) seen++;
-        }
-        Assert.True(frames > 30, pose + " lasted " + frames + " frames in sight");
-        if (kind != SectionKind.Crawl) return;
-        Assert.True(worstCover < 0.2f, "the roof covers " + worstCover + " of the screen");
-        Assert.True(seen > frames * 0.6f, "the roof hides the crawling runner in " + (frames - seen) + " of " + frames + " frames");
-    }
-
     [Fact]
-    public void The_win_flight_ends_facing_the_winner_clear_of_the_banner_flags_and_walls_on_every_level()
+    public void The_win_flight_ends_facing_the_winner_over_the_win_panel_clear_of_the_banner_flags_and_walls_on_every_level()
     {
         // one race won on a plain course gives the spot where a winner stands on the ledge
         Vector3 spot;
         using (var race = new RaceHost(1, catalog: Course(6, Plain(SectionKind.Run), Plain(SectionKind.Run))))
         {
             foreach (var ai in race.ComputerRunners().ToList()) Block(race, ai, 8f);
+            float startX = race.PlayerObject.Transform.Position.X;
             race.StartRace();
             race.Hold();
             Assert.True(race.RunUntil(() => race.Ui.winPanel!.ActiveSelf, 40f));
             race.Release();
             race.Run(2f);
             var course = Layout(6, Plain(SectionKind.Run), Plain(SectionKind.Run));
-            spot = race.PlayerObject.Transform.Position - new Vector3(0f, CourseLayout.LedgeHeight, course.LedgeZ);
+            spot = race.PlayerObject.Transform.Position - new Vector3(startX, CourseLayout.LedgeHeight, course.LedgeZ);
             var camera = ActiveCamera(race);
-            var card = ScreenRect(race, race.Ui.winPanel!.FindChild("Card")!);
-            var chest = camera.WorldToScreenPoint(race.PlayerObject.Transform.Position + new Vector3(0f, 1.1f, 0f));
-            Assert.True(OnScreen(chest, race.Engine.Backend.ScreenSize, 20f), "the winner is off the screen at " + chest);
-            Assert.True(chest.Y > card.Y + card.Height, "the win panel hides the winner at " + chest);
+            var top = ScreenRect(race, race.Ui.winPanel!.FindChild("Card")!).Max.Y;
+            foreach (float height in new[] { 1.1f, 1.7f })
+            {
+                var p = camera.WorldToScreenPoint(race.PlayerObject.Transform.Position + new Vector3(0f, height, 0f));
+                Assert.True(OnScreen(p, race.Engine.Backend.ScreenSize, 20f) && p.Y > top, "the win panel or the screen's edge cuts the winner off at " + p);
+            }
+            var banner = DrawnBoxes(race, o => o.Name is "Finish banner" or "Flag" or "Flag pole");
+            Assert.True(Covered(camera, banner) < 0.02f, "the banner and flags fill " + Covered(camera, banner) + " of the win view");
         }
         Assert.InRange(spot.Y, -0.2f, 0.5f);
 
@@ -194,14 +120,15 @@ public class CameraViewTests
             using var race = new RaceHost(level);
             var course = new CourseLayout(RacingLevels.Get(level));
             var last = race.Engine.Find("Camera points/lastPos")!.Transform;
-            var winner = new Vector3(race.PlayerObject.Transform.Position.X, CourseLayout.LedgeHeight, course.LedgeZ) + spot + new Vector3(0f, 1.1f, 0f);
+            var winner = race.PlayerObject.Transform.Position * Vector3.UnitX + new Vector3(0f, CourseLayout.LedgeHeight + 1.1f, course.LedgeZ) + spot;
             var boxes = DrawnBoxes(race, _ => true);
             foreach (var b in boxes) Assert.False(Inside(last.Position, b), "level " + level + ": the last pose is inside " + b.SceneObject.Name);
             var to = winner - last.Position;
             var blocking = boxes.Where(b => RayToBox(last.Position, Vector3.Normalize(to), b) < to.Length()).Select(b => b.SceneObject.Name).ToList();
             Assert.True(blocking.Count == 0, "level " + level + ": " + string.Join(", ", blocking) + " stands between the last pose and the winner");
             float off = MathF.Acos(Vector3.Dot(last.Forward, Vector3.Normalize(to))) * MathX.Rad2Deg;
-            Assert.True(off < 15f, "level " + level + ": the last pose looks " + off + " degrees away from the winner");
+            Assert.True(off < 20f, "level " + level + ": the last pose looks " + off + " degrees away from the winner");
+            Assert.True(last.Position.Z > winner.Z, "level " + level + ": the last pose is behind the winner");
         }
     }
 

@@ -36,14 +36,6 @@ public static class LaneTiming
     /// <summary>The hazards a runner passes by timing its dash through a gap.</summary>
     public static bool Sweeps(HazardKind kind) => kind is HazardKind.Slider or HazardKind.Spinner or HazardKind.Gloves or HazardKind.Square or HazardKind.Laser;
 
-    /// <summary>The runner's follow speed in a section.</summary>
-    public static float RunnerSpeed(SectionKind kind) => kind switch
-    {
-        SectionKind.Crawl => playerScript.SlowSpeed,
-        SectionKind.Water => playerScript.SwimSpeed,
-        _ => playerScript.NormalSpeed,
-    };
-
     /// <summary>Bottom and height of the runner's body in a section.</summary>
     public static (float bottom, float height) BodyIn(SectionKind kind) => kind switch
     {
@@ -113,7 +105,7 @@ public static class LaneTiming
         }
 
         var result = new List<HazardWindow>();
-        foreach (var p in probes) result.Add(new HazardWindow(p.Section, Beats(p, RunnerSpeed(p.Section.Kind))));
+        foreach (var p in probes) result.Add(new HazardWindow(p.Section, Beats(p, HazardTiming.RunnerSpeed(p.Section.Kind))));
         return result;
     }
 

@@ -88,7 +88,7 @@ public sealed class RaceBot
             foreach (var b in h.Beats)
                 zones.Add(new Zone
                 {
-                    Start = b.Start, End = b.End, Speed = LaneTiming.RunnerSpeed(s.Kind), Bottom = bottom, Height = height,
+                    Start = b.Start, End = b.End, Speed = HazardTiming.RunnerSpeed(s.Kind), Bottom = bottom, Height = height,
                     What = h.What, Beam = beam,
                 });
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Zizederov.Kit;
 using Zizederov.Modules;
 
 namespace Baseball;
@@ -61,52 +62,27 @@ public sealed partial class GameManager
         }
         if (aiPlayerScoreTextBox != null) aiPlayerScoreTextBox.Value = scores.For(AIScore);
         if (playerScoreTextBox != null) playerScoreTextBox.Value = scores.For(playerScore);
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        LevelFlow.ShowInterstitial();
     }
 
     // ---- buttons; every way out of the match sets the time scale back to 1 ----
 
-    public void LoadNextMatch()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load(BaseballModule.VersusScene);
-    }
+    public void LoadNextMatch() => LevelFlow.Leave(Engine, BaseballModule.VersusScene);
 
-    public void TryAgain()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load(Scenes.ActiveScene.Name);
-    }
+    public void TryAgain() => LevelFlow.Leave(Engine, Scenes.ActiveScene.Name);
 
-    public void GoToMainMenu()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load(BaseballModule.StartScene);
-    }
+    public void GoToMainMenu() => LevelFlow.Leave(Engine, BaseballModule.StartScene);
 
-    public void OnPauseClicked()
-    {
-        Time.TimeScale = 0f;
-        pausePanel?.SetActive(true);
-    }
+    public void OnPauseClicked() => LevelFlow.Pause(Engine, pausePanel);
 
-    public void OnResumeClicked()
-    {
-        pausePanel?.SetActive(false);
-        Time.TimeScale = 1f;
-    }
+    public void OnResumeClicked() => LevelFlow.Resume(Engine, pausePanel);
 
     public void OnQuitClicked()
     {
         pausePanel?.SetActive(false);
-        Time.TimeScale = 1f;
-        Scenes.Load(BaseballModule.StartScene);
-        AdsManager.Instance?.ShowInterstitial(AdsManager.INTERSTITIAL_ADUNIT_NAME_LEVEL);
+        LevelFlow.Leave(Engine, BaseballModule.StartScene);
+        LevelFlow.ShowInterstitial();
     }
 
-    public void OnHomeClicked()
-    {
-        Time.TimeScale = 1f;
-        Scenes.Load(SceneNames.Home);
-    }
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
 }

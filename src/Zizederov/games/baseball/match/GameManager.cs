@@ -101,7 +101,7 @@ public sealed partial class GameManager : Behaviour
         if (roundInfo != null) roundInfo.Value = "Round : " + Settings.GetInt(BaseballModule.DifficultyKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         playerAudiSource = player != null ? player.SceneObject.GetComponents<SoundSource>() : Array.Empty<SoundSource>();
         StartSequence(StartGame());
-        FirebaseStat.Instance?.LogSelectLevel(BaseballModule.LevelCode);
+        LevelFlow.ReportStart(BaseballModule.Module, 1);
     }
 
     protected override void Update()

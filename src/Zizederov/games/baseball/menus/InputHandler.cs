@@ -2,6 +2,7 @@ using Engine;
 using Zizederov.Modules;
 using Engine.Rendering;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Baseball;
 
@@ -85,7 +86,7 @@ public sealed class InputHandler : Behaviour
 
     public void StartGame() => Scenes.Load(BaseballModule.VersusScene);
 
-    public void OnHomeClicked() => Scenes.Load(SceneNames.Home);
+    public void OnHomeClicked() => LevelFlow.Home(Engine);
 
     static void Show(SceneObject?[] objects, bool on)
     {

@@ -1,12 +1,34 @@
+using System.Globalization;
 using Engine;
 using Engine.Rendering;
 
 namespace Dedizo;
 
-/// <summary>What the two pull-back previews share: hiding the dots after one that touches something, and showing
-/// them again when it is clear.</summary>
+/// <summary>What the two pull-back previews share about their dots: finding them under their parent, their mesh,
+/// hiding the dots after one that touches something, and showing them again when it is clear.</summary>
 public static class TrajectoryDots
 {
+    /// <summary>Fills <paramref name="dots"/> with the children of <paramref name="parent"/> named
+    /// <paramref name="prefix"/> + number + ")", gives each <paramref name="mesh"/> when set, switches off those from
+    /// <paramref name="shown"/> on, and hides the parent until a pull shows it.</summary>
+    public static void Gather(SceneObject parent, string prefix, SceneObject?[] dots, int shown, Mesh? mesh)
+    {
+        for (int i = 0; i < dots.Length; i++)
+        {
+            dots[i] = parent.FindChild(prefix + i.ToString(CultureInfo.InvariantCulture) + ")");
+            if (mesh != null && dots[i]?.GetComponentInChildren<MeshRenderer>() is { } r) r.Mesh = mesh;
+        }
+        for (int i = Math.Max(shown, 0); i < dots.Length; i++) dots[i]?.SetActive(false);
+        parent.SetActive(false);
+    }
+
+    /// <summary>Gives the first <paramref name="count"/> dots <paramref name="mesh"/>.</summary>
+    public static void SetMesh(SceneObject?[] dots, int count, Mesh mesh)
+    {
+        for (int i = 0; i < count && i < dots.Length; i++)
+            if (dots[i]?.GetComponentInChildren<MeshRenderer>() is { } r) r.Mesh = mesh;
+    }
+
     /// <summary>Index of <paramref name="dot"/> among the first <paramref name="count"/> entries, by name; −1 if none.</summary>
     public static int IndexOf(SceneObject?[] dots, int count, SceneObject dot)
     {

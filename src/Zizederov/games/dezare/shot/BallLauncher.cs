@@ -26,7 +26,7 @@ public sealed class BallLauncher : Behaviour
 
     protected override void Start()
     {
-        ballClick = Find("Ball Click Area");
+        ballClick = Find(DezareNames.ClickArea);
         parabola = FindObjectOfType<Test2>();
     }
 
@@ -36,10 +36,7 @@ public sealed class BallLauncher : Behaviour
         var cam = Engine.Graphics.MainCamera;
         if (cam == null) return;
         Vector2 pointer = Input.PointerPosition;
-        var ray = cam.ScreenPointToRay(pointer);
-        if (Physics.Raycast(ray.Origin, ray.Direction, 100f, out RaycastHit hit))
-            ballIsClicked = ballClick != null && hit.SceneObject.Name == ballClick.Name && !ballIsClicked2;
-        if (ballIsClicked2) ballIsClicked = true;
+        ballIsClicked = TouchPad.On(Physics, cam, pointer, ballClick, ballIsClicked, ballIsClicked2, out _);
         if ((Input.PointerHeld && ballIsClicked) || grabWhileMoving)
         {
             ballIsClicked2 = true;

@@ -10,6 +10,9 @@ public sealed class squareMoveObs : Behaviour
     public int count;
     public float moveSpeed;
 
+    /// <summary>The speed towards way point <paramref name="wayPoint"/>.</summary>
+    public static float SpeedTowards(int wayPoint) => wayPoint <= 1 ? 5f : 10f;
+
     protected override void Start()
     {
         if (pathWays == null) return;
@@ -20,7 +23,7 @@ public sealed class squareMoveObs : Behaviour
     {
         if (count < pathWayList.Count)
         {
-            moveSpeed = count <= 1 ? 5f : 10f;
+            moveSpeed = SpeedTowards(count);
             var target = pathWayList[count].Position;
             Transform.MoveTowards(target, moveSpeed * Time.DeltaTime);
             if (System.Numerics.Vector3.Distance(Transform.Position, target) < 0.1f) count += 1;
