@@ -58,5 +58,6 @@ public sealed partial class PitchBuilder
         ui.scoreText = score;
         ui.GoalParticle = goalParticle;
         ui.goalSound = goalSound;
+        goalView.ui = ui;
     }
 }

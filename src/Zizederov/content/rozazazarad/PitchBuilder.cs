@@ -104,7 +104,11 @@ public sealed partial class PitchBuilder
         var cam = SceneKit.Camera(scene, "Main Camera", at + CameraOffset, new Vector3(0f, 0.6f, MathF.Min(level.GoalZ * 0.55f, 14f)), 58f, 300f);
         var follow = cam.SceneObject.AddComponent<PlayerFollow>();
         follow.PlayerTransform = ball.Transform;
+        goalView = cam.SceneObject.AddComponent<GoalView>();
+        goalView.GoalZ = level.GoalZ;
     }
+
+    GoalView goalView = null!;
 
     /// <summary>A drawn box of full size <paramref name="size"/> at <paramref name="center"/>, solid when
     /// <paramref name="tag"/> is given.</summary>

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
+using Engine.Rendering;
 using RozazaZarad;
+using Zizederov.Content.RozazaZarad;
 
 namespace Zizederov.Tests.Games.RozazaZarad;
 
-/// <summary>The two followers: the level's <see cref="PlayerFollow"/> and the chase camera that no level places.</summary>
+/// <summary>The two followers: the level's <see cref="PlayerFollow"/> and the chase camera that no level places;
+/// and the view a goal glides to.</summary>
 public class CameraTests
 {
     [Fact]
@@ -12,6 +16,8 @@ public class CameraTests
     {
         using var h = new SoccerHost(1);
         var cam = h.Camera;
+        // the follower alone: this shot scores while the camera holds, and a goal's glide would move it
+        cam.GetComponent<GoalView>()!.enabled = false;
         var offset = cam.Transform.Position - h.Ball.Transform.Position;
         Assert.Equal(offset, cam._cameraOffset);
         h.Play();
@@ -65,5 +71,46 @@ public class CameraTests
         Assert.True(MathX.IsFinite(o.Transform.Position));
         Assert.True(MathX.IsFinite(o.Transform.Rotation));
         Assert.Equal(pose, o.Transform.Rotation);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(23)]
+    public void After_a_goal_the_camera_glides_to_show_the_goal_and_the_fallen_opponents_above_the_panel(int level)
+    {
+        using var h = new SoccerHost(level);
+        h.Play();
+        var def = SoccerLevels.Get(level);
+        var cam = h.Camera;
+        var view = cam.GetComponent<GoalView>()!;
+        var start = cam.Transform.Position;
+        h.Ball.Transform.Position = new Vector3(0f, 1f, def.GoalZ + 1.2f);
+        h.Ball.Rb!.Velocity = Vector3.Zero;
+        h.Step(3);
+        Assert.True(h.Scored);
+        Assert.True(view.Gliding);
+        var dolls = h.Engine.FindObjectsOfType<RagDoll>();
+        h.Run(0.4f);
+        Assert.NotEqual(start, cam.Transform.Position);
+        Assert.NotEqual(view.ViewPosition, cam.Transform.Position);
+        h.Run(0.8f);
+        Assert.False(view.Gliding);
+        Assert.Equal(view.ViewPosition, cam.Transform.Position);
+        Assert.True(cam.Transform.Position.Y > 4f && cam.Transform.Position.Z < def.GoalZ - GoalView.MinReach, "above and before the goal: " + cam.Transform.Position);
+
+        var c = cam.GetComponent<Camera>()!;
+        float height = h.Engine.Backend.ScreenSize.Y;
+        // the goal mouth high on the screen, and every fallen opponent within the view's reach above the middle
+        foreach (var p in new[] { new Vector3(0f, 0f, def.GoalZ), new Vector3(0f, def.MouthHeight, def.GoalZ) })
+            Assert.InRange(c.WorldToScreenPoint(p).Y, height * 0.6f, height);
+        Assert.NotEmpty(dolls);
+        foreach (var d in dolls)
+        {
+            var hips = d.Parts[0].Transform.Position;
+            if (hips.Z < def.GoalZ - GoalView.MaxReach) continue;
+            var s = c.WorldToScreenPoint(hips);
+            Assert.True(s.Z > 0f && s.Y > height * 0.5f && s.Y < height, d.Name + " at " + hips + " shows at " + s);
+        }
+        h.AssertNoExceptions();
     }
 }
