@@ -56,9 +56,10 @@ public sealed partial class LevelBuilder
         }
         Box(root, "Finish banner", new Vector3(0f, CourseLayout.LedgeHeight + 3.2f, ledge + 0.5f), new Vector3(course.HalfWidth * 2f + 0.8f, 0.5f, 0.1f), palette["Hazard"]);
 
-        // the race holds the crown object 2.7 units over the leader's feet; the model sits lower, just over the cap
+        // the race holds the crown object 2.7 units over the leader's feet; the model sits on the leader's head
         var crown = scene.CreateObject("crown");
         var model = crown.CreateChild("Model", new Vector3(0f, -0.75f, 0f));
+        model.AddComponent<CrownSeat>();
         SceneKit.Part(model, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.45f, 0.09f, 0.45f), palette.Gold);
         for (int i = 0; i < 5; i++)
         {

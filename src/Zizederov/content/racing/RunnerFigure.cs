@@ -42,6 +42,7 @@ public static class RunnerFigure
            .MapBool("run", Pose.Run, 1);
         var fit = h.Model.AddComponent<RunnerCollider>();
         fit.controller = h.Animator;
+        fit.head = h.Figure.FindChild(FigurePart.Head)!.Transform;
         var doll = h.Model.AddComponent<RagDoll>();
         doll.FigureRoot = h.Figure.Transform;
         doll.Build();

@@ -78,6 +78,13 @@ public class StonesAndLostViewTests
         Assert.True(Vector3.Distance(fell, race.PlayerObject.Transform.Position) < 0.5f, "the runner moved to " + race.PlayerObject.Transform.Position);
         var camera = race.Engine.FindObjectsOfType<CameraFollow>().Single(f => f.SceneObject.ActiveInHierarchy);
         Assert.InRange(Vector3.Distance(camera.Transform.Position, race.PlayerObject.Transform.Position), 2f, 12f);
+        // ...and shows it whole, over the fail card
+        var top = CameraSight.ScreenRect(race, race.Ui.failPanel!.FindChild("Card")!).Max.Y;
+        foreach (float height in new[] { 0f, 1.8f })
+        {
+            var p = camera.GetComponent<Engine.Rendering.Camera>()!.WorldToScreenPoint(race.PlayerObject.Transform.Position + new Vector3(0f, height, 0f));
+            Assert.True(CameraSight.OnScreen(p, race.Engine.Backend.ScreenSize, 10f) && p.Y > top, "the fail card or the screen's edge hides the runner at " + p + " (card top " + top + ")");
+        }
         race.AssertNoExceptions();
     }
 }

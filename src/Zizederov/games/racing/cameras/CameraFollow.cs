@@ -45,12 +45,27 @@ public sealed class CameraFollow : Behaviour
             if (!move) Transform.Position = MathX.Slerp(Transform.Position, Player.Position + _cameraoffset, Smooth);
             else Glide(race);
         }
-        else if (Vector3.Distance(Transform.Position, Player.Position) > 10f)
+        else
         {
-            Transform.MoveTowards(Player.Position, 2.5f * dt);
-            Transform.RotateAround(Player.Position, Vector3.UnitY, -45f * dt);
-            Transform.LookAt(Player);
+            if (Vector3.Distance(Transform.Position, Player.Position) > 10f)
+            {
+                Transform.MoveTowards(Player.Position, 2.5f * dt);
+                Transform.RotateAround(Player.Position, Vector3.UnitY, -45f * dt);
+            }
+            // the lost race: the camera turns to a point under the runner, so the runner stands in the top of the
+            // picture, over the fail card
+            var aim = Player.Position - new Vector3(0f, LostViewDrop * HorizontalDistance(Player.Position), 0f);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathX.LookRotation(aim - Transform.Position), MathX.Clamp01(3f * dt));
         }
+    }
+
+    /// <summary>How far under the runner the lost view aims, per metre of the camera's distance along the ground.</summary>
+    public const float LostViewDrop = 0.15f;
+
+    float HorizontalDistance(Vector3 p)
+    {
+        var d = p - Transform.Position;
+        return MathF.Sqrt(d.X * d.X + d.Z * d.Z);
     }
 
     void WinSequence(float dt)

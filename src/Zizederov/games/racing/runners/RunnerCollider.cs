@@ -21,6 +21,9 @@ public sealed class RunnerCollider : Behaviour
     public CapsuleCollider? crawlCapsule;
     public AnimationController? controller;
 
+    /// <summary>The figure's head joint: what the name tag and the leader's crown sit over, in every pose.</summary>
+    public Transform? head;
+
     int crouchId = -1, crawlId = -1, runId = -1;
     float height = -1f;
 
