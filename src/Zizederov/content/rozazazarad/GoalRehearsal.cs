@@ -13,8 +13,9 @@ namespace Zizederov.Content.RozazaZarad;
 /// level the player sees.</summary>
 public static class GoalRehearsal
 {
-    /// <summary>A small pitch with a keeper and two defenders: every kind of opponent collapses.</summary>
-    static readonly SoccerLevel pitch = new(0, 19f, 7.3f, 2.44f, 0.8f, new[] { new DefenderSpot(-3f, 14f), new DefenderSpot(3f, 14f) }, 0);
+    /// <summary>A small pitch with a keeper and three defenders, two of them standing in each other: every kind of
+    /// opponent collapses, and limbs fall into limbs as they do in a crowd.</summary>
+    static readonly SoccerLevel pitch = new(0, 19f, 7.3f, 2.44f, 0.8f, new[] { new DefenderSpot(-3f, 14f), new DefenderSpot(2.8f, 14f), new DefenderSpot(3.2f, 14.3f) }, 0);
 
     static int started;
 
@@ -47,12 +48,18 @@ public static class GoalRehearsal
                 var ball = engine.FindObjectOfType<Player>()!;
                 ball.Transform.Position = new Vector3(-2.5f, 1f, pitch.GoalZ - 1.5f);
                 ball.Rb!.Velocity = new Vector3(0f, 0f, 30f);
+                for (int i = 0; i < 60; i++) engine.RunFrame(frame);
+                // the ball dropped deep into a fallen limb: the deep contacts of a crowded collapse, and the islands
+                // splitting as they part
+                var limb = engine.FindObjectOfType<GoalKeeper>()!.enemyrigidbodies[1];
+                ball.Transform.Position = limb.Transform.Position;
+                ball.Rb.Velocity = Vector3.Zero;
                 for (int i = 0; i < 90; i++) engine.RunFrame(frame);
                 bool scored = ui.levelCompletepanel!.ActiveSelf;
                 var dolls = engine.FindObjectsOfType<RagDoll>();
                 int standing = 0;
                 foreach (var d in dolls) if (!d.IsOn) standing++;
-                return scored && dolls.Length == 3 && standing == 0 && engine.Log.ExceptionCount == 0;
+                return scored && dolls.Length == 4 && standing == 0 && engine.Log.ExceptionCount == 0;
             }
             finally
             {
