@@ -37,8 +37,9 @@ public sealed partial class LevelBuilder
             var hint = UIFactory.Text(hud, HintName, "HOLD TO ROLL", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(900f, 120f), 84f, Color.White);
             hint.Shadow = true;
             hint.RaycastTarget = false;
-            UIFactory.Text(hud, HintName + " 2", "LET GO TO STOP", UIFactory.BottomCenter, new Vector2(0f, 240f), new Vector2(900f, 80f), 52f, GamePanels.Gold).RaycastTarget = false;
-            hud.AddComponent<RollHint>().Init(hint, hud.FindChild(HintName + " 2")!.GetComponent<Text>()!);
+            var note = UIFactory.Text(hud, HintName + " 2", "LET GO TO STOP", UIFactory.BottomCenter, new Vector2(0f, 240f), new Vector2(900f, 80f), 52f, GamePanels.Gold);
+            note.RaycastTarget = false;
+            hud.AddComponent<HoldHint>().Init(hint, note);
         }
 
         // win: after the goal; fail: when the ball breaks, its home button copied from the "DizuririHome" template

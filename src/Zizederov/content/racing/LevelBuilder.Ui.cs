@@ -77,7 +77,7 @@ public sealed partial class LevelBuilder
         var hint = UIFactory.Text(hud, "Hold hint", "HOLD TO RUN", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(800f, 110f), 76f, Color.White);
         hint.Shadow = true;
         hint.RaycastTarget = false;
-        hud.AddComponent<HoldHint>().Init(hint);
+        hud.AddComponent<HoldHint>().Init(hint, shownWhile: RaceIsOn);
         hud.SetActive(false);
 
         // start menu
@@ -143,5 +143,13 @@ public sealed partial class LevelBuilder
         ui.distanceMeter = meter.SceneObject.Transform;
         ui.nameChange = field;
         ui.pausePanel = pausePanel;
+    }
+
+    /// <summary>The hold hint shows while the user's runner may run: after the start, not while a camera hand-over or a
+    /// lost race holds it.</summary>
+    static bool RaceIsOn()
+    {
+        var race = gamemanager.Instance;
+        return race != null && race.gameStart && !race.dontmove;
     }
 }

@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Motion;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Dizuriri;
 

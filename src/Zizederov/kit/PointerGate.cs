@@ -1,9 +1,9 @@
 using Engine;
 
-namespace Dizuriri;
+namespace Zizederov.Kit;
 
 /// <summary>The primary pointer as the world sees it: a press that a UI control took (a HUD button) is not a hold
-/// until the pointer is lifted, so pressing retry or home never rolls the ball. Each reader keeps its own gate;
+/// until the pointer is lifted, so pressing a HUD button (retry, home) is never a hold in the game. Each reader keeps its own gate;
 /// fed the same frames, they agree.</summary>
 public struct PointerGate
 {
