@@ -115,11 +115,12 @@ public sealed partial class LevelBuilder
         // win
         var win = GamePanels.Win(c, "QUALIFIED!", new PanelButton(NextButton, "NEXT RACE", ui.NextLevel), new PanelButton(WinRetryButton, "AGAIN", ui.MenuRetryMethod),
             new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));
-        UIFactory.Image(win, "Crown", UIFactory.BottomCenter, new Vector2(0f, 900f), new Vector2(200f, 150f), new Color(1f, 0.8f, 0.15f), ImageShape.Crown).RaycastTarget = false;
+        // the crown and the place side by side just over the card, under the winner's feet
+        UIFactory.Image(win, "Crown", UIFactory.BottomCenter, new Vector2(-110f, 900f), new Vector2(200f, 150f), new Color(1f, 0.8f, 0.15f), ImageShape.Crown).RaycastTarget = false;
         var elimShadow = UIFactory.Text(win, "Eliminated shadow", "", UIFactory.BottomCenter, new Vector2(4f, 606f), new Vector2(800f, 90f), 64f, new Color(0f, 0f, 0f, 0.5f));
         var elim = UIFactory.Text(win, "Eliminated", "", UIFactory.BottomCenter, new Vector2(0f, 610f), new Vector2(800f, 90f), 64f, Red);
         UIFactory.Text(win, "Eliminated note", "is eliminated", UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(800f, 70f), 44f);
-        var place = UIFactory.Text(win, "Place", "", UIFactory.BottomCenter, new Vector2(0f, 1080f), new Vector2(400f, 130f), 110f, GamePanels.Gold);
+        var place = UIFactory.Text(win, "Place", "", UIFactory.BottomCenter, new Vector2(100f, 895f), new Vector2(260f, 130f), 110f, GamePanels.Gold);
         place.Shadow = true;
         ui.placeText = place;
 
