@@ -64,6 +64,9 @@ public class KnockDownTests
         Assert.True(race.RunUntil(() => !race.Player.hit, 1f));
         Assert.False(doll.IsOn);
         Assert.Equal(layout.Checkpoints[1], race.PlayerFollower.ClampedFraction, 3);
+        // unseen for a moment while the camera glides back to the checkpoint, then fading in
+        race.Step(3);
+        Assert.Equal(0f, Alpha(shirt), 3);
         race.Run(0.5f);
         Assert.Equal(1f, Alpha(shirt), 3);
         Assert.True(Vector3.Distance(hips.Transform.Position, runner.Transform.Position) < 1.5f, "the limbs are back on the runner");

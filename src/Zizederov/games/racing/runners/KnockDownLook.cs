@@ -8,11 +8,15 @@ namespace Racing;
 
 /// <summary>Scene wiring: how a knock-down looks. The runner's figure goes limp (its rag doll) and is flung, the
 /// camera gives a short shake when it is the user's runner, and the figure fades out just before the runner stands
-/// again at its checkpoint, where it fades back in. The figure's materials are its own (given when the level is
+/// again at its checkpoint, where it fades back in once the camera is back on it. The figure's materials are its own (given when the level is
 /// built), so a fade allocates nothing.</summary>
 public sealed class KnockDownLook : Behaviour
 {
     public const float FadeSeconds = 0.3f;
+
+    /// <summary>How long the figure stays unseen after it stands at its checkpoint: the chase camera glides back to
+    /// it meanwhile, so the figure does not flash at the screen's edge.</summary>
+    public const float UnseenAfterStanding = 0.1f;
 
     /// <summary>How far over the ground the limp figure starts.</summary>
     public const float LiftOnFall = 0.2f;
@@ -25,7 +29,7 @@ public sealed class KnockDownLook : Behaviour
 
     readonly List<Material> materials = new();
     readonly List<float> alphas = new();
-    Countdown fadeOut;
+    Countdown fadeOut, fadeIn;
     float fade = 1f, fadeTarget = 1f;
     // where the runner stood in the last two frames: the limbs carry the runner's own motion into the fall
     Vector3 lastPosition, velocity;
@@ -78,7 +82,8 @@ public sealed class KnockDownLook : Behaviour
         doll?.SwitchOff();
         Down = false;
         fade = 0f;
-        fadeTarget = 1f;
+        fadeTarget = 0f;
+        fadeIn.Start(Time, UnseenAfterStanding);
         Apply();
     }
 
@@ -89,6 +94,7 @@ public sealed class KnockDownLook : Behaviour
         velocity = dt > 0f ? (here - lastPosition) / dt : Vector3.Zero;
         lastPosition = here;
         if (fadeOut.Elapsed(Time)) fadeTarget = 0f;
+        if (fadeIn.Elapsed(Time)) fadeTarget = 1f;
         if (fade == fadeTarget) return;
         fade = MathX.MoveTowards(fade, fadeTarget, Time.DeltaTime / FadeSeconds);
         Apply();
