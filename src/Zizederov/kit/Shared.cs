@@ -15,4 +15,18 @@ public static class Shared
     /// <summary>The engine whose frame is running on this thread (the last one made current), or null.</summary>
     public static GameEngine? Engine => GameEngine.Current;
 #pragma warning restore RS0030
+
+    /// <summary>The first one stays: registers <paramref name="holder"/> as the shared instance of its type and keeps
+    /// its object alive across scene loads; when a live one exists already, removes the holder's object (at the end
+    /// of the frame) and returns false. The holder clears itself with <c>Engine.ClearShared(this)</c> on destroy.</summary>
+    public static bool KeepFirst<T>(T holder) where T : Behaviour
+    {
+        if (!holder.Engine.TrySetShared(holder))
+        {
+            holder.Destroy(holder.SceneObject);
+            return false;
+        }
+        holder.DontDestroyOnLoad(holder.SceneObject);
+        return true;
+    }
 }

@@ -29,14 +29,12 @@ public sealed class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Engine.TrySetShared(this))
+        if (!Shared.KeepFirst(this))
         {
             duplicate = true;
-            Destroy(SceneObject);
             return;
         }
         Name = nameof(AdsManager);
-        DontDestroyOnLoad(SceneObject);
     }
 
     /// <summary>Chooses the implementation from the remote values now in force and starts it. Called once by the boot.</summary>

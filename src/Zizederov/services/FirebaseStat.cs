@@ -28,15 +28,13 @@ public sealed partial class FirebaseStat : Behaviour
 
     protected override void Awake()
     {
-        if (!Engine.TrySetShared(this))
+        if (!Shared.KeepFirst(this))
         {
             // a second boot scene (or a direct start that made one already): the first instance stays
             duplicate = true;
-            Destroy(SceneObject);
             return;
         }
         Name = nameof(FirebaseStat);
-        DontDestroyOnLoad(SceneObject);
         sdk = SdkServices.For(Engine);
         config = sdk.RemoteConfig;
         analytics = sdk.Analytics;

@@ -19,12 +19,7 @@ public sealed class SOUNDMAN : Behaviour
     protected override void Start()
     {
         AS = GetComponent<SoundSource>();
-        if (!Engine.TrySetShared(this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        DontDestroyOnLoad(SceneObject);
+        Shared.KeepFirst(this);
     }
 
     protected override void OnDestroy() => Engine.ClearShared(this);

@@ -8,15 +8,7 @@ public sealed class AudioManager : Behaviour
 {
     public static AudioManager? Instance => Shared.Instance<AudioManager>();
 
-    protected override void Awake()
-    {
-        if (!Engine.TrySetShared(this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        DontDestroyOnLoad(SceneObject);
-    }
+    protected override void Awake() => Shared.KeepFirst(this);
 
     protected override void OnDestroy() => Engine.ClearShared(this);
 }
