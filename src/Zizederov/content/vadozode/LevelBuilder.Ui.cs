@@ -22,9 +22,8 @@ public sealed partial class LevelBuilder
         header.RaycastTarget = false;
         var hint = UIFactory.Text(canvas, "Hint", "TAP TO SEND THE MARKED RUNNER", UIFactory.TopCenter, new Vector2(0f, -175f), new Vector2(1000f, 60f), 40f, new Color(1f, 1f, 1f, 0.8f));
         hint.RaycastTarget = false;
-        var quit = UIFactory.Button(canvas, QuitButton, "", UIFactory.TopLeft, new Vector2(90f, -90f), new Vector2(120f, 120f), GamePanels.CardColor, ui.quitbutton);
+        var quit = GamePanels.IconButton(canvas, QuitButton, ImageShape.Home, UIFactory.TopLeft, new Vector2(90f, -90f), 120f, 60f, GamePanels.CardColor, ui.quitbutton);
         quit.IsBack = true;   // Escape in a level goes back to the game's menu, as the icon does
-        UIFactory.Image(quit.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(60f, 60f), Color.White, ImageShape.Home).RaycastTarget = false;
 
         // the pen labels sit under the pens, one per group
         var counts = canvas.AddComponent<playercounttext>();

@@ -191,6 +191,36 @@ public class FlowTests
         Assert.False(float.IsNaN(bar.Progress));
     }
 
+    [Fact]
+    public void In_level_1_the_hold_hint_and_its_second_line_pulse_until_a_hold_on_the_road_and_then_go_for_good()
+    {
+        using var host = new DizuririHost(1);
+        host.Step();
+        var hint = host.FindAny(LevelBuilder.HintName).GetComponent<Engine.UI.Text>()!;
+        var note = host.FindAny(LevelBuilder.HintName + " 2").GetComponent<Engine.UI.Text>()!;
+        Assert.True(hint.IsActiveAndEnabled);
+        Assert.True(note.IsActiveAndEnabled);
+        float full = hint.Color.A;
+        host.Run(0.6f);
+        Assert.InRange(hint.Color.A, full * 0.68f, full * 0.75f);   // it pulses fainter, and back
+        host.Run(0.6f);
+        Assert.InRange(hint.Color.A, full * 0.95f, full);
+        host.HoldOnRoad();
+        host.Step(3);
+        Assert.True(hint.IsActiveAndEnabled);   // a brush of the pointer is not enough
+        host.Run(0.5f);
+        host.Release();
+        host.Run(1f);
+        Assert.False(hint.IsActiveAndEnabled);
+        Assert.False(note.IsActiveAndEnabled);
+        host.HoldOnRoad();
+        host.Run(0.2f);
+        host.Release();
+        host.Run(1f);
+        Assert.False(hint.IsActiveAndEnabled);
+        host.AssertNoExceptions();
+    }
+
     /// <summary>A static "enemy" block dropped onto the ball, as an obstacle swinging into it.</summary>
     static SceneObject HitBall(DizuririHost host, string name)
     {
