@@ -110,7 +110,8 @@ public static class GameProgram
         int fixedFrames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);
         int frames = 0;
         double played = 0;
-        while (replayed ? played < seconds : frames < fixedFrames)
+        using var signals = new QuitSignals(host);
+        while ((replayed ? played < seconds : frames < fixedFrames) && !host.QuitRequested)
         {
             float dt = host.NextFrameTime(GameHost.DefaultFrameTime);
             host.Step(dt);
@@ -119,6 +120,7 @@ public static class GameProgram
             if (host.Engine.Time.FrameCount % 60 == 0)
                 host.Log.Info("frame " + host.Engine.Time.FrameCount + " scene " + host.Engine.Scenes.ActiveScene.Name + " t=" + host.Engine.Time.TimeSinceStart.ToString("0.00", CultureInfo.InvariantCulture));
         }
+        if (host.QuitRequested) host.Log.Info("Quit by " + host.QuitReason + " after " + frames + " frames: saving and closing");
         host.Log.Info("headless run done: " + frames + " frames");
         return 0;
     }
