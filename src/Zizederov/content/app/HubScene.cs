@@ -46,6 +46,9 @@ public static class HubScene
             if (first == null || !scene.Engine.Scenes.Catalog.Contains(first)) AddSoonRibbon(tile);
         }
 
+        var version = UIFactory.Text(canvas, "Version", "v" + GameIdentity.Version, UIFactory.TopRight, new Vector2(-80, -312), new Vector2(220, 44), 30f, new Color(1, 1, 1, 0.55f));
+        version.RaycastTarget = false;
+
         ui.rateusDialog = RateDialog.Build(canvas);
     }
 
