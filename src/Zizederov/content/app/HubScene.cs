@@ -46,7 +46,7 @@ public static class HubScene
             if (first == null || !scene.Engine.Scenes.Catalog.Contains(first)) AddSoonRibbon(tile);
         }
 
-        var version = UIFactory.Text(canvas, "Version", "v" + GameIdentity.Version, UIFactory.TopRight, new Vector2(-80, -312), new Vector2(220, 44), 30f, new Color(1, 1, 1, 0.55f));
+        var version = UIFactory.Text(canvas, "Version", "v" + GameIdentity.Version, UIFactory.BottomCenter, new Vector2(0, 165), new Vector2(300, 50), 32f, new Color(0.42f, 0.36f, 0.52f, 0.75f));
         version.RaycastTarget = false;
 
         ui.rateusDialog = RateDialog.Build(canvas);
