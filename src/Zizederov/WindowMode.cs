@@ -28,7 +28,8 @@ public static class WindowMode
                 if (WindowState.Load(data, h.Log) is { } kept) backend.Restore(kept);
             });
             if (host == null) return 2;
-            RealTimeLoop.Run(host, backend, options.Seconds, options.Screenshot);
+            using (new QuitSignals(host)) RealTimeLoop.Run(host, backend, options.Seconds, options.Screenshot);
+            if (host.QuitRequested) host.Log.Info("Quit by " + host.QuitReason + ": saving and closing");
             backend.State.Save(data, host.Log);
         }
         return 0;
