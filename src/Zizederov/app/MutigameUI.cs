@@ -8,7 +8,7 @@ using Zizederov.Modules;
 /// ("SoundOn") and shows the rate dialog at every n-th opening of the hub.</summary>
 public sealed class MutigameUI : Behaviour
 {
-    public const string SOUND_ON_KEY = "SoundOn";
+    public const string SOUND_ON_KEY = SettingsKeys.SoundOn;
     /// <summary>Hub openings counted toward the rate prompt (the key ends with one space).</summary>
     public const string APP_START_KEY = "app_start ";
     public const string FIRST_OPEN_PREFIX = "first_open_";

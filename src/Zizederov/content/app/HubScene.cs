@@ -33,6 +33,7 @@ public static class HubScene
         var music = scene.CreateObject("Music").AddComponent<SoundSource>();
         music.Clip = Sounds.MusicBed;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         ui.bgm = music;
         var click = scene.CreateObject("Click").AddComponent<SoundSource>();
         click.Clip = Sounds.Click;

@@ -1,0 +1,124 @@
+using Dedizo;
+using Engine.Audio;
+using Engine.UI;
+using Zizederov.Content.Dezare;
+using Zizederov.Modules;
+
+namespace Zizederov.Tests.Games.Dezare;
+
+/// <summary>Menu, header, level buttons and the services they call.</summary>
+public class FlowTests
+{
+    [Fact]
+    public void The_hub_tile_opens_the_menu_with_its_music_and_play_opens_the_stored_level()
+    {
+        using var host = new DezareHost(scene: "Zizederov");
+        host.Step(3);
+        host.OpenFromHub(DedizoModule.HubKey);
+        host.Step(2);
+        Assert.Equal(DedizoModule.MenuScene, host.ActiveScene);
+        Assert.True(host.FindAny("Menu Music")!.GetComponent<SoundSource>()!.IsPlaying);
+        host.Click(MenuScene.PlayButton);
+        host.Step(2);
+        Assert.Equal("Dezare_Level1", host.ActiveScene);
+        Assert.True(host.ReportedLevelCode(301));
+    }
+
+    [Fact]
+    public void With_sound_off_the_menu_and_the_level_stay_silent()
+    {
+        using var host = new DezareHost(3, scene: DedizoModule.MenuScene, settings: s => s.SetInt("SoundOn", 0));
+        host.Step(2);
+        Assert.False(host.FindAny("Menu Music")!.GetComponent<SoundSource>()!.IsPlaying);
+        host.Click(MenuScene.PlayButton);
+        host.Step(2);
+        Assert.Equal("Dezare_Level3", host.ActiveScene);
+        Assert.False(host.FindAny("Level Music")!.GetComponent<SoundSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_header_of_level_7_shows_its_number_in_every_label_and_reports_307()
+    {
+        using var host = new DezareHost(7);
+        host.Step(2);
+        Assert.Equal("LEVEL 7", host.FindAny("Level")!.GetComponent<Text>()!.Value);
+        Assert.Equal("7", host.FindAny(DezareNames.CurrentLevelLabel)!.GetComponent<Text>()!.Value);
+        Assert.Equal("7", host.FindAny(DezareNames.NextLevelLabel)!.GetComponent<Text>()!.Value);
+        Assert.True(host.ReportedLevelCode(307));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(99)]
+    [InlineData(-3)]
+    public void A_stored_level_out_of_range_plays_level_1(int stored)
+    {
+        using var host = new DezareHost(1, scene: DedizoModule.MenuScene, settings: s => s.SetInt(DedizoModule.LevelKey, stored));
+        host.Step(2);
+        host.Click(MenuScene.PlayButton);
+        host.Step(2);
+        Assert.Equal("Dezare_Level1", host.ActiveScene);
+        Assert.Equal("LEVEL 1", host.FindAny("Level")!.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(49, 50)]
+    [InlineData(50, 1)]
+    public void Next_stores_and_opens_the_following_level_then_asks_for_an_interstitial(int level, int next)
+    {
+        using var host = new DezareHost(level);
+        host.Step(2);
+        host.FindAny(LevelBuilder.PanelName)!.SetActive(true);
+        int ads = host.Interstitials;
+        host.Click(LevelBuilder.NextButton);
+        host.Step(2);
+        Assert.Equal(next, host.Settings.GetInt(DedizoModule.LevelKey, 0));
+        Assert.Equal("Dezare_Level" + next, host.ActiveScene);
+        Assert.Equal(ads + 1, host.Interstitials);
+        // asked for in the frame of the click, while the load is on its way: before the next level starts
+        var lines = host.Capture.Lines.ToList();
+        int ad = lines.FindLastIndex(l => l.Contains(".ShowInterstitial ad_unit_name=level", StringComparison.Ordinal));
+        int started = lines.FindLastIndex(l => l.Contains("zq_funnel_start_l" + (300 + next), StringComparison.Ordinal));
+        Assert.InRange(ad, 0, started - 1);
+    }
+
+    [Fact]
+    public void Retry_and_the_restart_button_reload_the_level_with_an_interstitial_and_home_has_none()
+    {
+        using var host = new DezareHost(12);
+        host.Step(2);
+        var first = host.Shot;
+        host.Click(LevelBuilder.RestartButtonName);
+        host.Step(2);
+        Assert.Equal("Dezare_Level12", host.ActiveScene);
+        Assert.NotSame(first, host.Shot);
+        Assert.Equal(1, host.Interstitials);
+        Assert.Equal(12, host.Settings.GetInt(DedizoModule.LevelKey, 0));
+        Assert.False(host.Shot.ShotTaken);
+
+        host.FindAny(LevelBuilder.PanelName)!.SetActive(true);
+        host.Click(LevelBuilder.RetryButton);
+        host.Step(2);
+        Assert.Equal("Dezare_Level12", host.ActiveScene);
+        Assert.Equal(2, host.Interstitials);
+
+        host.FindAny(LevelBuilder.PanelName)!.SetActive(true);
+        host.Click(LevelBuilder.HomeButton);
+        host.Step(2);
+        Assert.Equal("Zizederov", host.ActiveScene, ignoreCase: true);
+        Assert.Equal(2, host.Interstitials);
+        host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_level_restart_starts_the_percentage_again()
+    {
+        using var host = new DezareHost(1);
+        host.Step(2);
+        RunCounters.For(host.Engine).percentage = 60;
+        host.Click(LevelBuilder.RestartButtonName);
+        host.Step(3);
+        Assert.Equal(" 0%", host.FindAny(LevelBuilder.PercentName)!.GetComponent<Text>()!.Value);
+    }
+}
