@@ -1,25 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Baseball;
 using Engine;
 using Engine.UI;
-using Racing;
-using Zizederov.Content.Baseball;
-using Zizederov.Content.Racing;
-using Zizederov.Tests.Games.Baseball;
-using Zizederov.Tests.Games.Racing;
 
-namespace Zizederov.Tests.Robustness;
+namespace Zizederov.Tests.Kit;
 
 /// <summary>The one clean-up of names, typed or stored: joiners only where they join, no separators, one ordinary
 /// space for any run of spaces, trimmed ends, capped marks, paired surrogate halves, and the limit counted in what
 /// a reader sees.</summary>
 public sealed class NameCleanUpTests
 {
-    /// <summary>Every character counts as drawable: the table is about the clean-up, not this machine's fonts.</summary>
-    sealed class AnyGlyph : IGlyphCoverage { public bool CanShow(int codepoint) => true; }
-
-    static readonly string Marks255 = "e" + new string('\u0301', 255);
+    static readonly string Marks255 = TypedNames.Marks255;
 
     // raw input → the stored name ("" = nothing visible: the caller's default) and its count of text elements
     public static TheoryData<string, string, int> Table() => new()
@@ -77,7 +68,7 @@ public sealed class NameCleanUpTests
             field = UIFactory.InputField(canvas, "Name", UIFactory.Center, Vector2.Zero, new Vector2(700, 120), "Type a name", TextFilter.NameLimit);
         });
         var host = new GameTestHost(catalog, dataFolder: false);
-        host.Engine.UI.Glyphs = new AnyGlyph();
+        host.Engine.UI.Glyphs = new TypedNames.AnyGlyph();
         host.Load("field");
         host.Step();
         host.Tap(field!);
@@ -121,7 +112,7 @@ public sealed class NameCleanUpTests
             }
             Assert.Equal("A", field.Text);
             Assert.True(field.RefusedAge < 1f, "the refused character gave no hint");
-            host.Engine.UI.Glyphs = new AnyGlyph();
+            host.Engine.UI.Glyphs = new TypedNames.AnyGlyph();
             foreach (char c in "😀B")
             {
                 host.Pointer.Type(c.ToString());
@@ -151,55 +142,6 @@ public sealed class NameCleanUpTests
             host.Tap(new Vector2(5, 5));
             host.Step(2);
             Assert.Equal("Ann Lee", field.TextComponent!.Value);
-        }
-    }
-
-    // the two names random typing stored, and a mix of the rest
-    public static TheoryData<string, string, string> GameNames()
-    {
-        var rows = new TheoryData<string, string, string>();
-        foreach (string game in new[] { "Racing", "Baseball" })
-        {
-            rows.Add(game, "\u2060x\u200cx\u2060x\u200d\u2060\u2060\u2060y\u2028yabaX", "xxxyyabaX");
-            rows.Add(game, "xx\u2060\u2060\u2060\u2060\u2060x\u200c\u200d\u200cy\u2029\u3000\u00a0\u2029 \u00a0\u3000 \u2028\u00a0", "xxxy");
-            rows.Add(game, "\u3000Jo\u00a0\u00a0Ann\u2028" + Marks255[..40], "Jo Anne\u0301\u0301\u0301\u0301");
-        }
-        return rows;
-    }
-
-    [Theory]
-    [MemberData(nameof(GameNames))]
-    public void A_name_typed_into_a_game_s_name_field_is_stored_clean(string game, string typed, string stored)
-    {
-        if (game == "Racing")
-        {
-            using var race = new RaceHost(1);
-            race.Engine.UI.Glyphs = new AnyGlyph();
-            race.Click(LevelBuilder.NameButton);
-            var field = race.Engine.FindObjectOfType<InputField>()!;
-            race.Tap(field);
-            race.Step(2);
-            race.Pointer.Type(typed);
-            race.Step(2);
-            race.Click(LevelBuilder.SaveButton);
-            Assert.Equal(stored, race.Engine.Settings.GetString(SettingsKeys.PlayerName, "?"));
-            Assert.Equal(stored, race.Ui.nameText!.Value);
-            race.AssertNoExceptions();
-        }
-        else
-        {
-            using var host = new BaseballHost(settings: s => s.SetString(SettingsKeys.PlayerName, ""));
-            host.Engine.UI.Glyphs = new AnyGlyph();
-            host.OpenMenu();
-            host.Click(StartMenuBuilder.PlayerButton);
-            var menu = host.Engine.FindObjectOfType<InputHandler>()!;
-            host.Tap(menu.playerInput!);
-            host.Pointer.Type(typed);
-            host.Step(3);
-            host.Click(StartMenuBuilder.BackButton);
-            Assert.Equal(stored, host.Settings.GetString(SettingsKeys.PlayerName, "?"));
-            Assert.Equal(stored, menu.playerName!.Value);
-            host.AssertNoExceptions();
         }
     }
 }
