@@ -15,7 +15,8 @@ public static class RealTimeLoop
         bool first = true;
         while (!backend.CloseRequested)
         {
-            float dt = first ? GameHost.DefaultFrameTime : backend.FrameTime;
+            // a replayed recording steps the frame times it had
+            float dt = host.NextFrameTime(first ? GameHost.DefaultFrameTime : backend.FrameTime);
             first = false;
             host.Step(dt);
             elapsed += dt;

@@ -104,10 +104,18 @@ public static class GameProgram
         using var host = GameSession.Open(o, DataFolder.Resolve(o.DataDir, GameIdentity.Product), backend: null, "headless");
         if (host == null) return 2;
         float seconds = o.Seconds ?? 1f;
-        int frames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);
-        for (int i = 0; i < frames; i++)
+        // a recording's frame times, while they last, then the fixed frame time; a frame counts as long as the engine
+        // lets one frame be, as in a window, so a replayed window session ends at the same frame
+        bool replayed = host.ReplayedFramesLeft > 0;
+        int fixedFrames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);
+        int frames = 0;
+        double played = 0;
+        while (replayed ? played < seconds : frames < fixedFrames)
         {
-            host.Step();
+            float dt = host.NextFrameTime(GameHost.DefaultFrameTime);
+            host.Step(dt);
+            played += MathF.Min(dt, Time.MaxFrameTime);
+            frames++;
             if (host.Engine.Time.FrameCount % 60 == 0)
                 host.Log.Info("frame " + host.Engine.Time.FrameCount + " scene " + host.Engine.Scenes.ActiveScene.Name + " t=" + host.Engine.Time.TimeSinceStart.ToString("0.00", CultureInfo.InvariantCulture));
         }

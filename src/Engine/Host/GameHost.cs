@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
 
     readonly FileLogSink? fileSink;
     bool disposed;
+    IReadOnlyList<float> replayedFrameTimes = Array.Empty<float>();
+    int nextReplayedFrame;
 
     public GameHost(HostOptions options)
     {
@@ -63,6 +65,22 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
     public void Step(float dt = DefaultFrameTime) => Engine.RunFrame(dt);
+
+    /// <summary>Steps the frames of a recording at the times they had (a replayed window session): from now on
+    /// <see cref="NextFrameTime"/> hands them out in order.</summary>
+    public void ReplayFrameTimes(IReadOnlyList<float> frameTimes)
+    {
+        replayedFrameTimes = frameTimes ?? throw new ArgumentNullException(nameof(frameTimes));
+        nextReplayedFrame = 0;
+    }
+
+    /// <summary>Recorded frame times not stepped yet.</summary>
+    public int ReplayedFramesLeft => replayedFrameTimes.Count - nextReplayedFrame;
+
+    /// <summary>The time step of the next frame: the recording's while it lasts, else <paramref name="measured"/>
+    /// (the window's last frame time, or the headless frame time).</summary>
+    public float NextFrameTime(float measured) =>
+        nextReplayedFrame < replayedFrameTimes.Count ? replayedFrameTimes[nextReplayedFrame++] : measured;
 
     /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have passed.</summary>
     public void RunFor(float seconds, float dt = DefaultFrameTime)
