@@ -91,6 +91,14 @@ public sealed partial class FirebaseStat
         [RCKEY_ZQ_GAME_FAST_UNLOCK_GAME_CHANCE] = (RCVAL_ZQ_GAME_FAST_UNLOCK_GAME_CHANCE, 0, 100),
     };
 
+    /// <summary>The built-in default and the usable range of a number key; false for a key that is not one.</summary>
+    public static bool NumberKey(string key, out int builtIn, out int min, out int max)
+    {
+        bool known = Numbers.TryGetValue(key, out var n);
+        (builtIn, min, max) = n;
+        return known;
+    }
+
     /// <summary>The defaults handed to the configuration client at start-up (the keys marked registered), integers as integers.</summary>
     static Dictionary<string, object> RegisteredDefaults() => new(StringComparer.Ordinal)
     {
