@@ -74,6 +74,17 @@ public sealed class GameHost : IDisposable
         nextReplayedFrame = 0;
     }
 
+    volatile string? quitReason;
+
+    /// <summary>Asks the loop that runs the frames to end after this frame, as a quit (a stop signal). Any thread.</summary>
+    public void RequestQuit(string reason) => quitReason ??= reason;
+
+    /// <summary>True once <see cref="RequestQuit"/> was called: the loop stops, then the host is disposed.</summary>
+    public bool QuitRequested => quitReason != null;
+
+    /// <summary>Why the quit was asked for (the signal's name), or null.</summary>
+    public string? QuitReason => quitReason;
+
     /// <summary>Recorded frame times not stepped yet.</summary>
     public int ReplayedFramesLeft => replayedFrameTimes.Count - nextReplayedFrame;
 
@@ -116,5 +127,6 @@ public sealed class GameHost : IDisposable
         Engine.Input.Recorder?.Dispose();
         Engine.Input.Recorder = null;
         fileSink?.Dispose();
+        Log.ReportFailedWrites();
     }
 }

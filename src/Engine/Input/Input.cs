@@ -181,6 +181,7 @@ public sealed class Input
             // what the source gave this frame; carried events were written when they first came
             for (int i = fresh; i < incoming.Count; i++) Recorder.Record(now, incoming[i]);
             Recorder.EndFrame();
+            if (Recorder.TakeFailure() is { } why) engine.Log.Info("Input recording stopped: " + why + "; what came before is kept");
         }
 
         bool pointerChanged = false;

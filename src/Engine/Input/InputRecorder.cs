@@ -15,6 +15,8 @@ public sealed class InputRecorder : IDisposable
     readonly StringBuilder line = new(64);
     bool pending;
     int unflushedFrames;
+    bool failed;
+    string? failure;
 
     /// <summary>Frames without input written between flushes.</summary>
     public const int FlushFrames = 30;
@@ -36,7 +38,7 @@ public sealed class InputRecorder : IDisposable
     {
         line.Clear();
         line.Append(CultureInfo.InvariantCulture, $"{time:R} dt {frameSeconds:R}");
-        writer.WriteLine(line);
+        if (!WriteLine()) return;
         if (++unflushedFrames >= FlushFrames) pending = true;
     }
 
@@ -58,9 +60,33 @@ public sealed class InputRecorder : IDisposable
             case InputEventKind.Resume: line.Append("resume"); break;
             default: return;
         }
-        writer.WriteLine(line);
+        if (!WriteLine()) return;
         Count++;
         pending = true;
+    }
+
+    /// <summary>True once a write failed (a full disk): the recording stops there rather than go on with a gap.</summary>
+    public bool Failed => failed;
+
+    /// <summary>Why the recording stopped, once (null when it did not, or was told already).</summary>
+    internal string? TakeFailure()
+    {
+        var f = failure;
+        failure = null;
+        return f;
+    }
+
+    bool WriteLine()
+    {
+        if (failed) return false;
+        try { writer.WriteLine(line); return true; }
+        catch (IOException e) { Fail(e); return false; }
+    }
+
+    void Fail(IOException e)
+    {
+        failed = true;
+        failure = e.Message;
     }
 
     void Point(in InputEvent e) =>
@@ -71,13 +97,16 @@ public sealed class InputRecorder : IDisposable
         if (!pending) return;
         pending = false;
         unflushedFrames = 0;
+        if (failed) return;
         try { writer.Flush(); }
-        catch (IOException) { }
+        catch (IOException e) { Fail(e); }
     }
 
     public void Dispose()
     {
         EndFrame();
-        if (ownsWriter) writer.Dispose();
+        if (!ownsWriter) return;
+        try { writer.Dispose(); }
+        catch (IOException) { }
     }
 }

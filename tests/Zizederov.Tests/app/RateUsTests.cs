@@ -45,6 +45,7 @@ public class RateUsTests
         string shown = Rate(t).message!.Value;
         Assert.StartsWith("Rate us now\n", shown);
         Assert.True(shown.Length <= RateUs.MAX_MESSAGE_LENGTH + 1);
+        Assert.EndsWith("\u2026", shown);                         // a cut text says it was cut
         Assert.DoesNotContain('\u0007', shown);
         Assert.DoesNotContain('\u202e', shown);
     }

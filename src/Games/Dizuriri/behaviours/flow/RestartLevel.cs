@@ -14,7 +14,7 @@ public sealed class RestartLevel : Behaviour
 
     protected override void Awake()
     {
-        if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 0) Find(MusicObject)?.SetActive(false);
+        if (!SoundSetting.IsOn(Settings)) Find(MusicObject)?.SetActive(false);
     }
 
     // every scene holding this behaviour reports, the menu too: the funnel counts menu visits as level starts
