@@ -93,3 +93,57 @@ public class LevelSearch(ITestOutputHelper output)
         foreach (var g in found.OrderBy(f => f.Level).ThenBy(f => f.Score)) output.WriteLine(g.Line);
     }
 }
+
+/// <summary>A design tool, not a test: plays hand-made variants of a level (RZ_PROBE=1) and prints the straight
+/// player's results and whether a given block holds.</summary>
+public class LevelProbe(ITestOutputHelper output)
+{
+    static DefenderSpot D(float x, float z, float speed = 4.5f) => new(x, z, speed);
+
+    [Fact]
+    public void Probe()
+    {
+        if (Environment.GetEnvironmentVariable("RZ_PROBE") != "1") return;
+        var block = new AimBlock(125f, 115f, 6);
+        var variants = new[]
+        {
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.4f, new[] { D(-3.2f, 12f), D(-0.6f, 12f), D(2f, 12f), D(4.5f, 15f) }),
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.8f, new[] { D(-3.2f, 12f), D(-0.6f, 12f), D(2f, 12f) }),
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.4f, new[] { D(-3.2f, 12f), D(-0.8f, 12f), D(2f, 12f) }),
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.4f, new[] { D(-3.6f, 12f), D(-0.6f, 12f), D(2f, 12f) }),
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.4f, new[] { D(-3.2f, 12f), D(-0.6f, 12.5f), D(2f, 12f) }),
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.4f, new[] { D(-3.2f, 11.5f), D(-0.6f, 12f, 5f), D(2f, 12f) }),
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.4f, new[] { D(-3.2f, 12f), D(-0.4f, 12f), D(2f, 12f) }),
+            new SoccerLevel(7, 21f, 7.0f, 2.44f, -2.4f, new[] { D(-3.2f, 12f), D(-0.6f, 12f), D(2f, 12f), D(-4.5f, 16f) }),
+        };
+        var catalog = GameDriver.WholeGameCatalog();
+        for (int i = 0; i < variants.Length; i++)
+        {
+            var def = variants[i];
+            catalog.Add("Probe" + i, scene => PitchBuilder.Build(scene, def));
+        }
+        var lines = new string[variants.Length];
+        Parallel.For(0, variants.Length, i =>
+        {
+            var def = variants[i];
+            string scene = "Probe" + i;
+            using var host = new SoccerHost(def.Number, settings: s => s.SetInt("removeads", 1), catalog: catalog, scene: scene);
+            bool straight = ShotPlayer.Play(host, def.Number, NaivePlayers.Straight, 4f, scene) == ShotPlayer.Outcome.Goal;
+            host.Reload(def.Number, scene);
+            host.Play();
+            for (int k = 0; k < 5 && !host.Ended; k++)
+            {
+                host.Step(NaivePlayers.Straight.Delay);
+                host.Swipe(NaivePlayers.Straight.Dx, NaivePlayers.Straight.Dy, NaivePlayers.Straight.Frames);
+                ShotPlayer.Watch(host, 3f);
+            }
+            bool every = host.Scored;
+            int goals = 0;
+            foreach (int d in AimBlock.Delays)
+                foreach (var s in block.Shots(d))
+                    if (ShotPlayer.Play(host, def.Number, s, 4f, scene) == ShotPlayer.Outcome.Goal) goals++;
+            lines[i] = "variant " + i + ": straight " + straight + " every time " + every + " block " + goals + "/81";
+        });
+        foreach (var l in lines) output.WriteLine(l);
+    }
+}

@@ -19,7 +19,7 @@ public static class ReferenceBlocks
         new(150f, 40f, 11),
         new(-200f, 40f, 9),
         new(-150f, 40f, 11),
-        new(-175f, 65f, 8),
+        new(-175f, 55f, 8),
         new(50f, 40f, 6),
         new(50f, 40f, 5),
         new(-150f, 40f, 11),

@@ -47,7 +47,7 @@ public sealed partial class PitchBuilder
             for (float x = -22f + row * 0.7f; x < 22f; x += 1.4f + rng.Range(0f, 1.4f))
             {
                 var fan = palette.Crowd[rng.RangeExclusive(0, palette.Crowd.Length)];
-                Box(crowd, "Fan", new Vector3(x, 3.3f + row * 1.15f, g + 8.3f + row * 1.2f), new Vector3(0.7f, 0.9f, 0.5f), fan);
+                Box(crowd, "Fan", new Vector3(x, 1.7f + row * 1.2f, g + 6.3f + row * 1.1f), new Vector3(0.75f, 1f, 0.4f), fan);
             }
     }
 

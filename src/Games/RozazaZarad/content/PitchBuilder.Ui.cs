@@ -53,6 +53,9 @@ public sealed partial class PitchBuilder
             hint.SceneObject.SetActive(false);
         }
 
+        // the swipe just made, fading: how long and how quick it was shows the player why the ball went where it went
+        SwipeTrail.Build(c);
+
         var complete = GamePanels.Win(c, "GOAL!", new PanelButton(NextButton, "NEXT", ui.onNextButtonPress),
             new PanelButton(AgainButton, "AGAIN", ui.onretrybuttonpress), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked), "Complete panel");
         var score = UIFactory.Text(complete, "Score", "", UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(800f, 100f), 80f, Color.White);
