@@ -65,7 +65,7 @@ public static class GameSession
                 return null;
             }
         }
-        host.Log.Info("Zizederov " + mode + ", data folder " + dataFolder + ", seed " + options.Seed);
+        host.Log.Info("Zizederov " + GameIdentity.Version + " " + mode + ", data folder " + dataFolder + ", seed " + options.Seed);
         if (!GameStart.Begin(host, options.Scene))
         {
             Console.Error.WriteLine("zizederov: no scene named '" + LogText.Escape(options.Scene) + "'");

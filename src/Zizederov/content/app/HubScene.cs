@@ -46,6 +46,9 @@ public static class HubScene
             if (first == null || !scene.Engine.Scenes.Catalog.Contains(first)) AddSoonRibbon(tile);
         }
 
+        var version = UIFactory.Text(canvas, "Version", "v" + GameIdentity.Version, UIFactory.BottomCenter, new Vector2(0, 165), new Vector2(300, 50), 32f, new Color(0.42f, 0.36f, 0.52f, 0.75f));
+        version.RaycastTarget = false;
+
         ui.rateusDialog = RateDialog.Build(canvas);
     }
 
