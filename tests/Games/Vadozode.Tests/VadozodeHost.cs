@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Motion;
 using Vadozode;
 using Zizederov.Content.Vadozode;
@@ -46,6 +47,22 @@ public sealed class VadozodeHost : GameTestHost
         get
         {
             for (int k = 0; k < Manager.MYPLAYERS.Length; k++) if (Anim(k).crashed) return true;
+            return false;
+        }
+    }
+
+    /// <summary>True while runner k's figure plays one of the five dances.</summary>
+    public bool Dancing(int k)
+    {
+        var pose = Runner(k).GetComponentInChildren<PoseRig>()!.CurrentPose;
+        return pose == Pose.Dance1 || pose == Pose.Dance2 || pose == Pose.Dance3 || pose == Pose.Dance4 || pose == Pose.Dance5;
+    }
+
+    public bool AnyDancing
+    {
+        get
+        {
+            for (int k = 0; k < Manager.MYPLAYERS.Length; k++) if (Dancing(k)) return true;
             return false;
         }
     }

@@ -53,9 +53,11 @@ public sealed partial class LevelBuilder
         BuildUi();
     }
 
-    public static readonly Vector3 CameraPosition = new(0f, 35f, -17.5f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, -0.6f);
-    public const float CameraFov = 52f;
+    /// <summary>The fixed camera: behind the pens and up at about 45°, narrow, so the whole floor fills the width of a
+    /// portrait screen and the runners stand up on it.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 38f, -41f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, -2.5f);
+    public const float CameraFov = 35f;
 
     void BuildManager()
     {

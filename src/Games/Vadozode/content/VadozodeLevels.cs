@@ -9,8 +9,21 @@ public static class VadozodeLevels
     public const string ScenePrefix = "Vadozode_";
     public const string MenuScene = "Vadozode_main";
 
-    /// <summary>Levels whose first seed gives no arena within the generator's attempts take a later one.</summary>
-    static readonly Dictionary<int, int> reseeds = new() { [3] = 1, [4] = 9, [14] = 5, [60] = 8, [63] = 4, [65] = 11, [68] = 1, [76] = 6 };
+    /// <summary>Per level (1 first) the generator's first attempt that passes every check, found by searching from
+    /// attempt 0 (<see cref="ArenaGenerator.Search"/>); a test keeps it true.</summary>
+    static readonly int[] attempts =
+    {
+        60, 105, 71919, 35790, 6316287, 602693, 591478, 670354, 58344, 80137,
+        257332, 277122, 30043, 229856, 1364747, 72627, 429199, 60391, 25698, 112558,
+        221276, 172146, 48004, 375415, 676440, 31469, 434033, 110302, 132310, 51214,
+        71879, 43445, 8912, 146223, 97219, 4350, 888, 80706, 135385, 37104,
+        351671, 41649, 51191, 170899, 74742, 116712, 173839, 35657, 171393, 95229,
+        729555, 607162, 296475, 4323702, 391524, 1089914, 143046, 556780, 609554, 2445167,
+        76420, 2191166, 1412772, 214120, 1909532, 266111, 1868189, 292564, 843264, 435810,
+        247946, 185806, 268787, 934596, 178924, 887131, 174440, 341333, 762491, 2429847,
+        229357, 5491353, 178506, 2509592, 757323, 2770067, 224189, 1893820, 2508358, 1691474,
+        933820, 694817, 455403, 374577, 3042047, 931010, 1998671, 397876, 1807506, 661002,
+    };
 
     static readonly LevelDefinition[] table = Make();
     static readonly Lazy<ArenaLayout>[] arenas = MakeArenas();
@@ -42,8 +55,8 @@ public static class VadozodeLevels
             int circuits = n < 3 ? 0 : 1;
             float speed = 3.2f + 2.4f * d;
             int crossings = n < 3 ? 1 : n < 30 ? 2 : 3;
-            int seed = 40_000 + n * 7_919 + (reseeds.TryGetValue(n, out int r) ? r : 0) * 1_000_003;
-            levels[n - 1] = new LevelDefinition(n, seed, runners, groups, circuits, speed, crossings);
+            int seed = 40_000 + n * 7_919;
+            levels[n - 1] = new LevelDefinition(n, seed, runners, groups, circuits, speed, crossings, attempts[n - 1]);
         }
         return levels;
     }

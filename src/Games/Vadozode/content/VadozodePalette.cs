@@ -34,4 +34,6 @@ public static class VadozodePalette
     public static readonly Color Pit = new(0.06f, 0.05f, 0.1f);
     public static readonly Color Ledge = new(1f, 0.85f, 0.2f);
     public static readonly Color CircuitLine = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color Crossing = new(1f, 1f, 1f, 0.95f);
+    public static readonly Color CrossingMiddle = new(0.16f, 0.18f, 0.26f);
 }
