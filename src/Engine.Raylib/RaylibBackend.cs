@@ -47,7 +47,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             if (IsWindowReady()) log.Info("Window: no multisampling on this GPU; edges are drawn plain");
         }
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
-        WindowIcon.Apply();
+        WindowIcon.Apply(options.Icons);
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);

@@ -13,9 +13,10 @@ public static class RealTimeLoop
         double elapsed = 0, played = 0;
         int frames = 0;
         bool first = true;
-        while (!backend.CloseRequested)
+        while (!backend.CloseRequested && !host.QuitRequested)
         {
-            float dt = first ? GameHost.DefaultFrameTime : backend.FrameTime;
+            // a replayed recording steps the frame times it had
+            float dt = host.NextFrameTime(first ? GameHost.DefaultFrameTime : backend.FrameTime);
             first = false;
             host.Step(dt);
             elapsed += dt;
@@ -28,7 +29,7 @@ public static class RealTimeLoop
         }
         host.Log.Info("Window: " + frames + " frames in " + elapsed.ToString("0.0", CultureInfo.InvariantCulture) + " s ("
             + (elapsed > 0 ? frames / elapsed : 0).ToString("0", CultureInfo.InvariantCulture) + " fps)");
-        if (seconds != null && played >= seconds.Value) return frames;
+        if ((seconds != null && played >= seconds.Value) || host.QuitRequested) return frames;
         // closed by the player: show the frame once more to keep it
         if (screenshot != null)
         {

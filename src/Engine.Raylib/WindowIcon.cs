@@ -1,13 +1,43 @@
 using System.Numerics;
+using Engine.Imaging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>The window's icon, drawn in code: a purple tile with a yellow star.</summary>
+/// <summary>The window's icon: the game's images (the desktop picks the size it shows), else a plain one drawn here,
+/// a purple tile with a yellow star.</summary>
 public static class WindowIcon
 {
-    public static void Apply()
+    public static unsafe void Apply(IReadOnlyList<RgbaImage> icons)
+    {
+        if (icons.Count == 0) { ApplyPlain(); return; }
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // the desktop copies the pixels during the call
+            fixed (Image* first = images) SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) if (h.IsAllocated) h.Free();
+        }
+    }
+
+    static void ApplyPlain()
     {
         const int size = 64;
         Image icon = GenImageGradientLinear(size, size, 0, new Raylib_cs.Color(120, 80, 230, 255), new Raylib_cs.Color(90, 60, 200, 255));

@@ -14,6 +14,9 @@ public sealed class WindowOptions
     public bool Msaa { get; init; } = true;
     public bool Resizable { get; init; } = true;
 
+    /// <summary>The window's icon at the sizes the desktop may pick from; empty: a plain icon drawn by the backend.</summary>
+    public IReadOnlyList<Engine.Imaging.RgbaImage> Icons { get; init; } = [];
+
     /// <summary>Opens the audio device (false keeps the game silent without trying).</summary>
     public bool Audio { get; init; } = true;
 }

@@ -105,6 +105,7 @@ public static class SceneKit
         var music = scene.CreateObject(name).AddComponent<SoundSource>();
         music.Clip = clip ?? Sounds.MusicBed;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.Volume = volume;
         music.PlayOnEnable = true;
         return music;

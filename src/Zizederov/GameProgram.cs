@@ -19,6 +19,8 @@ public static class GameProgram
           --audio-out FILE.wav  also mix the game's sound into a WAV file, at the game's clock
           --seed N              seed of the game's random source (default 1)
           --analytics-report    print the recorded analytics of the data folder and exit
+          --version             print the game's version and exit
+          --export-icons DIR    write the game's icon files (PNG at each size, .ico) into DIR and exit
           --help                show this text
         environment:
           ZIZEDEROV_REMOTE_CONFIG          remote-configuration back end: a JSON file or an http(s) URL
@@ -40,6 +42,8 @@ public static class GameProgram
         public int Seed = 1;
         public bool Help;
         public bool AnalyticsReport;
+        public bool Version;
+        public string? ExportIcons;
     }
 
     public static int Run(string[] args)
@@ -53,6 +57,12 @@ public static class GameProgram
             return 2;
         }
         if (o.Help) { Console.Out.WriteLine(Usage); return 0; }
+        if (o.Version) { Console.Out.WriteLine(GameIdentity.Product.Name + " " + GameIdentity.Version); return 0; }
+        if (o.ExportIcons != null)
+        {
+            Desktop.GameIcon.Export(o.ExportIcons);
+            return 0;
+        }
         if (o.AnalyticsReport)
         {
             Sdk.AnalyticsReport.Write(Path.Combine(DataFolder.Resolve(o.DataDir, GameIdentity.Product), Sdk.SdkOptions.AnalyticsFileName), Console.Out);
@@ -92,10 +102,12 @@ public static class GameProgram
                     break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--analytics-report": o.AnalyticsReport = true; break;
+                case "--version": o.Version = true; break;
+                case "--export-icons": o.ExportIcons = Value(); break;
                 default: throw new FormatException("unknown option '" + a + "'");
             }
         }
-        if (o.Headless && o.Seconds == null && !o.AnalyticsReport) throw new FormatException("--headless needs --seconds N");
+        if (o.Headless && o.Seconds == null && !o.AnalyticsReport && !o.Version && o.ExportIcons == null) throw new FormatException("--headless needs --seconds N");
         return o;
     }
 
@@ -104,13 +116,23 @@ public static class GameProgram
         using var host = GameSession.Open(o, DataFolder.Resolve(o.DataDir, GameIdentity.Product), backend: null, "headless");
         if (host == null) return 2;
         float seconds = o.Seconds ?? 1f;
-        int frames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);
-        for (int i = 0; i < frames; i++)
+        // a recording's frame times, while they last, then the fixed frame time; a frame counts as long as the engine
+        // lets one frame be, as in a window, so a replayed window session ends at the same frame
+        bool replayed = host.ReplayedFramesLeft > 0;
+        int fixedFrames = (int)MathF.Ceiling(seconds / GameHost.DefaultFrameTime);
+        int frames = 0;
+        double played = 0;
+        using var signals = new QuitSignals(host);
+        while ((replayed ? played < seconds : frames < fixedFrames) && !host.QuitRequested)
         {
-            host.Step();
+            float dt = host.NextFrameTime(GameHost.DefaultFrameTime);
+            host.Step(dt);
+            played += MathF.Min(dt, Time.MaxFrameTime);
+            frames++;
             if (host.Engine.Time.FrameCount % 60 == 0)
                 host.Log.Info("frame " + host.Engine.Time.FrameCount + " scene " + host.Engine.Scenes.ActiveScene.Name + " t=" + host.Engine.Time.TimeSinceStart.ToString("0.00", CultureInfo.InvariantCulture));
         }
+        if (host.QuitRequested) host.Log.Info("Quit by " + host.QuitReason + " after " + frames + " frames: saving and closing");
         host.Log.Info("headless run done: " + frames + " frames");
         return 0;
     }

@@ -25,7 +25,13 @@ public static class GameSession
         prepare?.Invoke(host);
         if (options.InputFile != null)
         {
-            try { host.Engine.Input.Source = ScriptedInputFile.Parse(File.ReadAllText(options.InputFile), host.Engine.Backend.ScreenSize); }
+            try
+            {
+                var script = ScriptedInputFile.Parse(File.ReadAllText(options.InputFile), host.Engine.Backend.ScreenSize);
+                host.Engine.Input.Source = script;
+                // a recording steps the frame times it had, so a window session replays exactly
+                if (script.FrameTimes.Count > 0) host.ReplayFrameTimes(script.FrameTimes);
+            }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine("zizederov: " + e.Message);
@@ -59,7 +65,7 @@ public static class GameSession
                 return null;
             }
         }
-        host.Log.Info("Zizederov " + mode + ", data folder " + dataFolder + ", seed " + options.Seed);
+        host.Log.Info("Zizederov " + GameIdentity.Version + " " + mode + ", data folder " + dataFolder + ", seed " + options.Seed);
         if (!GameStart.Begin(host, options.Scene))
         {
             Console.Error.WriteLine("zizederov: no scene named '" + LogText.Escape(options.Scene) + "'");

@@ -11,7 +11,7 @@ public static class WindowMode
     {
         string data = DataFolder.Resolve(options.DataDir, GameIdentity.Product);
         RaylibBackend backend;
-        try { backend = new RaylibBackend(new WindowOptions { Title = GameIdentity.Product.Name }); }
+        try { backend = new RaylibBackend(new WindowOptions { Title = GameIdentity.Product.Name, Icons = WindowIcons() }); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine("zizederov: " + e.Message + "; use --headless --seconds N to run without a window");
@@ -28,9 +28,14 @@ public static class WindowMode
                 if (WindowState.Load(data, h.Log) is { } kept) backend.Restore(kept);
             });
             if (host == null) return 2;
-            RealTimeLoop.Run(host, backend, options.Seconds, options.Screenshot);
+            using (new QuitSignals(host)) RealTimeLoop.Run(host, backend, options.Seconds, options.Screenshot);
+            if (host.QuitRequested) host.Log.Info("Quit by " + host.QuitReason + ": saving and closing");
             backend.State.Save(data, host.Log);
         }
         return 0;
     }
+
+    /// <summary>The icon at the sizes a desktop shows a window's icon at.</summary>
+    static Engine.Imaging.RgbaImage[] WindowIcons() =>
+        [Desktop.GameIcon.Draw(16), Desktop.GameIcon.Draw(32), Desktop.GameIcon.Draw(48), Desktop.GameIcon.Draw(64), Desktop.GameIcon.Draw(128)];
 }

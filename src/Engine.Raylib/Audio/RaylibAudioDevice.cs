@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Audio;
 using Raylib_cs;
@@ -5,158 +6,118 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Audio;
 
-/// <summary>Plays clips through raylib: one-shots as sounds (an alias per extra voice, so a clip can overlap
-/// itself), loops as music streams read from a native copy of the clip. Without a sound card it stays silent — one
-/// log line, and every call still answers (voice numbers, stops) so the game runs the same.</summary>
+/// <summary>Plays clips through the sound card with the engine's own <see cref="VoiceMixer"/> (stereo): one raylib
+/// audio stream whose audio-thread callback asks the mixer for the next frames, so the card hears exactly what a
+/// <c>--audio-out</c> file holds (bus volumes, voice limit, music ducking, limiter), panned. Calls from the game
+/// and the callback take turns on the mixer. Without a sound card it stays silent — one log line, and every call
+/// still answers (voice numbers, stops) so the game runs the same.</summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
-    sealed class ClipData
-    {
-        public Sound Sound;
-        public byte[]? Wav;
-    }
+    /// <summary>Output samples per second.</summary>
+    public const int SampleRate = 44100;
 
-    sealed class Voice
-    {
-        public Sound Sound;
-        public bool IsAlias;
-        public Music Music;
-        public byte* MusicData;
-        public bool IsMusic;
-        public bool Paused;
-    }
+    /// <summary>Frames per buffer the card asks for at a time (about 23 ms).</summary>
+    const int BufferFrames = 1024;
+
+    static RaylibAudioDevice? live;   // the callback has no user data: the one open device
 
     readonly Log log;
-    readonly Dictionary<int, Voice> voices = new();
-    readonly Dictionary<AudioClip, ClipData> clips = new();
-    readonly List<int> finished = new();
+    readonly VoiceMixer mixer = new(SampleRate, channels: 2);
+    readonly object gate = new();
+    AudioStream stream;
     int next;
     bool shutDown;
+    bool failedOnce;
 
     public RaylibAudioDevice(Log log)
     {
         this.log = log;
         InitAudioDevice();
         IsAvailable = IsAudioDeviceReady();
+        if (IsAvailable)
+        {
+            SetAudioStreamBufferSizeDefault(BufferFrames);
+            stream = LoadAudioStream(SampleRate, 32, 2);
+            if (IsAudioStreamValid(stream))
+            {
+                live = this;
+                SetAudioStreamCallback(stream, &Fill);
+                PlayAudioStream(stream);
+            }
+            else
+            {
+                CloseAudioDevice();
+                IsAvailable = false;
+            }
+        }
         if (!IsAvailable) log.Info("Audio: no sound device; the game runs silent");
     }
 
     public bool IsAvailable { get; private set; }
 
     /// <summary>Voices sounding now (silent devices keep none).</summary>
-    public int ActiveVoices => voices.Count;
+    public int ActiveVoices { get { lock (gate) return mixer.Count; } }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Effects, float pan = 0f)
     {
         int id = ++next;
-        if (!IsAvailable || clip.Samples.Length == 0) return id;
-        var data = Data(clip);
-        var v = new Voice();
-        if (loop)
-        {
-            var wav = data.Wav ??= WavImage.From(clip.Samples, clip.SampleRate);
-            v.MusicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-            wav.CopyTo(new Span<byte>(v.MusicData, wav.Length));
-            fixed (byte* ext = ".wav\0"u8) v.Music = LoadMusicStreamFromMemory((sbyte*)ext, v.MusicData, wav.Length);
-            if (!IsMusicValid(v.Music)) { NativeMemory.Free(v.MusicData); return id; }
-            v.IsMusic = true;
-            v.Music.Looping = true;
-            SetMusicVolume(v.Music, volume);
-            SetMusicPitch(v.Music, pitch);
-            PlayMusicStream(v.Music);
-        }
-        else
-        {
-            if (!IsSoundValid(data.Sound)) return id;
-            bool busy = IsSoundPlaying(data.Sound);
-            v.Sound = busy ? LoadSoundAlias(data.Sound) : data.Sound;
-            v.IsAlias = busy;
-            SetSoundVolume(v.Sound, volume);
-            SetSoundPitch(v.Sound, pitch);
-            PlaySound(v.Sound);
-        }
-        voices[id] = v;
+        if (!IsAvailable) return id;
+        lock (gate) mixer.Start(id, clip, volume, pitch, loop, bus, pan);
         return id;
-    }
-
-    ClipData Data(AudioClip clip)
-    {
-        if (clips.TryGetValue(clip, out var d)) return d;
-        d = new ClipData();
-        var wav = WavImage.From(clip.Samples, clip.SampleRate);
-        d.Wav = wav;
-        Wave wave = LoadWaveFromMemory(".wav", wav);
-        if (IsWaveValid(wave))
-        {
-            d.Sound = LoadSoundFromWave(wave);
-            UnloadWave(wave);
-        }
-        clips[clip] = d;
-        return d;
     }
 
     public void Stop(int voice)
     {
-        if (!voices.Remove(voice, out var v)) return;
-        Release(v);
+        if (!IsAvailable) return;
+        lock (gate) mixer.Stop(voice);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (!voices.TryGetValue(voice, out var v)) return;
-        if (v.IsMusic) SetMusicVolume(v.Music, volume);
-        else SetSoundVolume(v.Sound, volume);
+        if (!IsAvailable) return;
+        lock (gate) mixer.SetVolume(voice, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (!voices.TryGetValue(voice, out var v)) return;
-        if (v.IsMusic) SetMusicPitch(v.Music, pitch);
-        else SetSoundPitch(v.Sound, pitch);
+        if (!IsAvailable) return;
+        lock (gate) mixer.SetPitch(voice, pitch);
     }
 
     public void Pause(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || v.Paused) return;
-        v.Paused = true;
-        if (v.IsMusic) PauseMusicStream(v.Music);
-        else PauseSound(v.Sound);
+        if (!IsAvailable) return;
+        lock (gate) mixer.Pause(voice, true);
     }
 
     public void Resume(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || !v.Paused) return;
-        v.Paused = false;
-        if (v.IsMusic) ResumeMusicStream(v.Music);
-        else ResumeSound(v.Sound);
+        if (!IsAvailable) return;
+        lock (gate) mixer.Pause(voice, false);
     }
 
-    /// <summary>Refills the loops and lets go of one-shots that have ended (a paused one has not ended).</summary>
-    public void Update()
+    public void SetBusVolume(AudioBus bus, float volume)
     {
-        if (!IsAvailable || voices.Count == 0) return;
-        foreach (var (id, v) in voices)
-        {
-            if (v.IsMusic) UpdateMusicStream(v.Music);
-            else if (!v.Paused && !IsSoundPlaying(v.Sound)) finished.Add(id);
-        }
-        foreach (int id in finished) Stop(id);
-        finished.Clear();
+        lock (gate) mixer.SetBusVolume(bus, volume);
     }
 
-    static void Release(Voice v)
+    /// <summary>The card pulls its frames on its own thread; nothing to do per frame.</summary>
+    public void Update() { }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* buffer, uint frames)
     {
-        if (v.IsMusic)
+        var output = new Span<float>(buffer, (int)frames * 2);
+        var device = live;
+        if (device == null) { output.Clear(); return; }
+        try
         {
-            StopMusicStream(v.Music);
-            UnloadMusicStream(v.Music);
-            NativeMemory.Free(v.MusicData);
-            v.MusicData = null;
+            lock (device.gate) device.mixer.Mix(output);
         }
-        else
+        catch (Exception e)   // an exception must not cross into the sound card's thread
         {
-            StopSound(v.Sound);
-            if (v.IsAlias) UnloadSoundAlias(v.Sound);
+            output.Clear();
+            if (!device.failedOnce) { device.failedOnce = true; device.log.Info("Audio: mixing failed: " + e.Message); }
         }
     }
 
@@ -164,11 +125,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         if (shutDown) return;
         shutDown = true;
-        foreach (var v in voices.Values) Release(v);
-        voices.Clear();
-        foreach (var d in clips.Values) if (IsSoundValid(d.Sound)) UnloadSound(d.Sound);
-        clips.Clear();
-        if (IsAvailable) CloseAudioDevice();
+        if (IsAvailable)
+        {
+            StopAudioStream(stream);
+            lock (gate) { if (live == this) live = null; }
+            UnloadAudioStream(stream);
+            CloseAudioDevice();
+        }
         IsAvailable = false;
     }
 }

@@ -41,6 +41,9 @@ public sealed class SoundSource : SwitchableComponent
 
     public bool Loop { get; set; }
 
+    /// <summary>The bus the source plays on (music beds: <see cref="AudioBus.Music"/>); read when a clip starts.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
     /// <summary>Starts the clip each time the source is switched on ("play on awake").</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -81,7 +84,7 @@ public sealed class SoundSource : SwitchableComponent
     {
         if (Clip == null || !IsAttached || IsDestroyed) return;
         StopVoice();
-        voice = Device!.Play(Clip, EffectiveVolume, pitch, Loop);
+        voice = Device!.Play(Clip, EffectiveVolume, pitch, Loop, Bus);
         clipSecondsAtMark = 0;
         markTime = Now;
         playing = true;
@@ -92,7 +95,7 @@ public sealed class SoundSource : SwitchableComponent
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || !IsAttached || IsDestroyed) return;
-        Device!.Play(oneShot, EffectiveVolume * MathX.Clamp01(volumeScale), pitch, false);
+        Device!.Play(oneShot, EffectiveVolume * MathX.Clamp01(volumeScale), pitch, false, Bus);
         oneShotEnd = Math.Max(oneShotEnd, Now + oneShot.Length / pitch);
     }
 
@@ -128,12 +131,18 @@ public sealed class SoundSource : SwitchableComponent
 
     void Apply() { if (voice != 0) Device?.SetVolume(voice, EffectiveVolume); }
 
-    /// <summary>Plays a clip once at a point in the world (a temporary voice; the point is not used for panning).</summary>
-    public static void PlayClipAtPoint(GameEngine engine, AudioClip clip, Vector3 point, float volume = 1f)
+    /// <summary>Plays a clip once at a point in the world (a temporary voice on the effects bus), as heard from the
+    /// listener: quieter with distance by <paramref name="rolloff"/> (default: the engine's), quieter outside the view
+    /// and behind the camera, panned by the point's side of the view; one too faint to hear is not played. Returns
+    /// the voice (0: not played).</summary>
+    public static int PlayClipAtPoint(GameEngine engine, AudioClip clip, Vector3 point, float volume = 1f, AudioRolloff? rolloff = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (clip == null) return;
-        engine.Audio.Device.Play(clip, MathX.Clamp01(volume) * engine.Audio.MasterVolume, 1f, false);
+        if (clip == null) return 0;
+        var place = engine.Audio.Place(point, rolloff);
+        float v = MathX.Clamp01(float.IsFinite(volume) ? volume : 0f) * place.Gain;
+        if (v < AudioRolloff.Audible) return 0;
+        return engine.Audio.Device.Play(clip, v * engine.Audio.MasterVolume, 1f, false, AudioBus.Effects, place.Pan);
     }
 
     internal override void OnActivationChanged()

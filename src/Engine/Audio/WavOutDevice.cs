@@ -3,7 +3,8 @@ namespace Engine.Audio;
 /// <summary>An audio device that plays through the device behind it and also mixes every voice it is given into a
 /// WAV file at the game's clock: each frame's <see cref="Update"/> writes the samples from the last one up to the
 /// clock's time, so a voice started in a frame begins in the file at that frame's time. Nothing is muted here:
-/// what the sources play (at their volumes) is what the file holds. An error writing the file is logged once and
+/// what the sources play (at their volumes) is what the file holds, through the same mixer as the sound card's
+/// (bus volumes, voice limit, music ducking, limiter), in mono. An error writing the file is logged once and
 /// ends the file where it stands; the game plays on.</summary>
 public sealed class WavOutDevice : IAudioDevice
 {
@@ -54,13 +55,22 @@ public sealed class WavOutDevice : IAudioDevice
     /// <summary>Voices the file is mixing now.</summary>
     public int Voices => mixer.Count;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Effects, float pan = 0f)
     {
         int id = ++next;
-        innerVoices[id] = inner.Play(clip, volume, pitch, loop);
-        mixer.Start(id, clip, volume, pitch, loop);
+        innerVoices[id] = inner.Play(clip, volume, pitch, loop, bus, pan);
+        mixer.Start(id, clip, volume, pitch, loop, bus, pan);
         return id;
     }
+
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        inner.SetBusVolume(bus, volume);
+        mixer.SetBusVolume(bus, volume);
+    }
+
+    /// <summary>The mixer writing the file (its limiter and duck, for a look from tests).</summary>
+    public VoiceMixer Mixer => mixer;
 
     public void Stop(int voice)
     {

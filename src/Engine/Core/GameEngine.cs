@@ -114,7 +114,7 @@ public sealed partial class GameEngine
         Time.GameTime += dt;
         for (int i = frameEdges.Count - 1; i >= 0; i--) frameEdges[i].FrameBegins();
 
-        Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime);
+        Input.BeginFrame(Backend.InputSource, Time.UnscaledGameTime, realSeconds);
         UI.ProcessInput();
         Input.LatchForFixedSteps();
         Lifecycle.RunStarts();

@@ -7,11 +7,19 @@ public interface ILogSink
 }
 
 /// <summary>The platform log: plain text lines to every sink (standard output, the log file, a test capture).
-/// Thread-safe: worker-thread callbacks of the SDKs log too.</summary>
+/// Thread-safe: worker-thread callbacks of the SDKs log too. Logging never throws: a sink that fails (a full disk, a
+/// closed output) loses that line, the failure is counted, and the first one is reported on standard error.</summary>
 public sealed class Log
 {
     readonly List<ILogSink> sinks = new();
     readonly object gate = new();
+    bool failureReported;
+
+    /// <summary>Where the first failed write is reported (standard error).</summary>
+    public TextWriter ErrorOutput { get; set; } = Console.Error;
+
+    /// <summary>Lines a sink failed to write.</summary>
+    public int FailedWrites { get; private set; }
 
     public void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
     public void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
@@ -23,7 +31,35 @@ public sealed class Log
     {
         lock (gate)
         {
-            for (int i = 0; i < sinks.Count; i++) sinks[i].Write(line);
+            for (int i = 0; i < sinks.Count; i++)
+            {
+                try { sinks[i].Write(line); }
+                catch (Exception e) { Failed(sinks[i], e); }
+            }
+        }
+    }
+
+    void Failed(ILogSink sink, Exception e)
+    {
+        FailedWrites++;
+        if (failureReported) return;
+        failureReported = true;
+        try
+        {
+            ErrorOutput.WriteLine("log: a line could not be written to " + sink + " (" + e.GetType().Name + ": " + e.Message + "); later failures are only counted");
+            ErrorOutput.Flush();
+        }
+        catch (Exception) { /* standard error is gone too: nothing is left to tell */ }
+    }
+
+    /// <summary>Reports on standard error how many lines were lost, when any were (at the end of a run).</summary>
+    public void ReportFailedWrites()
+    {
+        lock (gate)
+        {
+            if (FailedWrites == 0) return;
+            try { ErrorOutput.WriteLine("log: " + FailedWrites + " line(s) could not be written"); ErrorOutput.Flush(); }
+            catch (Exception) { /* as above */ }
         }
     }
 
@@ -42,20 +78,35 @@ public sealed class ConsoleLogSink : ILogSink
 {
     readonly TextWriter output = Console.Out;
     public void Write(string line) => output.WriteLine(line);
+    public override string ToString() => "standard output";
 }
 
 /// <summary>Appends lines to a file, flushed per line so nothing is lost on a crash.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly StreamWriter writer;
+    readonly string name;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path) : this(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), path) { }
+
+    /// <summary>A sink over any stream (a test's full disk).</summary>
+    internal FileLogSink(Stream stream, string name)
     {
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        writer = new StreamWriter(stream) { AutoFlush = true };
+        this.name = name;
     }
 
+    /// <summary>Writes and flushes the line; throws what the file throws (the log counts it).</summary>
     public void Write(string line) => writer.WriteLine(line);
-    public void Dispose() => writer.Dispose();
+
+    public void Dispose()
+    {
+        // what a full disk kept in the buffer is lost: the close must not throw for it
+        try { writer.Dispose(); }
+        catch (IOException) { }
+    }
+
+    public override string ToString() => name;
 }
 
 /// <summary>Keeps every line in memory, for tests.</summary>

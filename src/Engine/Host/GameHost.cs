@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
 
     readonly FileLogSink? fileSink;
     bool disposed;
+    IReadOnlyList<float> replayedFrameTimes = Array.Empty<float>();
+    int nextReplayedFrame;
 
     public GameHost(HostOptions options)
     {
@@ -64,6 +66,33 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
     public void Step(float dt = DefaultFrameTime) => Engine.RunFrame(dt);
 
+    /// <summary>Steps the frames of a recording at the times they had (a replayed window session): from now on
+    /// <see cref="NextFrameTime"/> hands them out in order.</summary>
+    public void ReplayFrameTimes(IReadOnlyList<float> frameTimes)
+    {
+        replayedFrameTimes = frameTimes ?? throw new ArgumentNullException(nameof(frameTimes));
+        nextReplayedFrame = 0;
+    }
+
+    volatile string? quitReason;
+
+    /// <summary>Asks the loop that runs the frames to end after this frame, as a quit (a stop signal). Any thread.</summary>
+    public void RequestQuit(string reason) => quitReason ??= reason;
+
+    /// <summary>True once <see cref="RequestQuit"/> was called: the loop stops, then the host is disposed.</summary>
+    public bool QuitRequested => quitReason != null;
+
+    /// <summary>Why the quit was asked for (the signal's name), or null.</summary>
+    public string? QuitReason => quitReason;
+
+    /// <summary>Recorded frame times not stepped yet.</summary>
+    public int ReplayedFramesLeft => replayedFrameTimes.Count - nextReplayedFrame;
+
+    /// <summary>The time step of the next frame: the recording's while it lasts, else <paramref name="measured"/>
+    /// (the window's last frame time, or the headless frame time).</summary>
+    public float NextFrameTime(float measured) =>
+        nextReplayedFrame < replayedFrameTimes.Count ? replayedFrameTimes[nextReplayedFrame++] : measured;
+
     /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have passed.</summary>
     public void RunFor(float seconds, float dt = DefaultFrameTime)
     {
@@ -98,5 +127,6 @@ public sealed class GameHost : IDisposable
         Engine.Input.Recorder?.Dispose();
         Engine.Input.Recorder = null;
         fileSink?.Dispose();
+        Log.ReportFailedWrites();
     }
 }

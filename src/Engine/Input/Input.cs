@@ -157,7 +157,8 @@ public sealed class Input
     /// <summary>Screen size in pixels (the window's, or the headless screen's).</summary>
     public Vector2 ScreenSize => engine.Backend.ScreenSize;
 
-    internal void BeginFrame(IInputSource? backendSource, double now)
+    // frameSeconds: the real time the frame steps, as the host gave it (what a recording writes)
+    internal void BeginFrame(IInputSource? backendSource, double now, float frameSeconds = 0f)
     {
         framePressed = frameReleased = false;
         Array.Clear(keysDown);
@@ -176,9 +177,11 @@ public sealed class Input
         (overrideSource ?? backendSource ?? NullInputSource.Instance).Poll(incoming, now);
         if (Recorder != null)
         {
+            Recorder.RecordFrame(now, frameSeconds);
             // what the source gave this frame; carried events were written when they first came
             for (int i = fresh; i < incoming.Count; i++) Recorder.Record(now, incoming[i]);
             Recorder.EndFrame();
+            if (Recorder.TakeFailure() is { } why) engine.Log.Info("Input recording stopped: " + why + "; what came before is kept");
         }
 
         bool pointerChanged = false;

@@ -7,6 +7,7 @@ namespace Engine;
 public sealed class ScriptedInput : IInputSource
 {
     readonly List<(double time, int order, InputEvent e)> timeline = new();
+    readonly List<float> frameTimes = new();
     int next;
     int order;
     bool sorted = true;
@@ -15,6 +16,17 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Time of the last scheduled event.</summary>
     public double EndTime => timeline.Count == 0 ? 0 : timeline.Max(t => t.time);
+
+    /// <summary>Recorded time steps of the frames, in order (empty: the host steps its own frame times).</summary>
+    public IReadOnlyList<float> FrameTimes => frameTimes;
+
+    /// <summary>Appends the time step of the next frame of a recording.</summary>
+    public ScriptedInput AddFrameTime(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds), "a frame time must be a finite number of seconds ≥ 0");
+        frameTimes.Add(seconds);
+        return this;
+    }
 
     public ScriptedInput Add(double time, InputEvent e)
     {

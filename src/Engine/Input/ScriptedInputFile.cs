@@ -17,8 +17,10 @@ namespace Engine;
 /// &lt;seconds&gt; char &lt;hex code&gt;          (one typed character by its UTF-16 code: "char 0020" is a space)
 /// &lt;seconds&gt; scroll &lt;amount&gt;
 /// &lt;seconds&gt; pause | resume
+/// &lt;seconds&gt; dt &lt;frame seconds&gt;      (the time step of one frame, in order: a recording's frame times)
 /// </code>
-/// Times are seconds since start. Coordinates are window pixels from the bottom-left corner, or a percentage of the
+/// Times are seconds since start. A file with "dt" lines is replayed at those frame times, one per frame in the order
+/// of the file (see <see cref="ScriptedInput.FrameTimes"/>); the time before "dt" is the frame's, for reading only. Coordinates are window pixels from the bottom-left corner, or a percentage of the
 /// screen ("50%").</summary>
 public static class ScriptedInputFile
 {
@@ -85,6 +87,14 @@ public static class ScriptedInputFile
                 float amount = float.Parse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture);
                 if (!float.IsFinite(amount)) throw new FormatException("scroll needs a finite amount");
                 s.Add(t, new InputEvent(InputEventKind.Scroll, Amount: amount));
+                break;
+            }
+            case "dt":
+            {
+                Need(3);
+                float step = float.Parse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture);
+                if (!float.IsFinite(step) || step < 0f) throw new FormatException("dt needs a frame time ≥ 0");
+                s.AddFrameTime(step);
                 break;
             }
             case "pause": s.Pause(t); break;

@@ -7,7 +7,10 @@ namespace Engine;
 /// <summary>Integers, floats and texts by key, kept in one JSON file. Saving writes a temporary file, flushes it
 /// to disk and renames it over the old one, so a crash leaves either the old file or the new one, never a torn one.
 /// Writes are saved by <see cref="Save"/>, every <see cref="AutosaveSeconds"/> while there are changes, on pause and on quit.
-/// A file that cannot be read is moved aside and the store starts empty. With no path the store lives in memory only.</summary>
+/// A save that fails (a full disk) keeps the values in memory, says so once, and is tried again at the next autosave.
+/// A file that cannot be read at all is moved aside and the store starts empty; a value that cannot be read (of the
+/// wrong type, invalid UTF-8, a NaN) is dropped alone. A UTF-16 file with its byte-order mark is read as text.
+/// With no path the store lives in memory only.</summary>
 public sealed class SettingsStore
 {
     /// <summary>Seconds of real time between automatic saves of pending changes.</summary>
@@ -19,6 +22,9 @@ public sealed class SettingsStore
     double lastSave;
     bool dirty;
     bool writeFailedLogged;
+
+    /// <summary>Opens the temporary file a save writes (a test hands in a full disk).</summary>
+    internal Func<string, Stream> CreateFile = static p => new FileStream(p, FileMode.Create, FileAccess.Write, FileShare.None);
 
     enum Kind { Int, Float, Text }
 
@@ -83,10 +89,11 @@ public sealed class SettingsStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             byte[] bytes = Serialize();
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = CreateFile(tmp))
             {
                 fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
+                if (fs is FileStream file) file.Flush(flushToDisk: true);
+                else fs.Flush();
             }
             File.Move(tmp, path, overwrite: true);
             dirty = false;
@@ -97,7 +104,9 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(tmp); } catch (Exception de) when (de is IOException or UnauthorizedAccessException) { }
-            if (!writeFailedLogged) log.Info("Settings could not be saved to " + path + ": " + e.Message + "; keeping them in memory");
+            if (!writeFailedLogged)
+                log.Info("Settings could not be saved to " + path + ": " + e.Message + "; progress cannot be saved for now: keeping it in memory and trying again every "
+                    + AutosaveSeconds.ToString(CultureInfo.InvariantCulture) + " s");
             writeFailedLogged = true;
             return false;
         }
@@ -188,17 +197,78 @@ public sealed class SettingsStore
 
     static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
+    // stands for bytes that are not text in the file's encoding: a key or value holding it cannot be read
+    string unreadable = "\uFDD0";
+
     void Parse(byte[] bytes, List<string> dropped)
     {
-        ReadOnlyMemory<byte> json = bytes;
-        if (json.Span.StartsWith(Utf8Mark)) json = json[Utf8Mark.Length..];   // editors on some systems write one
-        if (json.Length == 0) throw new FormatException("empty file");
-        using var doc = JsonDocument.Parse(json);
+        string text = Decode(bytes);
+        if (text.Length == 0) throw new FormatException("empty file");
+        using var doc = JsonDocument.Parse(BareWordsToNull(text));
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         ReadSection(root, "ints", Kind.Int, dropped);
         ReadSection(root, "floats", Kind.Float, dropped);
         ReadSection(root, "texts", Kind.Text, dropped);
+    }
+
+    /// <summary>The file as text: UTF-8 (with or without its mark, as editors on some systems write one) or UTF-16
+    /// with its mark; bytes that are not text become <see cref="unreadable"/>, a noncharacter the file does not hold.</summary>
+    string Decode(byte[] bytes)
+    {
+        Encoding encoding;
+        int skip = 0;
+        if (bytes.AsSpan().StartsWith(Utf8Mark)) { encoding = Encoding.UTF8; skip = 3; }
+        else if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xFE) { encoding = Encoding.Unicode; skip = 2; }
+        else if (bytes.Length >= 2 && bytes[0] == 0xFE && bytes[1] == 0xFF) { encoding = Encoding.BigEndianUnicode; skip = 2; }
+        else encoding = Encoding.UTF8;
+        // a marker the valid text does not hold, so it is never mistaken for a value's own character
+        string plain = encoding.GetString(bytes, skip, bytes.Length - skip);
+        for (char c = '\uFDD0'; c <= '\uFDEF'; c++)
+            if (!plain.Contains(c)) { unreadable = c.ToString(); break; }
+        var strict = (Encoding)encoding.Clone();
+        strict.DecoderFallback = new DecoderReplacementFallback(unreadable);
+        return strict.GetString(bytes, skip, bytes.Length - skip);
+    }
+
+    /// <summary>Bare words outside strings that JSON has no use for (NaN, Infinity, -Infinity, undefined) become null,
+    /// so the value they stand for is dropped alone rather than the whole file.</summary>
+    static string BareWordsToNull(string text)
+    {
+        StringBuilder? sb = null;
+        bool inString = false;
+        int copied = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (inString)
+            {
+                if (c == '\\') i++;
+                else if (c == '"') inString = false;
+                continue;
+            }
+            if (c == '"') { inString = true; continue; }
+            if (char.IsAsciiDigit(c) || (c == '-' && i + 1 < text.Length && char.IsAsciiDigit(text[i + 1])))
+            {
+                // a number, exponent and all
+                while (i + 1 < text.Length && (char.IsAsciiDigit(text[i + 1]) || text[i + 1] is '.' or 'e' or 'E' or '+' or '-')) i++;
+                continue;
+            }
+            bool minusWord = c == '-' && i + 1 < text.Length && char.IsLetter(text[i + 1]);
+            if (!char.IsLetter(c) && !minusWord) continue;
+            int end = i + 1;
+            while (end < text.Length && (char.IsLetterOrDigit(text[end]) || text[end] == '_')) end++;
+            var word = text.AsSpan(i, end - i);
+            if (word is not ("true" or "false" or "null"))
+            {
+                sb ??= new StringBuilder(text.Length);
+                sb.Append(text, copied, i - copied).Append("null");
+                copied = end;
+            }
+            i = end - 1;
+        }
+        if (sb == null) return text;
+        return sb.Append(text, copied, text.Length - copied).ToString();
     }
 
     void ReadSection(JsonElement root, string section, Kind kind, List<string> dropped)
@@ -211,7 +281,11 @@ public sealed class SettingsStore
         }
         foreach (var prop in obj.EnumerateObject())
         {
-            if (TryRead(prop.Value, kind, out var entry)) values[prop.Name] = entry;
+            if (prop.Name.Contains(unreadable, StringComparison.Ordinal))
+                dropped.Add("a key in '" + section + "' is not valid text (" + LogText.Escape(prop.Name.Replace(unreadable, "?"), 40) + ")");
+            else if (prop.Value.ValueKind == JsonValueKind.String && prop.Value.GetString()!.Contains(unreadable, StringComparison.Ordinal))
+                dropped.Add("the value of '" + LogText.Escape(prop.Name, 80) + "' in '" + section + "' is not valid text");
+            else if (TryRead(prop.Value, kind, out var entry)) values[prop.Name] = entry;
             else dropped.Add("the value of '" + LogText.Escape(prop.Name, 80) + "' in '" + section + "' is not " + KindName(kind) + " (" + LogText.Escape(prop.Value.GetRawText(), 40) + ")");
         }
     }

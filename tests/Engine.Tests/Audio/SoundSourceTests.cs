@@ -145,7 +145,7 @@ public class SoundSourceTests
         int next;
         public float LastVolume;
         public bool IsAvailable => true;
-        public int Play(AudioClip clip, float volume, float pitch, bool loop) { LastVolume = volume; return ++next; }
+        public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Effects, float pan = 0f) { LastVolume = volume; return ++next; }
         public void Stop(int voice) { }
         public void SetVolume(int voice, float volume) => LastVolume = volume;
         public void SetPitch(int voice, float pitch) { }

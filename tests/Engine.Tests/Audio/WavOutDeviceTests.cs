@@ -68,7 +68,7 @@ public class WavOutDeviceTests
         Assert.Equal(0.5f, At(0.25), 3);
         Assert.Equal(0.4f, At(0.75), 3);
         Assert.Equal(0.1f, At(1.25), 3);      // only the quieter voice while the other is held
-        Assert.Equal(1f, At(1.75), 3);        // 0.3 + 0.1 + 0.9 clips at full scale
+        Assert.Equal(MasterLimiter.Ceiling, At(1.75), 3);   // 0.3 + 0.1 + 0.9 is held at the limiter's ceiling
         Assert.Equal(0.9f, At(2.25), 3);
         Assert.Equal(2.5 * Rate, s.Length);
     }

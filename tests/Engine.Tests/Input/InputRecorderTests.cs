@@ -46,9 +46,50 @@ public sealed class InputRecorderTests
     [InlineData("1 char 1FFFFF")]
     [InlineData("1 scroll")]
     [InlineData("1 scroll NaN")]
-    public void Bad_char_and_scroll_lines_name_their_line(string line)
+    [InlineData("1 dt")]
+    [InlineData("1 dt -0.01")]
+    [InlineData("1 dt NaN")]
+    [InlineData("1 dt Infinity")]
+    public void Bad_char_scroll_and_dt_lines_name_their_line(string line)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInputFile.Parse("# header\n" + line, new Vector2(540, 960)));
         Assert.Contains("line 2", e.Message);
+    }
+
+    [Fact]
+    public void Every_frame_writes_its_time_step_and_the_file_gives_them_back_exactly_in_order()
+    {
+        float[] steps = { 1f / 60f, 0.0173f, 1f / 30f, 0.25f, 0f, 0.016666668f, 1e-7f };
+        var record = new StringWriter();
+        using (var t = new TestHost(scene => scene.CreateObject("Empty")))
+        {
+            t.Engine.Input.Source = new ScriptedInput().Tap(0.02, new Vector2(5, 5));
+            t.Engine.Input.Recorder = new InputRecorder(record, ownsWriter: false);
+            foreach (var dt in steps) t.Host.Step(dt);
+        }
+        string file = record.ToString();
+        Assert.Equal(steps.Length, file.Split('\n').Count(l => l.Contains(" dt ")));
+        var script = ScriptedInputFile.Parse(file, new Vector2(540, 960));
+        Assert.Equal(steps, script.FrameTimes);
+        Assert.Contains(" press 5 5", file);
+        Assert.Contains(" release", file);
+
+        // a host replaying them steps them in order, then its own frame time
+        using var replay = new TestHost();
+        replay.Host.ReplayFrameTimes(script.FrameTimes);
+        var stepped = new List<float>();
+        for (int i = 0; i < steps.Length + 2; i++) stepped.Add(replay.Host.NextFrameTime(0.5f));
+        Assert.Equal(steps.Concat(new[] { 0.5f, 0.5f }), stepped);
+        Assert.Equal(0, replay.Host.ReplayedFramesLeft);
+    }
+
+    [Fact]
+    public void A_file_without_dt_lines_leaves_the_frame_times_to_the_host()
+    {
+        var script = ScriptedInputFile.Parse("# old recording\n0.5 press 10 10\n0.7 release\n", new Vector2(540, 960));
+        Assert.Empty(script.FrameTimes);
+        using var t = new TestHost();
+        t.Host.ReplayFrameTimes(script.FrameTimes);
+        Assert.Equal(GameHost.DefaultFrameTime, t.Host.NextFrameTime(GameHost.DefaultFrameTime));
     }
 }

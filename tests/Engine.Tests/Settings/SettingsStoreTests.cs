@@ -112,9 +112,16 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("\"ints\": {\"SoundOn\": 0}, \"texts\": {\"PlayerName\": 5}", "PlayerName")]
     [InlineData("\"ints\": {\"SoundOn\": 0}, \"floats\": {\"ColorR\": \"red\"}", "ColorR")]
     [InlineData("\"ints\": {\"SoundOn\": 0}, \"floats\": [1, 2]", "floats")]
+    // what no JSON reader takes, yet costs only its own value: invalid UTF-8 (<FF> is the byte 0xFF), NaN and
+    // infinities written as bare words
+    [InlineData("\"ints\": {\"SoundOn\": 0, \"Race3D_Levels\": 2}, \"texts\": {\"PlayerName\": \"Zo<FF>\"}", "PlayerName")]
+    [InlineData("\"ints\": {\"SoundOn\": 0}, \"texts\": {\"Player<C3>Name\": \"Zoë\", \"Other\": \"x\"}", "texts")]
+    [InlineData("\"ints\": {\"SoundOn\": 0, \"Race3D_Levels\": NaN}", "Race3D_Levels")]
+    [InlineData("\"ints\": {\"SoundOn\": 0}, \"floats\": {\"ColorR\": -Infinity, \"ColorG\": 1e-3}", "ColorR")]
+    [InlineData("\"ints\": {\"SoundOn\": 0}, \"floats\": {\"ColorR\": nan, \"ColorG\": 1e-3}", "ColorR")]
     public void One_value_of_the_wrong_type_is_dropped_alone_and_the_original_is_kept_aside(string body, string bad)
     {
-        File.WriteAllText(FilePath, "{\"version\": 1, " + body + "}");
+        File.WriteAllBytes(FilePath, WithRawBytes("{\"version\": 1, " + body + "}"));
         var (s, capture) = Open();
         Assert.Equal(0, s.GetInt("SoundOn", 1));
         Assert.False(s.HasKey(bad));
@@ -123,6 +130,86 @@ public sealed class SettingsStoreTests : IDisposable
         // what was kept is on disk again at once, so a crash now loses nothing more
         var again = new SettingsStore(FilePath, new Log());
         Assert.Equal(0, again.GetInt("SoundOn", 1));
+    }
+
+    /// <summary>The text as UTF-8, each "&lt;XX&gt;" written as the raw byte XX.</summary>
+    static byte[] WithRawBytes(string text)
+    {
+        var bytes = new List<byte>();
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '<' && i + 3 < text.Length && text[i + 3] == '>')
+            {
+                bytes.Add(Convert.ToByte(text.Substring(i + 1, 2), 16));
+                i += 3;
+            }
+            else bytes.AddRange(System.Text.Encoding.UTF8.GetBytes(text[i].ToString()));
+        }
+        return bytes.ToArray();
+    }
+
+    [Theory]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    public void A_utf16_file_with_its_mark_is_read_as_text(string encoding)
+    {
+        var e = System.Text.Encoding.GetEncoding(encoding);
+        File.WriteAllBytes(FilePath, [.. e.GetPreamble(), .. e.GetBytes("{\"version\":1,\"ints\":{\"Race3D_Levels\":2},\"floats\":{\"ColorR\":0.5},\"texts\":{\"PlayerName\":\"Анна 日本\"}}")]);
+        var (s, capture) = Open();
+        Assert.Equal(2, s.GetInt("Race3D_Levels", 1));
+        Assert.Equal(0.5f, s.GetFloat("ColorR"));
+        Assert.Equal("Анна 日本", s.GetString("PlayerName"));
+        Assert.False(capture.Contains("damaged"));
+        // the next save writes it as UTF-8
+        s.SetInt("SoundOn", 0);
+        Assert.True(s.Save());
+        Assert.Equal((byte)'{', File.ReadAllBytes(FilePath)[0]);
+        Assert.Equal("Анна 日本", new SettingsStore(FilePath, new Log()).GetString("PlayerName"));
+    }
+
+    [Fact]
+    public void Words_and_numbers_inside_texts_are_left_as_they_are()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"Big\":-12,\"Exp\":1E2},\"floats\":{\"F\":-2.5e-3},\"texts\":{\"NaN\":\"NaN \\\" Infinity true\"}}");
+        var (s, capture) = Open();
+        Assert.Equal(-12, s.GetInt("Big"));
+        Assert.Equal(100, s.GetInt("Exp"));
+        Assert.Equal(-2.5e-3f, s.GetFloat("F"));
+        Assert.Equal("NaN \" Infinity true", s.GetString("NaN"));
+        Assert.False(capture.Contains("damaged"));
+    }
+
+    /// <summary>A disk with no room left: every write fails as a full file system's does.</summary>
+    sealed class FullDisk : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_progress_in_memory_says_so_once_and_saves_when_there_is_room_again()
+    {
+        using var t = new TestHost(dataDir: dir);
+        var s = t.Engine.Settings;
+        s.SetInt("Race3D_Levels", 1);
+        Assert.True(s.Save());
+        int attempts = 0;
+        s.CreateFile = p => { attempts++; File.WriteAllBytes(p, []); return new FullDisk(); };
+        s.SetInt("Race3D_Levels", 2);
+        t.Host.RunFor((float)SettingsStore.AutosaveSeconds * 3 + 0.5f);
+        Assert.True(attempts >= 3, "tried " + attempts + " times");
+        Assert.Equal(2, s.GetInt("Race3D_Levels"));
+        Assert.True(s.HasUnsavedChanges);
+        Assert.Equal(1, t.Capture.Count("progress cannot be saved"));
+        Assert.Contains(t.Capture.Lines, l => l.Contains("No space left on device"));
+        Assert.Equal(1, new SettingsStore(FilePath, new Log()).GetInt("Race3D_Levels"));   // the old file is whole
+        Assert.False(File.Exists(FilePath + ".tmp"));
+
+        s.CreateFile = p => new FileStream(p, FileMode.Create, FileAccess.Write, FileShare.None);
+        t.Host.RunFor((float)SettingsStore.AutosaveSeconds + 0.5f);
+        Assert.False(s.HasUnsavedChanges);
+        Assert.Equal(2, new SettingsStore(FilePath, new Log()).GetInt("Race3D_Levels"));
+        t.AssertNoExceptions();
     }
 
     [Fact]

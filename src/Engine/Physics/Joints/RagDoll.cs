@@ -59,6 +59,7 @@ public sealed class RagDoll : Behaviour
     [NonCopied] Transform? hipsParent;
     [NonCopied] Vector3 hipsRest;
     [NonCopied] bool built;
+    [NonCopied] int reservedContacts;
 
     /// <summary>True while the physics moves the parts (between <see cref="SwitchOn"/> and <see cref="SwitchOff"/>).</summary>
     public bool IsOn { get; private set; }
@@ -163,7 +164,15 @@ public sealed class RagDoll : Behaviour
             sockets[i] = socket;
         }
         // limp limbs touch the ground and each other: their first landing must not grow the contact tables mid-frame
-        Engine.Physics.ReserveContacts(parts.Count * 4);
+        reservedContacts = parts.Count * 4;
+        Engine.Physics.ReserveContacts(reservedContacts);
+    }
+
+    // the room kept for the limbs' contacts goes with the rag doll (a scene of figures loaded again and again)
+    internal override void OnRemovedInternal()
+    {
+        if (reservedContacts > 0 && IsAttached) Engine.Physics.ReleaseContacts(reservedContacts);
+        reservedContacts = 0;
     }
 
     static void AddCollider(SceneObject o, in PartLayout layout)

@@ -104,12 +104,18 @@ public sealed partial class PhysicsWorld
         overlapHits.Clear();
     }
 
+    // pairs kept spare for what reserved them (rag dolls in the world): the pool is topped up to this, and a reserver
+    // that leaves takes its share out again, so loading a scene of figures again and again keeps no more pairs
+    int reservedPairs;
+
     /// <summary>Makes room for <paramref name="count"/> more pairs in touch at once, so the step in which they first
-    /// touch allocates nothing here (a rag doll's limbs landing all over the ground).</summary>
+    /// touch allocates nothing here (a rag doll's limbs landing all over the ground). The room lasts until
+    /// <see cref="ReleaseContacts"/> gives it back.</summary>
     internal void ReserveContacts(int count)
     {
         if (count <= 0 || IsShutDown) return;
-        for (int i = 0; i < count; i++)
+        reservedPairs += count;
+        while (pairPool.Count < reservedPairs)
             pairPool.Push(new ContactPair { ForA = new Collision(null!, default, default, default), ForB = new Collision(null!, default, default, default) });
         int room = pairs.Count + pairPool.Count;
         pairs.EnsureCapacity(room);
@@ -118,6 +124,18 @@ public sealed partial class PhysicsWorld
         endedPairs.EnsureCapacity(room);
         endedKeys.EnsureCapacity(room);
     }
+
+    /// <summary>Gives back room taken with <see cref="ReserveContacts"/>: up to <paramref name="count"/> spare pairs
+    /// beyond what is still reserved leave the pool.</summary>
+    internal void ReleaseContacts(int count)
+    {
+        if (count <= 0) return;
+        reservedPairs = Math.Max(0, reservedPairs - count);
+        for (int i = 0; i < count && pairPool.Count > reservedPairs; i++) pairPool.Pop();
+    }
+
+    /// <summary>Spare contact pairs kept for the next touches.</summary>
+    internal int SparePairCount => pairPool.Count;
 
     /// <summary>Marks a pair as touching in this step; null when it was already seen in this step.</summary>
     ContactPair? Touching(Collider x, Collider y, bool trigger, long stamp)

@@ -96,6 +96,7 @@ public sealed partial class PhysicsWorld
         shapeOwners.Clear();
         spareBodies.Clear();
         pairs.Clear();
+        pairPool.Clear();
         events.Clear();
         world.Dispose();
     }

@@ -33,6 +33,7 @@ public static class HubScene
         var music = scene.CreateObject("Music").AddComponent<SoundSource>();
         music.Clip = Sounds.MusicBed;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         ui.bgm = music;
         var click = scene.CreateObject("Click").AddComponent<SoundSource>();
         click.Clip = Sounds.Click;
@@ -44,6 +45,9 @@ public static class HubScene
             string? first = ui.SceneFor(GameTiles.All[i].Key);
             if (first == null || !scene.Engine.Scenes.Catalog.Contains(first)) AddSoonRibbon(tile);
         }
+
+        var version = UIFactory.Text(canvas, "Version", "v" + GameIdentity.Version, UIFactory.BottomCenter, new Vector2(0, 165), new Vector2(300, 50), 32f, new Color(0.42f, 0.36f, 0.52f, 0.75f));
+        version.RaycastTarget = false;
 
         ui.rateusDialog = RateDialog.Build(canvas);
     }

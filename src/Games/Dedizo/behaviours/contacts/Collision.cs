@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -85,7 +86,7 @@ public sealed class Collision : Behaviour
     /// <summary>One goal hit: sounds by hit count, a burst at the puck, the goal's particles, one more fill box.</summary>
     public void Block()
     {
-        if (Settings.GetInt(DezareNames.SoundOnKey, 1) == 1)
+        if (SoundSetting.IsOn(Settings))
         {
             if (audio <= 3) win?.Play();
             else if (audio == 4) { win2?.Play(); applause?.Play(); }

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -151,7 +152,7 @@ public sealed partial class Test2 : Behaviour
             animationLength -= Time.DeltaTime;
             if (animationLength <= ReleaseAt)
             {
-                if (sfx != null && kickingBallSfx != null && Settings.GetInt(DezareNames.SoundOnKey, 1) == 1)
+                if (sfx != null && kickingBallSfx != null && SoundSetting.IsOn(Settings))
                 {
                     sfx.Clip = kickingBallSfx;
                     sfx.Play();
