@@ -8,34 +8,11 @@ namespace Zizederov.Tests.Games.Vadozode;
 /// <summary>Crashes, finishes and the race between the complete and the fail panel.</summary>
 public class CrashAndFinishTests
 {
-    /// <summary>Releases the first two runners and sets the second down on the first (the physics then reports the contact).</summary>
-    static void CrashFirstTwo(VadozodeHost host, string? tagA = null, string? tagB = null)
-    {
-        host.Step(30);
-        host.TapFloor();
-        host.Step(20);
-        host.TapFloor();
-        host.Step(5);
-        if (tagA != null) host.Runner(0).Tag = tagA;
-        if (tagB != null) host.Runner(1).Tag = tagB;
-        PutOn(host, 1, 0);
-    }
-
-    /// <summary>Holds runner <paramref name="mover"/> on runner <paramref name="target"/> for a few frames.</summary>
-    static void PutOn(VadozodeHost host, int mover, int target)
-    {
-        for (int f = 0; f < 4; f++)
-        {
-            host.Runner(mover).Transform.Position = host.Runner(target).Transform.Position;
-            host.Step();
-        }
-    }
-
     [Fact]
     public void A_crash_makes_both_limp_stops_the_taps_and_opens_the_fail_panel_after_eight_tenths()
     {
         using var host = new VadozodeHost(5);
-        CrashFirstTwo(host);
+        host.CrashFirstTwo();
         Assert.True(host.Anim(0).crashed && host.Anim(1).crashed);
         foreach (int k in new[] { 0, 1 })
         {
@@ -76,7 +53,7 @@ public class CrashAndFinishTests
         host.Step(30);
         for (int k = 0; k < 4; k++) { host.TapFloor(); host.Step(20); }
         for (int k = 0; k < 4; k++) Assert.False(host.Follower(k).IsPaused, "runner " + k + " is not running");
-        PutOn(host, 1, 0);
+        host.PutOn(1, 0);
         Assert.True(host.Anim(0).crashed && host.Anim(1).crashed);
         var standing = new[] { 2, 3 };
         foreach (int k in standing)
@@ -98,7 +75,7 @@ public class CrashAndFinishTests
             // the rag doll of the larger figure holds together and stays by the crash
             var head = host.Runner(k).GetComponent<RAG>()!.RBS.Max(b => b.Transform.Position.Y);
             Assert.InRange(hips.Y, -0.1f, 2f);
-            Assert.True(host.Runner(k).GetComponent<RAG>()!.RBS.All(b => Vector3.Distance(b.Transform.Position, hips) < 1.5f * ArenaRules.RunnerScale),
+            Assert.True(host.Runner(k).GetComponent<RAG>()!.RBS.All(b => Vector3.Distance(b.Transform.Position, hips) < 1.5f * LevelBuilder.FigureScale),
                 "runner " + k + "'s limbs came apart");
             Assert.True(Vector3.Distance(hips, host.Runner(0).Transform.Position) < 4f, "runner " + k + " was flung away");
             Assert.InRange(head, -0.1f, 2.5f);
@@ -112,7 +89,7 @@ public class CrashAndFinishTests
     {
         int level = 5;
         using var host = new VadozodeHost(level);
-        CrashFirstTwo(host);
+        host.CrashFirstTwo();
         host.Run(1f);
         Assert.Contains(host.Runner(0), host.Manager.players);
         Assert.Contains(host.Runner(1), host.Manager.players);
@@ -134,7 +111,7 @@ public class CrashAndFinishTests
     public void Which_groups_crash(string a, string b, bool crash)
     {
         using var host = new VadozodeHost(5);
-        CrashFirstTwo(host, a, b);
+        host.CrashFirstTwo(a, b);
         Assert.Equal(crash, host.Anim(0).crashed);
         Assert.Equal(crash, host.Anim(1).crashed);
         // a "3" on one side counts once: only the other side's runner asks for the fail panel
@@ -197,7 +174,7 @@ public class CrashAndFinishTests
         Assert.True(host.RunUntil(() => host.Manager.players.Count == 0, 120f), "the runners did not all finish");
         host.Run(after);
         var standing = Enumerable.Range(0, arena.Runners.Count).Where(k => arena.Runners[k].Path.End != RouteEnd.Ledge).ToArray();
-        PutOn(host, standing[1], standing[0]);
+        host.PutOn(standing[1], standing[0]);
         host.Run(2f);
         Assert.Equal(completes, host.Completed);
         Assert.Equal(!completes, host.Failed);
@@ -213,7 +190,7 @@ public class CrashAndFinishTests
         VadozodeBots.PlayPlan(host, arena);
         Assert.True(host.Completed);
         var standing = Enumerable.Range(0, arena.Runners.Count).Where(k => arena.Runners[k].Path.End != RouteEnd.Ledge).ToArray();
-        PutOn(host, standing[1], standing[0]);
+        host.PutOn(standing[1], standing[0]);
         host.Run(1.5f);
         Assert.False(host.Anim(standing[0]).crashed);
         Assert.False(host.Failed);
@@ -273,12 +250,7 @@ public class DanceHeldTests
         // every runner reaches its end in this frame (as circuit runners that keep circling do), and the first two touch
         for (int k = 0; k < n; k++) host.Anim(k).reachedWOloop();
         Assert.Empty(host.Manager.players);
-        host.Runner(1).Transform.Position = host.Runner(0).Transform.Position;
-        for (int f = 0; f < 3; f++)
-        {
-            host.Runner(1).Transform.Position = host.Runner(0).Transform.Position;
-            host.Step();
-        }
+        host.PutOn(1, 0);
         Assert.True(host.Anim(0).crashed);
         host.Run(2f);
         Assert.True(host.Failed);

@@ -73,6 +73,30 @@ public sealed class VadozodeHost : GameTestHost
         for (int i = 0; i < 5 && TryButton("Close") != null; i++) Click("Close");
     }
 
+    /// <summary>Releases the first two runners and sets the second down on the first (the physics then reports the
+    /// contact), with optional tags on each first.</summary>
+    public void CrashFirstTwo(string? tagA = null, string? tagB = null)
+    {
+        Step(30);
+        TapFloor();
+        Step(20);
+        TapFloor();
+        Step(5);
+        if (tagA != null) Runner(0).Tag = tagA;
+        if (tagB != null) Runner(1).Tag = tagB;
+        PutOn(1, 0);
+    }
+
+    /// <summary>Holds runner <paramref name="mover"/> on runner <paramref name="target"/> for a few frames.</summary>
+    public void PutOn(int mover, int target)
+    {
+        for (int f = 0; f < 4; f++)
+        {
+            Runner(mover).Transform.Position = Runner(target).Transform.Position;
+            Step();
+        }
+    }
+
     /// <summary>A one-frame press over the floor, then a frame released.</summary>
     public void TapFloor()
     {

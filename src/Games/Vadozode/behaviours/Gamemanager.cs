@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Vadozode;
 
@@ -40,6 +41,9 @@ public sealed class Gamemanager : Behaviour
 
     /// <summary>Taps dropped by the cooldown.</summary>
     public int ignored;
+
+    /// <summary>The sign a dropped tap gives (scene).</summary>
+    public IgnoredInput? ignoredFeedback;
 
     /// <summary>Game time of the last accepted tap (the level's start before the first).</summary>
     double lastTap;
@@ -106,6 +110,7 @@ public sealed class Gamemanager : Behaviour
         if (since < Cooldown - CooldownSlack)
         {
             ignored++;
+            ignoredFeedback?.Dropped();
             return;
         }
         lastTap = Time.GameTime;

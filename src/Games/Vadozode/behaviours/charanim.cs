@@ -139,6 +139,7 @@ public sealed class charanim : Behaviour
         {
             closedloop = true;
             Log.Info("runner finished its lap: " + Name);
+            ArenaSounds.Home(this, Transform.Position);
         }
         i++;
         checkLC();
@@ -149,6 +150,7 @@ public sealed class charanim : Behaviour
     {
         closedloop = true;
         Log.Info("runner home: " + Name);
+        ArenaSounds.Home(this, Transform.Position);
         checkLC();
     }
 
@@ -158,6 +160,7 @@ public sealed class charanim : Behaviour
         closedloop = true;
         fell = true;
         Log.Info("runner off the ledge: " + Name);
+        ArenaSounds.Fall(this, Transform.Position);
         if (body != null) body.IsKinematic = false;
         if (bodyCollider != null) bodyCollider.enabled = false;
         if (trail != null) trail.emitting = false;

@@ -40,7 +40,11 @@ public sealed class uimanager : Behaviour
     {
         if (lfpan) return;
         lcpanel?.SetActive(true);
-        if (!lcpan) Log.Info("level " + num.ToString(CultureInfo.InvariantCulture) + " complete");
+        if (!lcpan)
+        {
+            Log.Info("level " + num.ToString(CultureInfo.InvariantCulture) + " complete");
+            ArenaSounds.Win(this);
+        }
         lcpan = true;
         foreach (var runner in PP)
         {
@@ -62,7 +66,11 @@ public sealed class uimanager : Behaviour
         if (lcpan) return;
         lfpanel?.SetActive(true);
         if (GM != null) GM.tappp = false;
-        if (!lfpan) Log.Info("level " + num.ToString(CultureInfo.InvariantCulture) + " failed");
+        if (!lfpan)
+        {
+            Log.Info("level " + num.ToString(CultureInfo.InvariantCulture) + " failed");
+            ArenaSounds.Fail(this);
+        }
         lfpan = true;
         LevelFlow.ShowInterstitial();
     }

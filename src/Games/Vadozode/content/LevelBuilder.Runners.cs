@@ -11,8 +11,12 @@ namespace Zizederov.Content.Vadozode;
 
 public sealed partial class LevelBuilder
 {
-    /// <summary>The runner's trigger capsule, grown with the figure.</summary>
+    /// <summary>The runner's trigger capsule, grown with the arena's body size.</summary>
     public const float BodyRadius = 0.35f * ArenaRules.RunnerScale, BodyHeight = 1.5f * ArenaRules.RunnerScale;
+
+    /// <summary>How much larger than the kit's figure a runner is drawn (its rag doll, shadow and marker with it): a
+    /// little more than its body's size, still inside its capsule, so a touch looks like one.</summary>
+    public const float FigureScale = 1.6f;
     static readonly string[] parameters = { "RUN" };
 
     /// <summary>Height of a runner's shadow disc over the floor.</summary>
@@ -36,7 +40,7 @@ public sealed partial class LevelBuilder
             o.Transform.Position = At(r.Spot);
             o.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 0f, 1f), Vector3.UnitY);
 
-            const float scale = ArenaRules.RunnerScale;
+            const float scale = FigureScale;
             var shadowDisc = SceneKit.Part(o, "Shadow", Mesh.Cylinder, new Vector3(0f, ShadowHeight, 0f), new Vector3(0.75f * scale, 0.01f, 0.75f * scale), shadow);
             var body = o.CreateChild("Body");
             body.Transform.LocalScale = new Vector3(scale);
@@ -44,7 +48,7 @@ public sealed partial class LevelBuilder
             var h = HumanoidFigure.Build(body, style, parameters, cap: unpainted);
             h.Rig.MapBool("RUN", Pose.Run, 1);
             for (int d = 1; d <= 5; d++) h.Rig.MapTrigger("DANCE" + d, "DANCE" + d, 20 + d);
-            var marker = SceneKit.Part(o, "Marker", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.3f * scale, 0.02f, 1.3f * scale), new Material("Marker", Color.White));
+            var marker = SceneKit.Part(o, "Marker", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.3f * ArenaRules.RunnerScale, 0.02f, 1.3f * ArenaRules.RunnerScale), new Material("Marker", Color.White));
             marker.SetActive(false);
 
             var rb = o.AddComponent<Body>();
@@ -52,7 +56,7 @@ public sealed partial class LevelBuilder
             var capsule = o.AddComponent<CapsuleCollider>();
             capsule.Radius = BodyRadius;
             capsule.Height = BodyHeight;
-            capsule.Center = new Vector3(0f, 0.25f * scale + BodyHeight * 0.5f, 0f);
+            capsule.Center = new Vector3(0f, 0.25f * ArenaRules.RunnerScale + BodyHeight * 0.5f, 0f);
             capsule.IsTrigger = true;
 
             var follower = o.AddComponent<WaypointFollower>();

@@ -47,6 +47,7 @@ public sealed partial class LevelBuilder
         var fail = GamePanels.Fail(canvas, "CRASH!", new PanelButton(RetryButton, "RETRY", ui.retrybutton), new PanelButton(HomeButton, "HOME", ui.homebutton));
         fail.SetActive(false);
 
+        manager.ignoredFeedback = IgnoredInput.Build(canvas);
         ui.lcpanel = win;
         ui.lfpanel = fail;
         ui.LevelText = header;

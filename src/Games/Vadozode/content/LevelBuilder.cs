@@ -51,6 +51,7 @@ public sealed partial class LevelBuilder
         BuildManager();
         BuildSound();
         BuildUi();
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Clockwork), MusicVolume);
     }
 
     /// <summary>The fixed camera: behind the pens and up at about 45°, narrow, so the whole floor fills the width of a
@@ -63,6 +64,7 @@ public sealed partial class LevelBuilder
     {
         var o = scene.CreateObject(ManagerName);
         manager = o.AddComponent<Gamemanager>();
+        o.AddComponent<crowdsteps>().GM = manager;
         manager.MYPLAYERS = runners.ToArray();
         manager.defaultmat = unpainted;
         var mats = new Material[arena.Runners.Count];
@@ -75,9 +77,12 @@ public sealed partial class LevelBuilder
         var o = scene.CreateObject("SOUNDMAN");
         o.AddComponent<SoundSource>();
         var s = o.AddComponent<SOUNDMAN>();
-        s.clip1 = Sounds.Click;
-        s.crashsound = Sounds.Hit;
+        s.clip1 = FeelSounds.Click;
+        s.crashsound = FeelSounds.Crack;
     }
+
+    /// <summary>Volume of the level's music bed.</summary>
+    public const float MusicVolume = 0.4f;
 
     static Vector3 At(Vector2 p, float y = 0f) => new(p.X, y, p.Y);
 }

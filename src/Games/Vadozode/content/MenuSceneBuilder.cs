@@ -40,8 +40,9 @@ public static class MenuSceneBuilder
         var sound = scene.CreateObject("SOUNDMAN");
         sound.AddComponent<SoundSource>();
         var s = sound.AddComponent<SOUNDMAN>();
-        s.clip1 = Sounds.Click;
-        s.crashsound = Sounds.Hit;
+        s.clip1 = FeelSounds.Click;
+        s.crashsound = FeelSounds.Crack;
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Clockwork), LevelBuilder.MusicVolume);
 
         var canvas = UIFactory.Canvas(scene, "Canvas", 10).SceneObject;
         var play = canvas.AddComponent<playbut>();
