@@ -21,6 +21,7 @@ public class CrashAndFinishTests
             Assert.False(host.Anim(k).ontap);
             Assert.All(host.Runner(k).GetComponent<RAG>()!.RBS, b => Assert.False(b.IsKinematic));
             Assert.False(host.Anim(k).animator!.enabled);
+            Assert.False(host.Anim(k).trail!.emitting);      // a crashed runner's trail stops with it
         }
         Assert.False(host.Manager.tappp);
         Assert.False(host.Failed);
