@@ -92,9 +92,11 @@ public class FlowTests
         Assert.Equal("Fall", RiderPose(host));
         var home = host.Button(PanelOpener.HomeTemplateName + "(Clone)");
         Assert.True(home.SceneObject.Transform.IsChildOf(host.FailPanel.Transform));
+        Vector3 brokeAt = host.BallObject.Transform.Position;
         host.Release();
+        host.Step(6);
+        host.AssertDebrisAt(brokeAt);
         host.Run(1f);
-        Assert.True(host.Capture.Contains("xxxStones"), "no debris where the ball broke");
         Assert.False(host.FindAny("Trigger").ActiveSelf);
         Assert.True(host.FindAny(LevelBuilder.CarrierName).ActiveSelf);
         host.CloseAd();

@@ -51,6 +51,8 @@ sealed class FeelTestHost : IDisposable
     public void Dispose()
     {
         T.Dispose();
-        if (WavPath != null) File.Delete(WavPath);
+        if (WavPath == null) return;
+        File.Delete(WavPath);
+        File.Delete(AudioSystem.CuesPath(WavPath));
     }
 }
