@@ -52,10 +52,14 @@ public sealed partial class MatchBuilder
         start.SceneObject.SetActive(false);
         gm.startGameText = start;
 
+        gm.swingCallText = SwingCall(c);
+        gm.hints = FirstTimeHints.Build(hud, "Baseball");
+        if (gm.player != null) gm.player.ignoredFeedback = IgnoredInput.Build(c);
+
         BuildFloatingTexts();
         BuildEndScreen(c);
         BuildPausePanel(c);
-        gm.thingsToRemove = new SceneObject?[] { hud, rings, announce.SceneObject };
+        gm.thingsToRemove = new SceneObject?[] { hud, rings, announce.SceneObject, gm.swingCallText.SceneObject };
     }
 
     Image Ring(SceneObject parent, string name, float size)
@@ -66,6 +70,17 @@ public sealed partial class MatchBuilder
         label.WorldPosition = MatchLayout.HitPoint(ai: false);
         ring.SceneObject.SetActive(false);
         return ring;
+    }
+
+    /// <summary>"EARLY" or "LATE" over the user's batter after a missed swing.</summary>
+    static Text SwingCall(SceneObject canvas)
+    {
+        var call = Label(canvas, "Swing call", "", UIFactory.BottomLeft, Vector2.Zero, new Vector2(420f, 130f), 104f, Color.White);
+        call.Shadow = true;
+        var label = call.SceneObject.AddComponent<WorldLabel>();
+        label.WorldPosition = new Vector3(MatchLayout.BatterX(ai: false) + 0.6f, 2.9f, MatchLayout.HitZ);
+        call.SceneObject.SetActive(false);
+        return call;
     }
 
     static Text Label(SceneObject parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
