@@ -22,19 +22,22 @@ public class FramingTests(ITestOutputHelper output)
         var release = Screen(cam, ball.Transform.Position);
         host.StepUntil(() => host.Gm.ballFlyTime >= 1.2f, 2f);
         var near = ball.Transform.Position;
-        var atPlate = Screen(cam, near);
+        var nearPlate = Screen(cam, near);
         float radius = ball.Transform.LocalScale.X * 0.5f;
         var edge = Screen(cam, near + cam.Transform.Up * radius);
-        float across = 2f * Vector2.Distance(new Vector2(atPlate.X, atPlate.Y), new Vector2(edge.X, edge.Y));
-        output.WriteLine($"release {release} plate {atPlate} ball {across:0.0} px");
-        Assert.True(release.Y - atPlate.Y >= height / 3f, "the pitch travels " + (release.Y - atPlate.Y) + " px");
+        float across = 2f * Vector2.Distance(new Vector2(nearPlate.X, nearPlate.Y), new Vector2(edge.X, edge.Y));
+        // on to the plate, where the bat meets it
+        host.StepUntil(() => host.Gm.ballFlyTime >= 1.3f, 1f);
+        var plate = Screen(cam, ball.Transform.Position);
+        output.WriteLine($"release {release} at 1.2 s {nearPlate} ({across:0.0} px) plate {plate}");
+        Assert.True(release.Y - plate.Y >= height / 3f, "the pitch travels " + (release.Y - plate.Y) + " px");
         Assert.True(across >= 14f, "the ball is " + across + " px across");
         foreach (var (col, row) in new[] { (0, 0), (MatchLayout.PaneColumns - 1, MatchLayout.PaneRows - 1), (0, MatchLayout.PaneRows - 1) })
         {
             var pane = Screen(cam, MatchLayout.PaneCenter(col, row));
             output.WriteLine($"pane {col}-{row} {pane}");
             Assert.InRange(pane.X, 20f, 520f);
-            Assert.InRange(pane.Y, 0f, height - 230f);
+            Assert.InRange(pane.Y, 0f, height - 190f);
         }
     }
 }

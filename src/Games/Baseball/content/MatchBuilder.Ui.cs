@@ -32,6 +32,7 @@ public sealed partial class MatchBuilder
         gm.timeDisplay = Label(clock.SceneObject, "Time", ((int)MatchLayout.MatchSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(170f, 110f), 92f, BaseballLook.Cream);
         gm.timeDisplay.SceneObject.SetActive(false);
         gm.roundInfo = Label(hud, "Round", "Round : 0", UIFactory.TopCenter, new Vector2(0f, -255f), new Vector2(420f, 70f), 50f, BaseballLook.Gold);
+        gm.roundInfo.Shadow = true;
         gm.highestScore = Label(hud, "Highest score", "0", UIFactory.TopCenter, new Vector2(40f, -320f), new Vector2(220f, 60f), 44f, BaseballLook.Cream);
         var lead = UIFactory.Image(hud, "Lead crown", UIFactory.TopCenter, new Vector2(-60f, -320f), new Vector2(60f, 50f), BaseballLook.Gold, ImageShape.Crown);
         lead.RaycastTarget = false;
