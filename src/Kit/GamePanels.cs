@@ -12,7 +12,8 @@ public sealed record StartMenuPanel(SceneObject Panel, Text Title, Text TitleSha
 
 /// <summary>The panels every game shows, in one look: a start menu, a win and a fail card along the bottom of the
 /// screen, and a pause card over a dimmed screen. Colours go by role: go on (green), again (blue), home (orange).
-/// Each builder returns the panel so a game can add its own labels to it; all are active except the pause panel.</summary>
+/// Each builder returns the panel so a game can add its own labels to it; all are active except the pause panel.
+/// Every control plays the kit's click when pressed.</summary>
 public static class GamePanels
 {
     public static readonly Color CardColor = new(0.12f, 0.14f, 0.24f, 0.88f);
@@ -90,11 +91,19 @@ public static class GamePanels
     /// <paramref name="iconSize"/>, placed from <paramref name="anchor"/> (a HUD's corner restart or home).</summary>
     public static Button IconButton(SceneObject parent, string name, ImageShape icon, Vector2 anchor, Vector2 at, float size, float iconSize, Color color, Action? onClick = null)
     {
-        var b = UIFactory.Button(parent, name, "", anchor, at, new Vector2(size, size), color, onClick);
+        var b = Clicking(UIFactory.Button(parent, name, "", anchor, at, new Vector2(size, size), color), onClick);
         UIFactory.Image(b.SceneObject, "Icon", UIFactory.Center, Vector2.Zero, new Vector2(iconSize, iconSize), Color.White, icon).RaycastTarget = false;
         return b;
     }
 
     static Button Wide(SceneObject parent, PanelButton b, Color color, Vector2 at, Vector2 size, float fontSize, Vector2? anchor = null) =>
-        UIFactory.Button(parent, b.Name, b.Label, anchor ?? UIFactory.BottomCenter, at, size, color, b.OnClick, fontSize);
+        Clicking(UIFactory.Button(parent, b.Name, b.Label, anchor ?? UIFactory.BottomCenter, at, size, color, fontSize: fontSize), b.OnClick);
+
+    /// <summary>The kit's click sounds first (so a press that loads another scene is still heard), then the action.</summary>
+    static Button Clicking(Button button, Action? onClick)
+    {
+        button.OnClick.AddListener(() => Feel.Click(button));
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
 }

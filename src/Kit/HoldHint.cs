@@ -7,17 +7,18 @@ namespace Zizederov.Kit;
 /// <summary>A pulsing "hold" line (with an optional second line under it) that teaches the game's one input: it
 /// shows while its condition holds (always, without one) and goes for good once the player has held the pointer for
 /// the world — not on a HUD control — for <see cref="LearnedAfter"/> seconds while it showed. The pulse is an endless
-/// real-time fade to <see cref="Faintest"/> and back, so it also runs over a paused or slowed game.</summary>
+/// real-time fade to <see cref="Faintest"/> and back, so it also runs over a paused or slowed game (the kit's
+/// <see cref="HintLine"/>, as the first-time hints use it). A game builds its lines with <see cref="HintLine.Make"/>.</summary>
 public sealed class HoldHint : Behaviour
 {
     /// <summary>Seconds of holding that count as learned.</summary>
     public const float LearnedAfter = 0.4f;
 
     /// <summary>Seconds of one fade from full to faint (and as long back).</summary>
-    public const float PulseSeconds = 0.625f;
+    public const float PulseSeconds = HintLine.PulseSeconds;
 
     /// <summary>The faintest the line gets, as a share of its own opacity.</summary>
-    public const float Faintest = 0.7f;
+    public const float Faintest = HintLine.Faintest;
 
     Text? text, note;
     Func<bool>? showWhile;
@@ -52,7 +53,7 @@ public sealed class HoldHint : Behaviour
         }
         Show(shown);
         if (shown && pulse == null)
-            pulse = Tweens.Fade(text, text.Color.A * Faintest, PulseSeconds, Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+            pulse = HintLine.Pulse(Tweens, text);
     }
 
     void Show(bool on)

@@ -96,6 +96,15 @@ public sealed class AudioSystem
         return wav;
     }
 
+    /// <summary>Plays <paramref name="clip"/> once, not placed, on <paramref name="bus"/> (a temporary voice; a UI
+    /// click, a sting). Returns the voice (0: nothing to play).</summary>
+    public int PlayOneShot(AudioClip? clip, float volume = 1f, float pitch = 1f, AudioBus bus = AudioBus.Effects)
+    {
+        if (clip == null) return 0;
+        float v = MathX.Clamp01(float.IsFinite(volume) ? volume : 0f) * MasterVolume;
+        return Device.Play(clip, v, float.IsFinite(pitch) ? MathX.Clamp(pitch, 0.05f, 4f) : 1f, false, bus);
+    }
+
     /// <summary>Master volume 0..1 applied to every source.</summary>
     public float MasterVolume { get; set; } = 1f;
 

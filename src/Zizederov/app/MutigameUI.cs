@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.UI;
 using Zizederov.Modules;
+using Zizederov.Kit;
 
 /// <summary>The hub menu: opens a game by its key, plays the music and the click sound, holds the sound switch
 /// ("SoundOn") and shows the rate dialog at every n-th opening of the hub.</summary>
@@ -29,9 +30,9 @@ public sealed class MutigameUI : Behaviour
 
     protected override void Awake()
     {
-        if (soundToggle != null) soundToggle.IsOn = Settings.GetInt(SOUND_ON_KEY, 1) == 1;
+        if (soundToggle != null) soundToggle.IsOn = SoundSetting.IsOn(Settings);
         rateusDialog?.SetActive(false);
-        soundOn = Settings.GetInt(SOUND_ON_KEY, 1);
+        soundOn = SoundSetting.IsOn(Settings) ? 1 : 0;
     }
 
     protected override void Start()

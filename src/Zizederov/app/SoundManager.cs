@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
+using Zizederov.Kit;
 
 /// <summary>Mirrors a sound switch into "SoundOn"; plays nothing.</summary>
 public sealed class SoundManager : Behaviour
@@ -13,7 +14,7 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        if (soundOn != null && Settings.GetInt(MutigameUI.SOUND_ON_KEY, 1) == 1) soundOn.IsOn = true;
+        if (soundOn != null && SoundSetting.IsOn(Settings)) soundOn.IsOn = true;
     }
 
     public void OnSoundToggleClick(bool value) => Settings.SetInt(MutigameUI.SOUND_ON_KEY, value ? 1 : 0);

@@ -10,7 +10,8 @@ public class HubTests
     [InlineData(null, 0, new[] { 5, 10 })]            // default threshold 5
     [InlineData("3", 0, new[] { 3, 6, 9 })]
     [InlineData("0", 0, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
-    [InlineData("-2", 0, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData("-2", 0, new[] { 5, 10 })]           // no count is negative: the default
+    [InlineData("abc", 0, new[] { 5, 10 })]          // before, a value that did not parse was 0: the dialog at every opening
     [InlineData(null, 1, new int[0])]                 // already rated: never again
     public void The_rate_dialog_shows_at_every_nth_opening_until_a_rating(string? threshold, int alreadyRated, int[] shownAt)
     {
@@ -30,11 +31,12 @@ public class HubTests
     }
 
     [Fact]
-    public void After_a_dependency_failure_the_threshold_reads_0_and_the_dialog_shows_at_once()
+    public void After_a_dependency_failure_the_threshold_is_the_built_in_one_not_0()
     {
+        // every value reads empty then; before, the empty threshold read 0 and the dialog opened at every visit
         using var t = HubTestKit.Open(before: h => h.Sdk.Dependencies = Sdk.DependencyStatus.UnavailableDisabled);
-        Assert.True(HubTestKit.DialogShown(t));
-        Assert.Equal(0, t.Engine.Settings.GetInt("app_start ", -1));
+        Assert.False(HubTestKit.DialogShown(t));
+        Assert.Equal(1, t.Engine.Settings.GetInt("app_start ", -1));
     }
 
     [Theory]
@@ -163,6 +165,55 @@ public class HubTests
         Assert.False(hub.bgm!.IsPlaying);
         HubTestKit.TapTile(t, "baseball");
         Assert.False(hub.buttonClick!.IsPlaying);
+    }
+
+    /// <summary>Remembers which voices were started with which clip and which were stopped.</summary>
+    sealed class WatchingDevice : Engine.Audio.IAudioDevice
+    {
+        public readonly List<(int Id, Engine.Audio.AudioClip Clip)> Started = new();
+        public readonly HashSet<int> Stopped = new();
+        int next;
+        public bool IsAvailable => true;
+        public int Play(Engine.Audio.AudioClip clip, float volume, float pitch, bool loop, Engine.Audio.AudioBus bus = Engine.Audio.AudioBus.Effects, float pan = 0f)
+        {
+            Started.Add((++next, clip));
+            return next;
+        }
+        public void Stop(int voice) => Stopped.Add(voice);
+        public void SetVolume(int voice, float volume) { }
+        public void SetPitch(int voice, float pitch) { }
+        public void Update() { }
+        public void Shutdown() { }
+    }
+
+    [Fact]
+    public void A_tiles_click_is_a_one_shot_that_goes_on_sounding_while_the_hub_unloads()
+    {
+        var device = new WatchingDevice();
+        using var t = HubTestKit.Open(before: h => h.Engine.Audio.Device = device);
+        var click = HubTestKit.Hub(t).buttonClick!.Clip!;
+        HubTestKit.TapTile(t, "dizuriri");
+        t.StepUntil(() => t.ActiveScene != "Zizederov", 5f, "the game's scene");
+        t.Step(3);
+        var clicks = device.Started.Where(v => v.Clip == click).Select(v => v.Id).ToList();
+        Assert.NotEmpty(clicks);
+        Assert.DoesNotContain(clicks, device.Stopped.Contains);
+    }
+
+    [Fact]
+    public void A_second_switch_off_during_a_fade_does_not_start_a_second_fade()
+    {
+        using var t = HubTestKit.Open();
+        var hub = HubTestKit.Hub(t);
+        var toggle = HubTestKit.Control<Toggle>(t, "SoundToggle");
+        PressAndRelease(t, toggle);            // off: the fade starts
+        PressAndRelease(t, toggle);            // on again: the fade goes on
+        PressAndRelease(t, toggle);            // off again while it runs
+        var volumes = new List<float> { hub.bgm!.Volume };
+        while (hub.bgm.IsPlaying && volumes.Count < 30) { t.Step(); volumes.Add(hub.bgm.Volume); }
+        for (int i = 1; i < volumes.Count - 1; i++)
+            Assert.True(volumes[i - 1] - volumes[i] < 0.15f, "the music fell faster than one fade: " + string.Join(", ", volumes));
+        Assert.False(hub.bgm.IsPlaying);
     }
 
     /// <summary>Presses in the next frame and releases in the one after (the click), through the player's pointer.</summary>

@@ -6,7 +6,7 @@ using Zizederov.Tests.App;
 namespace Zizederov.Tests.Desktop;
 
 /// <summary>The sound file of a run holds what the player hears: the hub's music bed from its first frame, a
-/// button's click on its press, a Racing start's music and countdown, and nothing once the sound is switched off.</summary>
+/// button's click on its press, a Racing start's music, kit click and countdown, and nothing once the sound is switched off.</summary>
 public class AudioOutTests
 {
     const int Rate = WavOutDevice.DefaultSampleRate;
@@ -101,6 +101,7 @@ public class AudioOutTests
             var s = WavReader.Load(path).Samples;
             Assert.Equal(end, s.Length);
             var bed = Sounds.MusicBed.Samples;
+            var kitClick = Zizederov.Kit.FeelSounds.Click.Samples;
 
             // the hub's music bed, at full volume, from the hub's first frame until the tile's press
             long hubMusic = Array.FindIndex(s, x => x != 0f);
@@ -117,7 +118,9 @@ public class AudioOutTests
             for (long m = tilePress; m < tilePress + 10 * FrameSamples && racingMusic < 0; m++)
                 if (FirstDeparture(s, m, m + 2000, i => 0.5f * ClipAt(bed, i, m, loop: true) + ClipAt(Sounds.Click.Samples, i, click)) < 0) racingMusic = m;
             Assert.True(racingMusic >= 0, "no music bed after the Racing tile");
-            long beep = Onset(s, startPress, Sounds.CountdownBeep.Samples, i => 0.5f * ClipAt(bed, i, racingMusic, loop: true));
+            // (the start button is a kit control: its click sounds with the beep)
+            var beepAndClick = Sounds.CountdownBeep.Samples.Select((x, k) => x + Zizederov.Kit.Feel.ClickVolume * (k < kitClick.Length ? kitClick[k] : 0f)).ToArray();
+            long beep = Onset(s, startPress, beepAndClick, i => 0.5f * ClipAt(bed, i, racingMusic, loop: true));
             Assert.True(beep >= 0, "no countdown beep within a frame of the start press");
 
             // the click sounds to its end, though the hub it came from unloads under it: under the click the file

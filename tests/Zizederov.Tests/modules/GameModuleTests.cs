@@ -37,7 +37,7 @@ public class GameModuleTests
         string hubKey, string? menu, string? levelKey, int last, string? prefix, int firstCode, int lastCode)
     {
         var m = GameModules.ForHubKey(GameModules.All, hubKey);
-        if (m == null) return; // not in this build yet: the hub's tests check its SOON ribbon
+        Assert.True(m != null, "no module in the build answers the hub key " + hubKey);
         Assert.Equal(menu, m.MenuScene);
         Assert.Equal(levelKey, m.LevelKey);
         Assert.Equal(last, m.LastLevel);
@@ -110,14 +110,31 @@ public class GameModuleTests
                     Assert.False(other.TryParseLevelScene(m.LevelScene(n), out _), m.LevelScene(n) + " also reads as a level of " + other.Name);
     }
 
-    public static IEnumerable<object[]> HubKeys => Games.Select(row => new[] { row[0] });
+    /// <summary>The games with numbered levels (a row with a level key).</summary>
+    public static IEnumerable<object[]> HubKeys => Games.Where(row => row[2] != null).Select(row => new[] { row[0] });
+
+    [Fact]
+    public void The_level_games_are_every_game_but_Baseball_whose_match_reports_its_one_code_when_opened_directly()
+    {
+        var levelGames = HubKeys.Select(r => (string)r[0]).ToList();
+        Assert.Equal(["racing", "rozazazarad", "dezare", "vadozode", "dizuriri"], levelGames);
+        foreach (var key in levelGames) Assert.True(GameModules.ForHubKey(GameModules.All, key)!.HasLevels, key + " has no numbered levels");
+
+        var baseball = GameModules.ForHubKey(GameModules.All, "baseball")!;
+        Assert.False(baseball.HasLevels);
+        using var t = new GameTestHost();
+        t.Start("Baseball_Level1");
+        t.Step();
+        Assert.True(t.ReportedLevelCode(201), "Baseball's match opened directly did not report 201");
+        t.AssertNoExceptions();
+    }
 
     [Theory]
     [MemberData(nameof(HubKeys))]
     public void A_level_opened_directly_stores_its_number_and_reports_its_code_before_its_first_frame(string hubKey)
     {
-        var m = GameModules.ForHubKey(GameModules.All, hubKey);
-        if (m == null || !m.HasLevels) return; // not in this build yet, or no numbered levels (Baseball's code is fixed)
+        var m = GameModules.ForHubKey(GameModules.All, hubKey)!;
+        Assert.True(m.HasLevels, m.Name + " has no numbered levels");
         int level = Math.Min(7, m.LastLevel);
         using var t = new GameTestHost();
         t.Settings.SetInt(m.LevelKey!, 1);
@@ -132,8 +149,8 @@ public class GameModuleTests
     [MemberData(nameof(HubKeys))]
     public void A_level_scene_reads_a_stored_level_out_of_range_as_level_1(string hubKey)
     {
-        var m = GameModules.ForHubKey(GameModules.All, hubKey);
-        if (m == null || !m.HasLevels) return;
+        var m = GameModules.ForHubKey(GameModules.All, hubKey)!;
+        Assert.True(m.HasLevels, m.Name + " has no numbered levels");
         foreach (int stored in new[] { m.LastLevel + 1, -3 })
         {
             using var t = new GameTestHost();

@@ -62,7 +62,7 @@ public sealed class InGameUi : Behaviour
         if (scoreText != null) scoreText.Value = "SCORE " + Score.ToString(CultureInfo.InvariantCulture);
         levelCompletepanel?.SetActive(true);
         GoalParticle?.SetActive(true);
-        if (goalSound != null && Settings.GetInt(SettingsKeys.SoundOn, 1) == 1) goalSound.Play();
+        if (goalSound != null && SoundSetting.IsOn(Settings)) goalSound.Play();
         playing = false;
         LevelFlow.ShowInterstitial();
     }

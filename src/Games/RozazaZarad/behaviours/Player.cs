@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace RozazaZarad;
 
@@ -164,7 +165,7 @@ public sealed partial class Player : Behaviour
         LastKickImpulse = impulse;
         KickCount++;
         Rb!.AddForce(impulse, ForceMode.Impulse);
-        if (kickSound != null && Settings.GetInt(SettingsKeys.SoundOn, 1) == 1) kickSound.PlayOneShot(kickSound.Clip);
+        if (kickSound != null && SoundSetting.IsOn(Settings)) kickSound.PlayOneShot(kickSound.Clip);
     }
 
     /// <summary>The swipe kick for a swipe of <paramref name="swipe"/> (start minus end, in pixels) lasting

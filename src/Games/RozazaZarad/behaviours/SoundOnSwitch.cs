@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
 
 namespace RozazaZarad;
 
@@ -10,7 +11,7 @@ public sealed class SoundOnSwitch : Behaviour
 
     protected override void Start()
     {
-        bool on = Settings.GetInt(SettingsKeys.SoundOn, 1) == 1;
+        bool on = SoundSetting.IsOn(Settings);
         for (int i = 0; i < sources.Length; i++) if (sources[i] != null) sources[i].enabled = on;
     }
 }

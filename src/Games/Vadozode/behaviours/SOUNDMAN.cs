@@ -28,7 +28,7 @@ public sealed class SOUNDMAN : Behaviour
     public static void Play(Behaviour from, AudioClip? clip)
     {
         var live = instance;
-        if (live == null || live.AS == null || clip == null || from.Settings.GetInt(SettingsKeys.SoundOn, 1) != 1) return;
+        if (live == null || live.AS == null || clip == null || !SoundSetting.IsOn(from.Settings)) return;
         live.AS.PlayOneShot(clip);
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Zizederov.Kit;
 
 namespace Baseball;
 
@@ -54,7 +55,7 @@ public sealed partial class GameManager
         if (ID == 0)
         {
             pBall = found;
-            if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 1 && playerAudiSource.Length > 0) playerAudiSource[0].Play();
+            if (SoundSetting.IsOn(Settings) && playerAudiSource.Length > 0) playerAudiSource[0].Play();
         }
         else AIBall = found;
         found.canMove = false;
@@ -172,7 +173,7 @@ public sealed partial class GameManager
     {
         ballStyleRNG = Random.Range(0, 4);
         Log.Info(styleLine.For(ballStyleRNG));
-        bool sound = Settings.GetInt(SettingsKeys.SoundOn, 1) == 1;
+        bool sound = SoundSetting.IsOn(Settings);
         if (ID == 1)
         {
             if (sound && playerAudiSource.Length > 2) playerAudiSource[2].Play();

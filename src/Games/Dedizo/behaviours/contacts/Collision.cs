@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -52,6 +53,7 @@ public sealed class Collision : Behaviour
         {
             var p = Transform.Position;
             Effect(WaterSplash, new Vector3(p.X, 0.87f, p.Z), MathX.Euler(90f, 0f, 0f));
+            Log.Info(DezareNames.WaterLine);
             if (collide != null) collide.enemyhit = true;
             SceneObject.SetActive(false);
         }
@@ -71,7 +73,7 @@ public sealed class Collision : Behaviour
         {
             scored = true;
             collide?.MarkScored();
-            if (goal) Log.Info("Inst");
+            Log.Info(goal ? DezareNames.GoalTag : DezareNames.LastGoalLine);
             Block();
             if (collide != null)
             {
@@ -85,7 +87,7 @@ public sealed class Collision : Behaviour
     /// <summary>One goal hit: sounds by hit count, a burst at the puck, the goal's particles, one more fill box.</summary>
     public void Block()
     {
-        if (Settings.GetInt(DezareNames.SoundOnKey, 1) == 1)
+        if (SoundSetting.IsOn(Settings))
         {
             if (audio <= 3) win?.Play();
             else if (audio == 4) { win2?.Play(); applause?.Play(); }

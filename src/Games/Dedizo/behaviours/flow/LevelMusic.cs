@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -10,6 +11,6 @@ public sealed class LevelMusic : Behaviour
 
     protected override void Awake()
     {
-        if (Settings.GetInt(DezareNames.SoundOnKey, 1) == 1) music?.Play();
+        if (SoundSetting.IsOn(Settings)) music?.Play();
     }
 }

@@ -12,7 +12,7 @@ public sealed class Main_Menu : Behaviour
 
     protected override void Awake()
     {
-        if (Settings.GetInt(DezareNames.SoundOnKey, 1) == 1) music?.Play();
+        if (SoundSetting.IsOn(Settings)) music?.Play();
     }
 
     public void PlayGame() => Scenes.Load(DedizoModule.Module.LevelScene(DedizoModule.Module.StoredLevel(Settings)));

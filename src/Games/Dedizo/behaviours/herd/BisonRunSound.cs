@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -10,7 +11,7 @@ public sealed class BisonRunSound : Behaviour
 
     public void PlaySound()
     {
-        if (Settings.GetInt(DezareNames.SoundOnKey, 1) == 1) SceneObject.GetComponent<SoundSource>()?.Play();
+        if (SoundSetting.IsOn(Settings)) SceneObject.GetComponent<SoundSource>()?.Play();
     }
 
     public void StopSound() => SceneObject.GetComponent<SoundSource>()?.Stop();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -16,7 +17,7 @@ public sealed class audioatplace : Behaviour
 
     public void PlayBullSound()
     {
-        if (clip == null || Settings.GetInt(DezareNames.SoundOnKey, 1) != 1) return;
+        if (clip == null || !SoundSetting.IsOn(Settings)) return;
         SoundSource.PlayClipAtPoint(Engine, clip, new Vector3(XValue, Yvalue, Zvalue));
     }
 }

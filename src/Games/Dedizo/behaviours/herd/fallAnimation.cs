@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Motion;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -32,7 +33,7 @@ public sealed class fallAnimation : Behaviour
         var nav = SceneObject.GetComponent<navmeshwalk>();
         if (nav != null) nav.enabled = false;
         Log.Info(other.Tag);
-        if (Settings.GetInt(DezareNames.SoundOnKey, 1) == 1) ouch?.Play();
+        if (SoundSetting.IsOn(Settings)) ouch?.Play();
         fallAnim?.SetTrigger(FallTrigger);
         var body = SceneObject.GetComponent<Collider>();
         if (body != null) body.enabled = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
 
 namespace Dedizo;
 
@@ -15,7 +16,7 @@ public sealed class playatplacelvl2 : Behaviour
 
     public void PlayBullSound()
     {
-        if (clip == null || Settings.GetInt(DezareNames.SoundOnKey, 1) != 1) return;
+        if (clip == null || !SoundSetting.IsOn(Settings)) return;
         var p = Transform.Position;
         SoundSource.PlayClipAtPoint(Engine, clip, new Vector3(p.X, p.Y, NearZ), 1f);
         SoundSource.PlayClipAtPoint(Engine, clip, new Vector3(p.X, p.Y, FarZ), 1f);

@@ -43,7 +43,7 @@ public sealed class gamemanager : Behaviour
             for (int i = 0; i < p.Transform.ChildCount; i++) playerList.Add(p.Transform.GetChild(i));
         }
         aS = GetComponent<SoundSource>();
-        if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 0) music?.Stop();
+        if (!SoundSetting.IsOn(Settings)) music?.Stop();
     }
 
     protected override void OnDestroy() => Engine.ClearShared(this);
@@ -51,7 +51,7 @@ public sealed class gamemanager : Behaviour
     /// <summary>Start control: the countdown, then the intro camera's glide.</summary>
     public void StartGameMethod()
     {
-        if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 0)
+        if (!SoundSetting.IsOn(Settings))
         {
             for (int i = 0; i < getSetGoImageList.Length; i++)
             {

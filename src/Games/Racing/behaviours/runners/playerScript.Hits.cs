@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Racing;
 
@@ -17,7 +18,7 @@ public sealed partial class playerScript
         {
             Device.Vibrate();
             var ui = canvasmanager.Instance;
-            if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 1 && ui?.aS != null) ui.aS.enabled = true;
+            if (SoundSetting.IsOn(Settings) && ui?.aS != null) ui.aS.enabled = true;
             smokeEffect?.SetActive(false);
             if (ladder)
             {

@@ -73,7 +73,7 @@ public sealed partial class playerScript : Behaviour
             race.dontmove = true;
             dontMove = true;
             SetAnim("loose", true);
-            if (Settings.GetInt(SettingsKeys.SoundOn, 1) == 1 && race.aS != null) race.aS.enabled = true;
+            if (SoundSetting.IsOn(Settings) && race.aS != null) race.aS.enabled = true;
         }
 
         int runners = race.Particpants != null ? race.Particpants.ChildCount : 0;
