@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Audio;
 using Engine.UI;
+using Zizederov.Kit;
 
 /// <summary>The hub's options: music and effects volumes (0..100 %, applied as they move and stored as their own
 /// settings), full screen, and putting the window back to its first size. Opened by the gear beside the sound
@@ -11,7 +11,6 @@ public sealed class OptionsMenu : Behaviour
     public Slider? musicSlider, effectsSlider;
     public Text? musicValue, effectsValue;
     public Toggle? fullScreenToggle;
-    public SoundSource? click;
 
     public bool IsOpen => panel != null && panel.ActiveSelf;
 
@@ -71,8 +70,5 @@ public sealed class OptionsMenu : Behaviour
         if (effectsValue != null) effectsValue.Value = NumberText.Of(VolumeSettings.Effects(Settings)) + " %";
     }
 
-    void Click()
-    {
-        if (click != null && Settings.GetInt(SettingsKeys.SoundOn, 1) != 0) click.PlayOneShot(click.Clip);
-    }
+    void Click() => Feel.Click(this);
 }

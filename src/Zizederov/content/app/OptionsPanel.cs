@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.UI;
 
 namespace Zizederov.Content.App;
@@ -15,9 +14,6 @@ public static class OptionsPanel
     public static OptionsMenu Build(Scene scene, SceneObject header)
     {
         var menu = scene.CreateObject("OptionsMenu").AddComponent<OptionsMenu>();
-        var click = menu.SceneObject.AddComponent<SoundSource>();
-        click.Clip = Sounds.Click;
-        menu.click = click;
 
         var gear = UIFactory.Button(header, Gear, "", new Vector2(1f, 0.5f), new Vector2(-305, 0), new Vector2(130, 130), new Color(1, 1, 1, 0.22f), menu.Open);
         gear.SceneObject.GetComponent<Panel>()!.CornerRadius = 65f;
