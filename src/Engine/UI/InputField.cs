@@ -29,35 +29,46 @@ public sealed class InputField : Selectable
 
     public bool IsFocused { get; internal set; }
 
-    /// <summary>Caret position, 0..text length.</summary>
-    public int CaretPosition { get; internal set; }
+    /// <summary>Caret position: at the end of what is shown.</summary>
+    public int CaretPosition => shown.Length;
 
+    /// <summary>The name as typed so far, cleaned (see <see cref="TextFilter"/>): never a space at either end.</summary>
     public string Text
     {
         get => text;
         set
         {
             string v = Clean(value);
+            shown = v;
             if (v == text) { Show(); return; }
             text = v;
-            CaretPosition = text.Length;
             Show();
             OnValueChanged.Invoke(text);
         }
     }
 
-    public void SetTextWithoutNotify(string value) { text = Clean(value); CaretPosition = text.Length; Show(); }
+    public void SetTextWithoutNotify(string value) { text = shown = Clean(value); Show(); }
 
-    /// <summary>Keeps visible characters (no control or direction-override marks) up to the limit; see
-    /// <see cref="TextFilter.CleanLine"/>.</summary>
+    /// <summary>Keeps visible characters up to the limit; see <see cref="TextFilter.CleanLine"/>.</summary>
     public string Clean(string? value) => TextFilter.CleanLine(value, CharacterLimit);
 
-    internal void Focus() { if (IsFocused) return; IsFocused = true; CaretPosition = text.Length; Show(); }
+    // what is shown while typing: the text and a space or joiner just typed after it (the next character may need it)
+    string shown = "";
+
+    // the first half of a character typed as two halves (a surrogate pair split over two frames)
+    char highHalf;
+
+    /// <summary>What the label shows: the text, and while typing a space or joiner just typed after it.</summary>
+    public string Shown => shown;
+
+    internal void Focus() { if (IsFocused) return; IsFocused = true; highHalf = '\0'; Show(); }
 
     internal void Unfocus()
     {
         if (!IsFocused) return;
         IsFocused = false;
+        shown = text;
+        highHalf = '\0';
         Show();
         OnEndEdit.Invoke(text);
     }
@@ -65,10 +76,27 @@ public sealed class InputField : Selectable
     internal void Type(ReadOnlySpan<char> chars, IGlyphCoverage glyphs)
     {
         if (chars.Length == 0) return;
-        string typed = new(chars);
+        string typed = highHalf != '\0' ? highHalf + new string(chars) : new string(chars);
+        highHalf = '\0';
+        // a first half at the end waits for its second half in a later frame, so the two make one character
+        if (char.IsHighSurrogate(typed[^1])) { highHalf = typed[^1]; typed = typed[..^1]; }
+        if (typed.Length == 0) return;
         string kept = Drawable(typed, glyphs);
         if (kept.Length != typed.Length) RefusedAge = 0f;
-        if (kept.Length > 0) Text = text + kept;
+        if (kept.Length > 0) Append(kept);
+    }
+
+    internal void Paste(string clip) => Append(clip);
+
+    /// <summary>Adds typed text at the end, cleaned with the rest.</summary>
+    void Append(string kept)
+    {
+        shown = TextFilter.CleanTyped(shown + kept, CharacterLimit);
+        string v = Clean(shown);
+        bool changed = v != text;
+        text = v;
+        Show();
+        if (changed) OnValueChanged.Invoke(text);
     }
 
     /// <summary>The typed characters whose every letter some font can draw (whole clusters are kept or refused).</summary>
@@ -89,6 +117,7 @@ public sealed class InputField : Selectable
 
     internal void Backspace()
     {
+        if (shown.Length > text.Length) { shown = text; Show(); return; }
         if (text.Length == 0) return;
         var e = System.Globalization.StringInfo.ParseCombiningCharacters(text);
         Text = text[..e[^1]];
@@ -96,7 +125,7 @@ public sealed class InputField : Selectable
 
     void Show()
     {
-        if (TextComponent != null) TextComponent.Value = text;
+        if (TextComponent != null) TextComponent.Value = shown;
         // while the player types into an empty field the hint steps aside, so the caret stands alone where the text begins
         if (Placeholder != null && Placeholder.IsAttached) Placeholder.enabled = text.Length == 0 && !IsFocused;
     }

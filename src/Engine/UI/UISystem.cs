@@ -252,7 +252,7 @@ public sealed partial class UISystem
         if (ctrl && input.GetKeyDown(Key.V))
         {
             string? clip = engine.Backend.ClipboardText;
-            if (!string.IsNullOrEmpty(clip)) field.Text = field.Text + clip;
+            if (!string.IsNullOrEmpty(clip)) field.Paste(clip);
         }
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
         {

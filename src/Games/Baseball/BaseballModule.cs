@@ -1,4 +1,6 @@
+using Engine;
 using Zizederov.Content.Baseball;
+using Zizederov.Kit;
 
 namespace Zizederov.Modules;
 
@@ -11,6 +13,12 @@ public static class BaseballModule
     public const int LevelCode = 201;
 
     public const string DifficultyKey = "Difficulty", AINameKey = "AIName";
+
+    /// <summary>The rounds run 0 to 8; a win at 8 stores 9 until the next versus card starts again from 0.</summary>
+    public const int TopDifficulty = 9;
+
+    /// <summary>The stored round, clamped to 0..<see cref="TopDifficulty"/> (a hand-edited file may hold anything).</summary>
+    public static int Difficulty(SettingsStore settings) => StoredCount.Read(settings, DifficultyKey, 0, TopDifficulty);
     public const string ColorAKey = "ColorA", ColorRKey = "ColorR", ColorGKey = "ColorG", ColorBKey = "ColorB";
 
     public static readonly GameModule Module = new()

@@ -16,6 +16,9 @@ public static class DizuririModule
     /// <summary>The level-completion counter, cycling 1, 2, 0.</summary>
     public const string AdsKey = "Ads";
 
+    /// <summary>Level ends per cycle of "Ads" (stored values outside 0 to 2 read clamped).</summary>
+    public const int AdsCycle = 3;
+
     public static readonly GameModule Module = new()
     {
         Name = "Dizuriri",

@@ -1,20 +1,12 @@
-using System.Text;
+using Engine.UI;
 
-/// <summary>Outside text made fit for a label: control characters and direction marks dropped (new lines kept),
-/// cut to a length with an ellipsis.</summary>
+/// <summary>Outside text made fit for a label (the rate dialog's remote text): the names' clean-up with new lines
+/// kept, cut to a length in characters a reader sees, with an ellipsis when cut.</summary>
 public static class DisplayText
 {
     public static string Clean(string? text, int maxLength)
     {
-        if (string.IsNullOrEmpty(text)) return "";
-        var sb = new StringBuilder(Math.Min(text.Length, maxLength + 1));
-        foreach (char c in text)
-        {
-            if (sb.Length >= maxLength) { sb.Append('…'); break; }
-            if (c == '\n') { sb.Append(c); continue; }
-            if (Engine.UI.TextFilter.IsHidden(c)) continue;
-            sb.Append(c);
-        }
-        return sb.ToString();
+        string clean = TextFilter.CleanLines(text, maxLength, out bool cut);
+        return cut ? clean + "…" : clean;
     }
 }

@@ -66,6 +66,39 @@ public sealed partial class FirebaseStat
     public const string RCKEY_ZQ_GAME_FAST_UNLOCK_GAME_CHANCE = "zq_game_fast_unlock_game_chance";
     public const int RCVAL_ZQ_GAME_FAST_UNLOCK_GAME_CHANCE = 100;
 
+    const int Any = int.MaxValue;
+
+    /// <summary>The keys read as whole numbers: the built-in default and the range a usable value falls in. Seconds and
+    /// counts are never negative (a huge one holds a thing back for good, as meant); switches are 0 or 1, scores one
+    /// to five stars, chances a percentage, the reminder interval at least an hour.</summary>
+    static readonly Dictionary<string, (int Default, int Min, int Max)> Numbers = new(StringComparer.Ordinal)
+    {
+        [RCKEY_ZQ_AD_INTERSTITIAL_FIRST_SHOW_SEC] = (RCVAL_ZQ_AD_INTERSTITIAL_FIRST_SHOW_SEC, 0, Any),
+        [RCKEY_ZQ_AD_INTERSTITIAL_NEXT_SHOW_SEC] = (RCVAL_ZQ_AD_INTERSTITIAL_NEXT_SHOW_SEC, 0, Any),
+        [RCKEY_ZQ_AD_INTERSTITIAL_PHASE_ENABLED] = (RCVAL_ZQ_AD_INTERSTITIAL_PHASE_ENABLED, 0, 1),
+        [RCKEY_ZQ_AD_INTERSTITIAL_LEVEL_ENABLED] = (RCVAL_ZQ_AD_INTERSTITIAL_LEVEL_ENABLED, 0, 1),
+        [RCKEY_ZQ_AD_BANNER_ENABLED] = (RCVAL_ZQ_AD_BANNER_ENABLED, 0, 1),
+        [RCKEY_ZQ_RATE_APP_STARTED_NUM] = (RCVAL_ZQ_RATE_APP_STARTED_NUM, 0, Any),
+        [RCKEY_ZQ_RATE_APP_MIN_SCORE] = (RCVAL_ZQ_RATE_APP_MIN_SCORE, 1, 5),
+        [RCKEY_ZQ_RATE_NEXT_SHOW_SEC] = (RCVAL_ZQ_RATE_NEXT_SHOW_SEC, 0, Any),
+        [RCKEY_ZQ_MORE_SHOW_LIST_ENABLED] = (RCVAL_ZQ_MORE_SHOW_LIST_ENABLED, 0, 1),
+        [RCKEY_ZQ_MORE_TIMER_SEC] = (RCVAL_ZQ_MORE_TIMER_SEC, 0, Any),
+        [RCKEY_ZQ_MORE_POPUP_STARTED_NUM] = (RCVAL_ZQ_MORE_POPUP_STARTED_NUM, 0, Any),
+        [RCKEY_ZQ_NOTI_ENABLED] = (RCVAL_ZQ_NOTI_ENABLED, 0, 1),
+        [RCKEY_ZQ_NOTI_INTERVAL_HOUR] = (RCVAL_ZQ_NOTI_INTERVAL_HOUR, 1, Any),
+        [RCKEY_ZQ_GAME_VIDEO_UNLOCK_LEVEL_CHANCE] = (RCVAL_ZQ_GAME_VIDEO_UNLOCK_LEVEL_CHANCE, 0, 100),
+        [RCKEY_ZQ_GAME_ZIZEDEROV_SCENE] = (RCVAL_ZQ_GAME_ZIZEDEROV_SCENE, 0, Any),
+        [RCKEY_ZQ_GAME_FAST_UNLOCK_GAME_CHANCE] = (RCVAL_ZQ_GAME_FAST_UNLOCK_GAME_CHANCE, 0, 100),
+    };
+
+    /// <summary>The built-in default and the usable range of a number key; false for a key that is not one.</summary>
+    public static bool NumberKey(string key, out int builtIn, out int min, out int max)
+    {
+        bool known = Numbers.TryGetValue(key, out var n);
+        (builtIn, min, max) = n;
+        return known;
+    }
+
     /// <summary>The defaults handed to the configuration client at start-up (the keys marked registered), integers as integers.</summary>
     static Dictionary<string, object> RegisteredDefaults() => new(StringComparer.Ordinal)
     {

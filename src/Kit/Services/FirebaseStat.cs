@@ -161,7 +161,9 @@ public sealed partial class FirebaseStat : Behaviour
     /// <summary>True exactly when the value's text is "1".</summary>
     public static bool GetValueBoolean(string key) => Instance?.ValueBoolean(key) ?? false;
 
-    /// <summary>The value parsed as a signed 32-bit decimal (white space around and a sign allowed); 0 when it does not parse.</summary>
+    /// <summary>The value parsed as a signed 32-bit decimal (white space around and a sign allowed). A number key's
+    /// value that does not parse, or falls outside the key's range, is the key's built-in default (and says so once
+    /// in the log); another key's is 0.</summary>
     public static int GetValueInt(string key) => Instance?.ValueInt(key) ?? 0;
 
     /// <summary>Instance form of <see cref="GetValueStr"/>, safe on any thread.</summary>
@@ -169,8 +171,27 @@ public sealed partial class FirebaseStat : Behaviour
 
     public bool ValueBoolean(string key) => !string.IsNullOrEmpty(key) && ValueStr(key) == "1";
 
-    public int ValueInt(string key) =>
-        !string.IsNullOrEmpty(key) && int.TryParse(ValueStr(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+    public int ValueInt(string key)
+    {
+        if (string.IsNullOrEmpty(key) || config == null) return 0;
+        var value = config.GetValue(key);
+        string text = value.StringValue ?? "";
+        bool parsed = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v);
+        if (!Numbers.TryGetValue(key, out var number)) return parsed ? v : 0;
+        if (parsed && v >= number.Min && v <= number.Max) return v;
+        // a key with no value at all takes its default quietly; a value that is there but unusable is worth a line
+        if (value.Source != ValueSource.StaticValue && (!reportedBad.TryGetValue(key, out string? said) || said != text))
+        {
+            reportedBad[key] = text;
+            Log.Info("Remote value " + key + "=\"" + LogText.Escape(text) + "\" is not a whole number from "
+                + number.Min.ToString(CultureInfo.InvariantCulture) + " to " + number.Max.ToString(CultureInfo.InvariantCulture)
+                + "; using the built-in " + number.Default.ToString(CultureInfo.InvariantCulture));
+        }
+        return number.Default;
+    }
+
+    // the unusable value last reported per key, so a value read every visit is reported once
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> reportedBad = new(StringComparer.Ordinal);
 
     // ---- analytics ----
 

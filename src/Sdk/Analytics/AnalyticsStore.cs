@@ -10,9 +10,12 @@ namespace Sdk;
 /// reach the log.</summary>
 public sealed class AnalyticsStore : IDisposable
 {
-    const string Schema = """
+    const string Pragmas = """
         PRAGMA journal_mode=WAL;
         PRAGMA synchronous=FULL;
+        """;
+
+    const string Schema = """
         CREATE TABLE IF NOT EXISTS events(
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             unix_time INTEGER NOT NULL,
@@ -78,7 +81,7 @@ public sealed class AnalyticsStore : IDisposable
     public const int ShutdownWaitMs = 1000;
     const int RetryMs = 500, BatchLimit = 256, MaxPending = 100_000;
 
-    enum Open { Ready, Busy, Failed }
+    enum Open { Ready, Busy, Failed, Damaged }
 
     void Run()
     {
@@ -135,31 +138,112 @@ public sealed class AnalyticsStore : IDisposable
         }
     }
 
+    /// <summary>Opens the database, made new when missing. A damaged one (not a database, malformed, or tables of
+    /// another shape) is moved aside and a new one started, so one bad file never silences analytics for good.</summary>
     Open OpenDatabase(out SqliteConnection? db)
     {
+        var state = TryOpen(out db, out string? damage);
+        if (state != Open.Damaged) return state;
+        string aside = MoveAside();
+        log.Info("Analytics database " + Path + " is damaged (" + damage + "); moved aside to " + aside + "; starting a new one");
+        state = TryOpen(out db, out damage);
+        if (state != Open.Damaged) return state;
+        failed = true;
+        log.Info("Analytics database " + Path + " cannot be opened (" + damage + "); events are only logged");
+        return Open.Failed;
+    }
+
+    Open TryOpen(out SqliteConnection? db, out string? damage)
+    {
         db = null;
+        damage = null;
         SqliteConnection? c = null;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
             c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 1 }.ToString());
             c.Open();
-            using (var cmd = c.CreateCommand()) { cmd.CommandText = Schema; cmd.ExecuteNonQuery(); }
-            db = c;
-            return Open.Ready;
         }
-        catch (SqliteException e) when (IsBusy(e))
-        {
-            c?.Dispose();
-            return Open.Busy;
-        }
+        catch (SqliteException e) when (IsBusy(e)) { c?.Dispose(); return Open.Busy; }
+        catch (SqliteException e) when (IsDamage(e)) { c?.Dispose(); damage = e.Message; return Open.Damaged; }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            // cannot be opened at all (a folder in its place, no permission): nothing to repair
             failed = true;
             log.Info("Analytics database " + Path + " cannot be opened (" + e.Message + "); events are only logged");
             c?.Dispose();
             return Open.Failed;
         }
+        try
+        {
+            using (var cmd = c.CreateCommand()) { cmd.CommandText = Pragmas; cmd.ExecuteNonQuery(); }
+            // the tables are made and checked in one transaction, so a damaged file is moved aside as it was found
+            using (var tx = c.BeginTransaction())
+            {
+                using (var cmd = c.CreateCommand()) { cmd.Transaction = tx; cmd.CommandText = Schema; cmd.ExecuteNonQuery(); }
+                damage = Check(c, tx);
+                if (damage == null) { tx.Commit(); db = c; return Open.Ready; }
+            }
+        }
+        catch (SqliteException e) when (IsBusy(e)) { c.Dispose(); return Open.Busy; }
+        // SQLITE_ERROR here is the schema meeting tables of another shape ("no such column")
+        catch (SqliteException e) when (IsDamage(e) || (e.SqliteErrorCode & 0xFF) == 1) { damage = e.Message; }
+        catch (SqliteException e)
+        {
+            // a full disk, a read-only file: the file itself may be sound, so it stays where it is
+            failed = true;
+            log.Info("Analytics database " + Path + " cannot be opened (" + e.Message + "); events are only logged");
+            c.Dispose();
+            return Open.Failed;
+        }
+        c.Dispose();
+        return Open.Damaged;
+    }
+
+    static readonly (string Table, string[] Columns)[] Shape =
+    {
+        ("events", new[] { "id", "unix_time", "client", "name", "value_to_sum" }),
+        ("event_params", new[] { "event_id", "name", "int_value", "real_value", "text_value" }),
+        ("user_properties", new[] { "name", "value", "unix_time" }),
+    };
+
+    /// <summary>What is wrong with an opened database: its pages (a quick check) or a table of another shape; null
+    /// when it is sound.</summary>
+    static string? Check(SqliteConnection c, SqliteTransaction tx)
+    {
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.Transaction = tx;
+            cmd.CommandText = "PRAGMA quick_check";
+            string? result = cmd.ExecuteScalar() as string;
+            if (!string.Equals(result, "ok", StringComparison.Ordinal)) return "malformed: " + result;
+        }
+        foreach (var (table, columns) in Shape)
+        {
+            using var cmd = c.CreateCommand();
+            cmd.Transaction = tx;
+            cmd.CommandText = "SELECT name FROM pragma_table_info($t)";
+            cmd.Parameters.AddWithValue("$t", table);
+            var have = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            using (var r = cmd.ExecuteReader()) while (r.Read()) have.Add(r.GetString(0));
+            foreach (var column in columns)
+                if (!have.Contains(column)) return "wrong schema: table " + table + " has no column " + column;
+        }
+        return null;
+    }
+
+    /// <summary>Moves the database and its journal files aside under one stamped name; says where, or why not.</summary>
+    string MoveAside()
+    {
+        string aside = Path + ".corrupt-" + DateTimeOffset.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+                if (File.Exists(Path + suffix)) File.Move(Path + suffix, aside + suffix, overwrite: true);
+            File.Move(Path!, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "(could not move it: " + e.Message + ")"; }
     }
 
     /// <summary>Writes the pending records in batches. False when another program holds the lock: what is not
@@ -181,6 +265,8 @@ public sealed class AnalyticsStore : IDisposable
     }
 
     static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 5 or 6;   // SQLITE_BUSY, SQLITE_LOCKED
+
+    static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;   // SQLITE_CORRUPT, SQLITE_NOTADB
 
     void DrainAfterFailure(List<ManualResetEventSlim> waiters)
     {
@@ -247,12 +333,18 @@ public sealed class AnalyticsStore : IDisposable
         Written += written;
     }
 
-    public void Dispose()
+    /// <summary>Ends the store: what is queued gets one more try (bounded by <see cref="ShutdownWaitMs"/> when another
+    /// program holds the lock), then what is left is dropped with a line saying how many. True when the worker has
+    /// ended; false only if it was still busy at the join's ceiling.</summary>
+    public bool Close()
     {
-        if (disposed) return;
-        disposed = true;
-        if (worker == null) return;
-        queue.CompleteAdding();
-        worker.Join(ShutdownWaitMs + 4000);
+        if (!disposed)
+        {
+            disposed = true;
+            queue.CompleteAdding();
+        }
+        return worker == null || worker.Join(ShutdownWaitMs + 4000);
     }
+
+    public void Dispose() => Close();
 }

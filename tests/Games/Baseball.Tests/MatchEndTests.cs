@@ -87,4 +87,23 @@ public class MatchEndTests
         Assert.Equal(BaseballModule.MatchScene, host.ActiveScene);
         Assert.Equal("Round : 2", host.Gm.roundInfo!.Value);
     }
+
+    // a hand-edited or old settings file: the round reads clamped to 0..9 and a win never wraps round
+    [Theory]
+    [InlineData(-5, "Round : 0", 1)]
+    [InlineData(int.MinValue, "Round : 0", 1)]
+    [InlineData(int.MaxValue, "Round : 9", 9)]      // before: "Round : 2147483647", and the win stored -2147483648
+    [InlineData(12, "Round : 9", 9)]
+    public void A_stored_round_out_of_range_reads_clamped_and_a_win_never_wraps(int stored, string shown, int afterWin)
+    {
+        using var host = new BaseballHost(difficulty: stored);
+        host.OpenMatch();
+        Assert.Equal(shown, host.Gm.roundInfo!.Value);
+        host.Gm.playerScore = 25;
+        host.Gm.currentTime = 0.5f;
+        host.StepUntil(() => host.EndScreenShown, 5f, "the end screen");
+        Assert.Equal("You Win!", host.Gm.winnerAnnouncer!.Value);
+        Assert.Equal(afterWin, host.Settings.GetInt(BaseballModule.DifficultyKey, -1));
+        host.AssertNoExceptions();
+    }
 }

@@ -49,6 +49,23 @@ public class MenuTests
         Assert.Equal("Zoe", host.Gm.playerName!.Value);
     }
 
+    [Theory]
+    [MemberData(nameof(TypedNames.Rows), MemberType = typeof(TypedNames))]
+    public void A_name_typed_with_joiners_separators_and_odd_spaces_is_stored_clean(string typed, string stored)
+    {
+        using var host = new BaseballHost(settings: s => s.SetString(SettingsKeys.PlayerName, ""));
+        host.Engine.UI.Glyphs = new TypedNames.AnyGlyph();
+        host.OpenMenu();
+        host.Click(StartMenuBuilder.PlayerButton);
+        host.Tap(Menu(host).playerInput!);
+        host.Pointer.Type(typed);
+        host.Step(3);
+        host.Click(StartMenuBuilder.BackButton);
+        Assert.Equal(stored, host.Settings.GetString(SettingsKeys.PlayerName, "?"));
+        Assert.Equal(stored, Menu(host).playerName!.Value);
+        host.AssertNoExceptions();
+    }
+
     [Fact]
     public void A_name_from_a_hand_edited_settings_file_is_cleaned_and_cut_to_20()
     {

@@ -11,7 +11,7 @@ namespace Zizederov.Tests.Games.Dezare;
 public class ContactTests
 {
     /// <summary>Aims the current puck into its goal and lets go; returns when the goal counted.</summary>
-    static void ScoreOnce(DezareHost host)
+    internal static void ScoreOnce(DezareHost host)
     {
         Assert.True(host.WaitForAim(), "the puck was never ready");
         var shot = host.Shot;
@@ -127,6 +127,8 @@ public class ContactTests
         Assert.True(host.FindAny(LevelBuilder.MissedName)!.ActiveSelf);
         Assert.NotEqual(rest, restart.LocalScale);
         Assert.Equal(0, host.Shot.fillno);
+        Assert.Equal(1, Lines(host, DezareNames.WaterLine));
+        Assert.Equal(0, Lines(host, DezareNames.WideLine));
     }
 
     [Fact]
@@ -147,7 +149,24 @@ public class ContactTests
         Assert.InRange(z, 15f, 20f);
         host.Run(1f);
         Assert.True(host.FindAny(LevelBuilder.MissedName)!.ActiveSelf);
+        // knocked back is not wide
+        Assert.Equal(0, Lines(host, DezareNames.WideLine));
     }
+
+    [Fact]
+    public void A_shot_that_comes_to_rest_wide_of_every_goal_says_so_once()
+    {
+        using var host = new DezareHost(1);
+        host.Step(2);
+        host.TapPuck();
+        host.Run(3f);
+        Assert.True(MissHint.Missed(host.Shot));
+        Assert.Equal(1, Lines(host, DezareNames.WideLine));
+        Assert.Equal(0, Lines(host, DezareNames.WaterLine));
+        Assert.Equal(0, Lines(host, DezareNames.GoalTag));
+    }
+
+    static int Lines(DezareHost host, string line) => host.Capture.Lines.Count(l => l == line);
 
     [Fact]
     public void Two_goals_show_forty_percent_and_fill_two_boxes()
@@ -194,7 +213,11 @@ public class ContactTests
             lastGoal = host.Engine.Time.TimeSinceStart;
         }
         Assert.Equal(new[] { "win", "win", "win", "win", "win2+applause", "" }, played);
+        Assert.Equal(5, Lines(host, DezareNames.GoalTag));
+        Assert.Equal(1, Lines(host, DezareNames.LastGoalLine));
+        Assert.Equal(0, Lines(host, DezareNames.LevelCompleteLine + "1"));
         host.StepUntil(() => host.PanelOpen, 3f, "the end panel");
+        Assert.Equal(1, Lines(host, DezareNames.LevelCompleteLine + "1"));
         Assert.InRange(host.Engine.Time.TimeSinceStart - lastGoal, 0.9, 1.3);
         host.Step(3);
         Assert.Equal(" 50", host.FindAny(LevelBuilder.ScoreName)!.GetComponent<Text>()!.Value);

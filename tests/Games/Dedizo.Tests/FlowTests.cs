@@ -1,5 +1,7 @@
 using Dedizo;
+using Engine;
 using Engine.Audio;
+using Zizederov.Kit;
 using Engine.UI;
 using Zizederov.Content.Dezare;
 using Zizederov.Modules;
@@ -120,5 +122,67 @@ public class FlowTests
         host.Click(LevelBuilder.RestartButtonName);
         host.Step(3);
         Assert.Equal(" 0%", host.FindAny(LevelBuilder.PercentName)!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_pause_button_and_Escape_stop_the_level_Escape_resumes_and_home_leaves_with_time_running()
+    {
+        using var host = new DezareHost(3);
+        host.Step(2);
+        var pause = host.FindAny(LevelBuilder.PausePanelName)!;
+        host.Click(LevelBuilder.PauseButton);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        Assert.True(pause.ActiveSelf);
+        // the press on the pause button was no shot, and time stands while paused
+        double t = host.Engine.Time.TimeSinceStart;
+        host.Step(30);
+        Assert.Equal(t, host.Engine.Time.TimeSinceStart);
+        host.PressKey(Key.Escape);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.False(pause.ActiveSelf);
+        host.Run(2f);
+        Assert.False(host.Shot.ShotTaken);
+
+        host.PressKey(Key.Escape);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        Assert.True(pause.ActiveSelf);
+        host.Click(LevelBuilder.PauseHomeButton);
+        host.Step(2);
+        Assert.Equal(SceneNames.Home, host.ActiveScene, ignoreCase: true);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void Restart_on_the_pause_panel_opens_the_level_afresh_with_time_running()
+    {
+        using var host = new DezareHost(4);
+        host.Step(2);
+        ContactTests.ScoreOnce(host);
+        host.PressKey(Key.Escape);
+        int ads = host.Interstitials;
+        host.Click(LevelBuilder.PauseRestartButton);
+        host.Step(2);
+        Assert.Equal(ads + 1, host.Interstitials);
+        // the interstitial holds the game while it shows; closed (Escape closes it first), time runs in the new level
+        host.PressKey(Key.Escape);
+        Assert.Equal("Dezare_Level4", host.ActiveScene);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Equal(0, host.Shot.fillno);
+        Assert.False(host.FindAny(LevelBuilder.PausePanelName)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_complete_panel_Escape_does_nothing()
+    {
+        using var host = new DezareHost(2);
+        for (int k = 0; k < Zizederov.Content.Dezare.LaneGeometry.Shots; k++) ContactTests.ScoreOnce(host);
+        host.StepUntil(() => host.PanelOpen, 3f, "the end panel");
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.False(host.FindAny(LevelBuilder.PausePanelName)!.ActiveSelf);
+        Assert.True(host.PanelOpen);
+        Assert.Equal("Dezare_Level2", host.ActiveScene);
     }
 }

@@ -11,7 +11,7 @@ namespace Zizederov.Tests.Games.Dezare;
 public class LevelContentTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Every_goal_has_its_aim_window_and_neither_a_straight_shot_nor_the_mirrored_bend_scores()
+    public void Every_goal_has_its_aim_window_and_only_a_straight_goal_takes_a_straight_shot()
     {
         float perPx = LaneGeometry.BendPerPixel;
         float previous = float.MaxValue;
@@ -19,33 +19,68 @@ public class LevelContentTests(ITestOutputHelper output)
         {
             Assert.True(level.AimWindowPx <= previous, "the aim window widened at level " + level.Number);
             previous = level.AimWindowPx;
-            var widths = new List<float>();
+            var windows = new List<string>();
             for (int k = 0; k < level.Segments.Count; k++)
             {
                 var seg = level.Segments[k];
                 var (lo, hi) = LaneGeometry.AimWindow(seg);
                 float px = (hi - lo) / perPx;
-                widths.Add(px);
+                windows.Add(seg.Kind.ToString()[0] + " " + (lo / perPx).ToString("0") + ".." + (hi / perPx).ToString("0"));
                 Assert.InRange(px, level.AimWindowPx * 0.75f, level.AimWindowPx * 1.3f);
-                Assert.False(LaneGeometry.Scores(seg, 0f), level + " shot " + (k + 1) + ": a straight shot scores");
-                Assert.False(LaneGeometry.Scores(seg, -(lo + hi) * 0.5f), level + " shot " + (k + 1) + ": the mirrored bend scores");
+                string shot = level + " shot " + (k + 1);
+                if (seg.Kind == ShotKind.Straight)
+                {
+                    Assert.True(LaneGeometry.Scores(seg, 0f), shot + ": a straight shot misses the straight goal");
+                    continue;
+                }
+                Assert.False(LaneGeometry.Scores(seg, 0f), shot + ": a straight shot scores");
+                Assert.False(LaneGeometry.Scores(seg, -(lo + hi) * 0.5f), shot + ": the mirrored bend scores");
                 Assert.InRange(MathF.Abs((lo + hi) * 0.5f), 0.5f, Test2.BendLimit);
             }
-            output.WriteLine(level + ": aim windows " + string.Join(", ", widths.Select(w => w.ToString("0"))) + " px (wanted " + level.AimWindowPx.ToString("0") + ")");
+            output.WriteLine(level.Number + " (" + level.AimWindowPx.ToString("0") + " px): " + string.Join(" | ", windows));
         }
         Assert.InRange(DezareLevels.Get(1).AimWindowPx, 115f, 125f);
         Assert.InRange(DezareLevels.Get(50).AimWindowPx, 20f, 28f);
     }
 
     [Fact]
-    public void Goals_alternate_sides_and_stand_further_out_as_levels_rise()
+    public void Each_level_has_its_own_order_of_sides_and_kinds_and_goals_stand_further_out_as_levels_rise()
+    {
+        static string Order(DezareLevel l) => string.Concat(l.Segments.Select(s => s.Kind == ShotKind.Straight ? "S" : (s.Goal.X > 0f ? "+" : "-") + (s.Kind == ShotKind.Wide ? "w" : "")));
+        var orders = DezareLevels.All.Select(Order).ToList();
+        Assert.Equal(orders.Count, orders.Distinct().Count());
+        foreach (var level in DezareLevels.All)
+        {
+            var sides = level.Segments.Select(s => MathF.Sign(s.Goal.X)).ToList();
+            // a straight shot breaks the swing from side to side as well as a repeated side does
+            bool alternates = !sides.Contains(0) && Enumerable.Range(1, sides.Count - 1).All(k => sides[k] != sides[k - 1]);
+            Assert.False(alternates, level + " alternates sides: " + Order(level));
+            Assert.False(sides.All(x => x == sides[0]), level + " keeps one side: " + Order(level));
+            Assert.True(level.Segments.Count(s => s.Kind == ShotKind.Straight) <= 1, level + " has more than one straight shot");
+        }
+        // the goals move further across and the shots mix: wide bends and the odd straight shot from the early levels on
+        var all = DezareLevels.All.SelectMany(l => l.Segments).ToList();
+        Assert.InRange(all.Count(s => s.Kind == ShotKind.Wide), 20, 150);
+        Assert.InRange(all.Count(s => s.Kind == ShotKind.Straight), 8, 40);
+        Assert.DoesNotContain(DezareLevels.All.Where(l => l.Number < 4).SelectMany(l => l.Segments), s => s.Kind == ShotKind.Straight);
+        float Offset(int from, int to) => DezareLevels.All.Where(l => l.Number >= from && l.Number <= to).SelectMany(l => l.Segments).Where(s => s.Kind == ShotKind.Bend).Average(s => MathF.Abs(s.Goal.X));
+        Assert.True(Offset(41, 50) > Offset(1, 10) + 4f, "goals do not move out: " + Offset(1, 10) + " → " + Offset(41, 50));
+        output.WriteLine(string.Join("\n", DezareLevels.All.Select(l => l.Number + ": " + Order(l))));
+    }
+
+    [Fact]
+    public void No_drag_held_the_same_or_flipped_from_side_to_side_scores_every_goal_of_a_level()
     {
         foreach (var level in DezareLevels.All)
-            for (int k = 1; k < level.Segments.Count; k++)
-                Assert.NotEqual(MathF.Sign(level.Segments[k - 1].Goal.X), MathF.Sign(level.Segments[k].Goal.X));
-        float Offset(int from, int to) => DezareLevels.All.Where(l => l.Number >= from && l.Number <= to).SelectMany(l => l.Segments).Average(s => MathF.Abs(s.Goal.X));
-        Assert.True(Offset(41, 50) > Offset(1, 10) + 4f, "goals do not move out: " + Offset(1, 10) + " → " + Offset(41, 50));
+            Assert.Null(DezareLevels.NaiveDragThatScoresAll(level.Segments));
+        // the check itself sees a level of one goal repeated from side to side, and one kept on one side
+        var one = DezareLevels.Get(7).Segments.First(s => s.Kind == ShotKind.Bend);
+        var flipping = Enumerable.Range(0, LaneGeometry.Shots).Select(k => k % 2 == 0 ? one : one with { Goal = one.Goal with { X = -one.Goal.X }, Water = Mirrored(one.Water) }).ToList();
+        Assert.True(DezareLevels.NaiveDragThatScoresAll(flipping) is { Alternating: true });
+        Assert.True(DezareLevels.NaiveDragThatScoresAll(Enumerable.Repeat(one, LaneGeometry.Shots).ToList()) is { Alternating: false });
     }
+
+    static DezareWater[] Mirrored(IReadOnlyList<DezareWater> water) => water.Select(w => w with { X = -w.X }).ToArray();
 
     [Fact]
     public void Water_herds_and_nav_walkers_arrive_as_the_levels_rise()
@@ -60,7 +95,7 @@ public class LevelContentTests(ITestOutputHelper output)
             if (level.Number < 20) Assert.DoesNotContain(herds, h => h.Nav);
             // from level 3, water stands on the straight shot or on the mirrored bend somewhere in the level
             if (level.Number >= 3)
-                Assert.Contains(level.Segments, s => AnyWaterOnBend(s, 0f) || AnyWaterOnBend(s, -Mid(s)));
+                Assert.Contains(level.Segments, s => s.Kind != ShotKind.Straight && (AnyWaterOnBend(s, 0f) || AnyWaterOnBend(s, -Mid(s))));
         }
         Assert.Contains(DezareLevels.All.Where(l => l.Number >= 20).SelectMany(l => l.Segments).SelectMany(s => s.Herds), h => h.Nav);
     }

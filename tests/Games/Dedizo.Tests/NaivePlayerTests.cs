@@ -3,8 +3,8 @@ using Zizederov.Content.Dezare;
 
 namespace Zizederov.Tests.Games.Dezare;
 
-/// <summary>The levels ask for aim: a straight shot, a fixed drag and a random drag each miss a goal in every
-/// level, an idle player never finishes one, and a player who aims well but ignores the walkers loses most levels
+/// <summary>The levels ask for aim: a straight shot, a fixed drag, a drag flipped from side to side and a random
+/// drag each miss a goal in every level, an idle player never finishes one, and a player who aims well but ignores the walkers loses most levels
 /// from 10 on. Each kind of player has its own class, so they run side by side.</summary>
 public abstract class NaivePlayerTestsBase(ITestOutputHelper output)
 {
@@ -51,6 +51,12 @@ public class FixedDragPlayerTests(ITestOutputHelper output) : NaivePlayerTestsBa
 {
     [Fact]
     public void A_fixed_drag_loses_every_level() => LosesEveryLevel(NaivePlayers.Kind.FixedDrag);
+}
+
+public class AlternatingDragPlayerTests(ITestOutputHelper output) : NaivePlayerTestsBase(output)
+{
+    [Fact]
+    public void A_drag_flipped_from_side_to_side_loses_every_level() => LosesEveryLevel(NaivePlayers.Kind.AlternatingDrag);
 }
 
 public class RandomDragPlayerTests(ITestOutputHelper output) : NaivePlayerTestsBase(output)

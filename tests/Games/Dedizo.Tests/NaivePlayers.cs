@@ -3,11 +3,14 @@ using Engine;
 
 namespace Zizederov.Tests.Games.Dezare;
 
-/// <summary>Players who do not aim: they shoot straight, drag at random or by one fixed amount, or never touch the
-/// screen. Each plays through the pointer until its first miss.</summary>
+/// <summary>Players who do not aim: they shoot straight, drag at random, by one fixed amount, or by one amount
+/// flipped from side to side each shot. Each plays through the pointer until its first miss.</summary>
 public static class NaivePlayers
 {
-    public enum Kind { Straight, FixedDrag, RandomDrag, AimIgnoringWalkers }
+    public enum Kind { Straight, FixedDrag, RandomDrag, AlternatingDrag, AimIgnoringWalkers }
+
+    /// <summary>Pixels of the fixed and the alternating drags.</summary>
+    public const float DragPx = 90f;
 
     /// <summary>Plays <paramref name="level"/>; returns the goals scored before the first miss and whether the level
     /// was won.</summary>
@@ -32,7 +35,12 @@ public static class NaivePlayers
             else
             {
                 float puckX = host.ScreenOf(host.Puck.Transform.Position).X;
-                float offset = kind == Kind.FixedDrag ? 90f : rng.Range(-230f, 230f);
+                float offset = kind switch
+                {
+                    Kind.FixedDrag => DragPx,
+                    Kind.AlternatingDrag => shot % 2 == 0 ? DragPx : -DragPx,
+                    _ => rng.Range(-230f, 230f),
+                };
                 host.PressAndDrag(puckX + offset);
                 host.LetGo();
             }

@@ -118,7 +118,9 @@ public class BallTests
         Assert.True(paths[1].ActiveSelf && !paths[0].ActiveSelf);
         for (int i = 0; i < paths.Count; i++) host.Ball.SendTrigger(Engine.Physics.ContactPhase.Enter, waypoint);
         Assert.All(paths, p => Assert.False(p.ActiveSelf));
-        Assert.True(host.Capture.Contains("1"));
+        // each marker writes the new index on a line of its own: 1, 2, ... one past the last segment
+        var written = host.Capture.Lines.Where(l => l.Length > 0 && l.All(char.IsAsciiDigit)).ToList();
+        Assert.Equal(Enumerable.Range(1, paths.Count + 1).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), written);
     }
 
     [Fact]
@@ -132,10 +134,12 @@ public class BallTests
         Assert.Equal(at, won.Ball.Progress);
 
         using var broken = new DizuririHost(2);
+        Assert.Null(broken.Debris);
         NaivePlayerRun.Play(broken, NaivePlayer.HoldThrough, 30f);
+        Vector3 brokeAt = broken.BallObject.Transform.Position;
         broken.Step();
         Assert.False(broken.BallObject.ActiveSelf);
         Assert.True(broken.Ball.broken);
-        Assert.True(broken.Capture.Contains("xxxStones"), "the debris did not say where it rides");
+        broken.AssertDebrisAt(brokeAt);
     }
 }

@@ -8,10 +8,10 @@ public sealed class DizuririBot
 {
     readonly DizuririHost host;
 
-    public DizuririBot(DizuririHost host)
+    public DizuririBot(DizuririHost host, float lateBy = 0f)
     {
         this.host = host;
-        Player = new TimingPlayer(host.Engine, GameTestHost.Frame);
+        Player = new TimingPlayer(host.Engine, GameTestHost.Frame, lateBy);
     }
 
     public TimingPlayer Player { get; }

@@ -45,6 +45,27 @@ public sealed class DizuririHost : GameTestHost
         return found ?? throw new InvalidOperationException("no object '" + name + "'");
     }
 
+    /// <summary>The debris a break leaves, or null.</summary>
+    public SceneObject? Debris
+    {
+        get
+        {
+            SceneObject? found = null;
+            Engine.Visit(o => { if (found == null && o.Name.StartsWith("Stones(Clone)", StringComparison.Ordinal)) found = o; });
+            return found;
+        }
+    }
+
+    /// <summary>Asserts that the ball broke into a shower of shards where it stood.</summary>
+    public void AssertDebrisAt(Vector3 where)
+    {
+        var debris = Debris;
+        Assert.True(debris != null && debris.ActiveInHierarchy, "no debris where the ball broke");
+        Assert.True(Vector3.Distance(where, debris.Transform.Position) < 0.01f, "the debris is at " + debris.Transform.Position + ", the ball broke at " + where);
+        var shards = debris.GetComponent<global::Engine.Rendering.ParticleEffect>()!;
+        Assert.True(shards.IsAlive, "the debris throws no shards");
+    }
+
     /// <summary>Holds the pointer on the road.</summary>
     public void HoldOnRoad() => Press(WorldPoint);
 

@@ -92,9 +92,11 @@ public class FlowTests
         Assert.Equal("Fall", RiderPose(host));
         var home = host.Button(PanelOpener.HomeTemplateName + "(Clone)");
         Assert.True(home.SceneObject.Transform.IsChildOf(host.FailPanel.Transform));
+        Vector3 brokeAt = host.BallObject.Transform.Position;
         host.Release();
+        host.Step(6);
+        host.AssertDebrisAt(brokeAt);
         host.Run(1f);
-        Assert.True(host.Capture.Contains("xxxStones"), "no debris where the ball broke");
         Assert.False(host.FindAny("Trigger").ActiveSelf);
         Assert.True(host.FindAny(LevelBuilder.CarrierName).ActiveSelf);
         host.CloseAd();
@@ -139,6 +141,23 @@ public class FlowTests
         Assert.True(host.ReportedLevelCode(600));
         Assert.True(host.ReportedLevelCode(501));
         Assert.True(host.ReportedLevelCode(502));
+    }
+
+    // a hand-edited or old settings file: the counter reads clamped to 0..2, so a level end never wraps it negative
+    [Theory]
+    [InlineData(int.MaxValue, 0)]     // before: -2147483648, and counting up from there for ever
+    [InlineData(-7, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(5, 0)]
+    public void An_ads_counter_out_of_range_reads_clamped_and_the_next_level_end_keeps_it_in_its_cycle(int stored, int after)
+    {
+        using var host = new DizuririHost(3, settings: s => s.SetInt(DizuririModule.AdsKey, stored));
+        host.WinPanel.SetActive(true);
+        host.Step();
+        host.Click(LevelBuilder.NextButton);
+        host.Step();
+        Assert.Equal(after, host.Settings.GetInt(DizuririModule.AdsKey, -1));
+        host.AssertNoExceptions();
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zizederov.Content.Dizuriri;
 using Xunit.Abstractions;
+using DangerTable = Zizederov.Content.Dizuriri.DangerTable;
 
 namespace Zizederov.Tests.Games.Dizuriri;
 
@@ -57,69 +58,102 @@ public class LevelGeneratorTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Waiting_spots_are_out_of_reach_and_every_window_is_wide_enough_and_shrinks_with_the_level()
+    public void Waiting_spots_are_out_of_reach_of_every_obstacle()
     {
-        foreach (var level in DizuririLevels.All)
+        Parallel.ForEach(DizuririLevels.All, level =>
         {
             var obstacles = level.Zones.SelectMany(z => z.Obstacles.Select(o => (o, z.Yaw))).ToList();
             foreach (var zone in level.Zones)
             {
-                Assert.True(zone.Window >= 0.35f, "level " + level.Number + ": a window of " + zone.Window + " s");
                 Vector3 ball = level.PointAt(zone.Wait) + new Vector3(0f, ObstacleModel.BallRadius, 0f);
                 foreach (var (o, yaw) in obstacles)
                 {
                     Vector3 anchor = ObstacleModel.Anchor(o.Kind, level.PointAt(o.Site), yaw, o.Side);
                     for (int i = 0; i < 720; i++)
                     {
-                        float pose = Zizederov.Content.Dizuriri.DangerTable.PoseAt(o.Kind, o.Amplitude, i / 720f);
+                        float pose = DangerTable.PoseAt(o.Kind, o.Amplitude, i / 720f);
                         Assert.False(ObstacleModel.Hits(o.Kind, anchor, yaw, pose, ball, 0.2f), "level " + level.Number + ": the spot at " + zone.Wait + " is in reach of " + o.Kind);
                     }
                 }
             }
-        }
-        float early = DizuririLevels.Get(1).Zones.Average(z => z.Ratio);
-        float late = Enumerable.Range(91, 10).SelectMany(n => DizuririLevels.Get(n).Zones).Average(z => z.Ratio);
-        output.WriteLine("window ratio: level 1 " + early + ", levels 91-100 " + late);
-        Assert.True(early > late);
-        Assert.InRange(early, 1.45f, 2.4f);
-        Assert.InRange(late, 1.1f, 1.6f);
+        });
     }
 
     [Fact]
-    public void Holding_through_and_a_fixed_rhythm_meet_an_obstacle_on_every_level_from_2()
+    public void The_tightest_real_window_falls_from_about_08_s_to_045_s_along_the_curve_and_length_and_obstacles_grow()
     {
-        var lines = new List<string>();
-        foreach (var level in DizuririLevels.All)
+        var tightest = new float[DizuririLevels.Count + 1];
+        Parallel.For(1, DizuririLevels.Count + 1, n =>
         {
-            var results = NaivePlayers.All.Select(p => (p, FirstTouch(level, p))).ToList();
-            lines.Add(level.Number + ": " + string.Join(", ", results.Select(r => r.p + (r.Item2 < 0 ? " wins" : " touches zone " + r.Item2)))
-                + " | tightest window " + level.Zones.Min(z => z.Window).ToString("0.00", CultureInfo.InvariantCulture) + " s");
-            if (level.Number == 1) { Assert.Equal(-1, results[0].Item2); continue; }
-            Assert.True(results[0].Item2 >= 0, "level " + level.Number + ": holding through wins");
-            Assert.True(results[1].Item2 >= 0, "level " + level.Number + ": the fixed rhythm wins");
+            var level = DizuririLevels.Get(n);
+            tightest[n] = level.Zones.Min(z => RealShapes.Window(level, z));
+        });
+        var problems = new List<string>();
+        for (int n = 1; n <= DizuririLevels.Count; n++)
+        {
+            var level = DizuririLevels.Get(n);
+            output.WriteLine("level " + n + ": tightest window " + tightest[n].ToString("0.00", CultureInfo.InvariantCulture) + " s (curve "
+                + DizuririLevels.WindowCurve(n).ToString("0.00", CultureInfo.InvariantCulture) + "), length " + level.Length.ToString("0", CultureInfo.InvariantCulture)
+                + ", obstacles " + level.Zones.Sum(z => z.Obstacles.Count));
+            if (MathF.Abs(tightest[n] - DizuririLevels.WindowCurve(n)) > 0.05f) problems.Add(n + ": tightest window " + tightest[n] + " s, off the curve " + DizuririLevels.WindowCurve(n));
         }
-        foreach (var l in lines) output.WriteLine(l);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.InRange(tightest[1], 0.75f, 0.85f);
+        Assert.True(tightest[100] <= 0.45f, "level 100 leaves " + tightest[100] + " s");
+        for (int n = 2; n <= DizuririLevels.Count; n++) Assert.True(DizuririLevels.WindowCurve(n) < DizuririLevels.WindowCurve(n - 1));
+
+        // longer roads, more obstacles and more multi-obstacle zones, ten levels at a time; the last level beyond the middle ones
+        double Average(int from, Func<LevelDefinition, double> f) => Enumerable.Range(from, 10).Select(DizuririLevels.Get).Average(f);
+        for (int from = 11; from <= 91; from += 10)
+        {
+            Assert.True(Average(from, l => l.Length) > Average(from - 10, l => l.Length), "levels " + from + "+ are not longer");
+            Assert.True(Average(from, l => l.Zones.Sum(z => z.Obstacles.Count)) > Average(from - 10, l => l.Zones.Sum(z => z.Obstacles.Count)), "levels " + from + "+ do not hold more obstacles");
+        }
+        var last = DizuririLevels.Get(100);
+        foreach (int n in new[] { 50, 75 })
+        {
+            Assert.True(last.Length > DizuririLevels.Get(n).Length, "level 100 is shorter than level " + n);
+            Assert.True(last.Zones.Sum(z => z.Obstacles.Count) > DizuririLevels.Get(n).Zones.Sum(z => z.Obstacles.Count), "level 100 holds fewer obstacles than level " + n);
+        }
+        Assert.NotEqual(DizuririLevels.Get(1).Zones.Count, DizuririLevels.Get(2).Zones.Count);
     }
 
-    /// <summary>The zone where a naive player first touches an obstacle, or −1 when it reaches the goal.</summary>
-    static int FirstTouch(LevelDefinition level, NaivePlayer player)
+    [Fact]
+    public void Holding_through_from_any_first_press_in_3_s_and_a_fixed_rhythm_meet_an_obstacle()
     {
-        var path = DizuririLevels.NaivePath(player, level.Goal);
-        for (int f = 0; f < path.Length; f++)
+        var lines = new string[DizuririLevels.Count + 1];
+        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(1, DizuririLevels.Count + 1, n =>
         {
-            float s = path[f];
-            Vector3 ball = level.PointAt(s) + new Vector3(0f, ObstacleModel.BallRadius, 0f);
-            for (int z = 0; z < level.Zones.Count; z++)
-            {
-                var zone = level.Zones[z];
-                if (s < zone.Wait || s > zone.Clear) continue;
-                foreach (var o in zone.Obstacles)
-                {
-                    Vector3 anchor = ObstacleModel.Anchor(o.Kind, level.PointAt(o.Site), zone.Yaw, o.Side);
-                    if (ObstacleModel.Hits(o.Kind, anchor, zone.Yaw, o.PoseAt(f * DizuririLevels.FrameTime), ball, 0f)) return z;
-                }
-            }
-        }
-        return -1;
+            var level = DizuririLevels.Get(n);
+            var (wins, worst) = RealShapes.HeldThroughSweep(level);
+            var results = NaivePlayers.All.Select(p => (p, RealShapes.FirstTouch(level, f => NaivePlayers.HeldAt(p, f)).Zone)).ToList();
+            lines[n] = n + ": " + string.Join(", ", results.Select(r => r.p + (r.Zone < 0 ? " wins" : " touches zone " + r.Zone)))
+                + " | held through wins " + wins + "/" + NaivePlayers.FirstPressMoments + " first presses, worst at " + (worst * DizuririLevels.FrameTime).ToString("0.0", CultureInfo.InvariantCulture) + " s";
+            if (n == 1) { if (results[0].Zone != -1) problems.Add("1: holding through does not win the lesson"); return; }
+            if (results[0].Zone < 0) problems.Add(n + ": holding through wins");
+            if (results[1].Zone < 0) problems.Add(n + ": the fixed rhythm wins");
+            // at most 5 % of the first-press moments
+            if (n >= 3 && wins > 0.05 * NaivePlayers.FirstPressMoments) problems.Add(n + ": holding through wins from " + wins + " first-press moments");
+        });
+        foreach (var l in lines.Skip(1)) output.WriteLine(l);
+        Assert.True(problems.IsEmpty, string.Join("\n", problems.OrderBy(p => p)));
+    }
+
+    [Fact]
+    public void At_least_ten_looks_with_no_two_neighbouring_levels_alike_and_the_last_levels_at_dusk_and_night()
+    {
+        Assert.True(DizuririPalette.Count >= 10);
+        var used = Enumerable.Range(1, DizuririLevels.Count).Select(n => DizuririLevels.Get(n).Palette).ToList();
+        Assert.True(used.Distinct().Count() >= 10, "levels use " + used.Distinct().Count() + " looks");
+        for (int i = 1; i < used.Count; i++) Assert.NotEqual(used[i - 1], used[i]);
+        // every tenth level looks different from the one ten before
+        for (int n = 20; n <= 100; n += 10) Assert.NotEqual(used[n - 1], used[n - 11]);
+        var early = used.Take(70).ToHashSet();
+        Assert.All(used.Skip(70), p => Assert.DoesNotContain(p, early));
+        Assert.NotEqual(used[4], used[99]);
+        // a night sky is dark
+        var night = new DizuririPalette(used[99]);
+        Assert.True(night.SkyTop.R + night.SkyTop.G + night.SkyTop.B < 0.6f, "level 100's sky is not a night sky");
     }
 }

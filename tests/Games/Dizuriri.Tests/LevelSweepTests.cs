@@ -10,6 +10,10 @@ namespace Zizederov.Tests.Games.Dizuriri;
 /// and every level played by the naive players, who must not win it. Ten groups run side by side.</summary>
 public abstract class LevelSweepBase(ITestOutputHelper output)
 {
+    /// <summary>From these levels on the windows are too tight for a player who goes half a second after the way
+    /// clears, and for random presses.</summary>
+    const int CautiousLosesFrom = 75, RandomLosesFrom = 2;
+
     protected void Sweep(int from, int to)
     {
         var problems = new List<string>();
@@ -40,19 +44,36 @@ public abstract class LevelSweepBase(ITestOutputHelper output)
 
         for (int n = from; n <= to; n++)
         {
+            var level = DizuririLevels.Get(n);
+            var (heldWins, worst) = RealShapes.HeldThroughSweep(level);
+            var runs = new (string Name, Func<DizuririHost, NaivePlayerRun.Outcome> Play)[]
+            {
+                ("hold from 0 s", h => NaivePlayerRun.Play(h, NaivePlayer.HoldThrough, 90f)),
+                ("hold from " + (worst * GameTestHost.Frame).ToString("0.0", CultureInfo.InvariantCulture) + " s", h => NaivePlayerRun.Play(h, NaivePlayer.HoldThrough, 90f, worst)),
+                ("rhythm", h => NaivePlayerRun.Play(h, NaivePlayer.Rhythm, 90f)),
+                ("mash", h => NaivePlayerRun.Play(h, NaivePlayer.Mash, 90f)),
+                ("cautious", h => NaivePlayerRun.PlayCautious(h, 240f)),
+                ("random", h => NaivePlayerRun.Play(h, NaivePlayerRun.Random(n), 120f)),
+            };
             var line = "level " + n + ":";
-            foreach (var p in NaivePlayers.All)
+            var outcomes = new NaivePlayerRun.Outcome[runs.Length];
+            for (int i = 0; i < runs.Length; i++)
             {
                 // a host of its own each time: the interstitial after a break must not take the next run's presses
                 using var naive = new DizuririHost(n);
-                var outcome = NaivePlayerRun.Play(naive, p, 90f);
-                line += " " + p + " " + outcome.ToString().ToLowerInvariant() + " at " + naive.BallDistance.ToString("0", CultureInfo.InvariantCulture);
-                bool mayWin = n == 1 && p == NaivePlayer.HoldThrough;
-                if (outcome == NaivePlayerRun.Outcome.Won && !mayWin) problems.Add(n + ": " + p + " wins");
-                if (n >= 2 && p != NaivePlayer.Mash && outcome != NaivePlayerRun.Outcome.Broke) problems.Add(n + ": " + p + " " + outcome);
+                outcomes[i] = runs[i].Play(naive);
+                line += " " + runs[i].Name + " " + outcomes[i].ToString().ToLowerInvariant() + " at " + naive.BallDistance.ToString("0", CultureInfo.InvariantCulture) + ";";
                 naive.AssertNoExceptions();
             }
-            output.WriteLine(line);
+            output.WriteLine(line + " held through wins " + heldWins + "/" + NaivePlayers.FirstPressMoments + " first presses on paper");
+            bool Broke(int i) => outcomes[i] == NaivePlayerRun.Outcome.Broke;
+            bool Won(int i) => outcomes[i] == NaivePlayerRun.Outcome.Won;
+            if (n >= 2 && !Broke(0)) problems.Add(n + ": holding from the first frame " + outcomes[0]);
+            if (n >= 3 && heldWins == 0 && !Broke(1)) problems.Add(n + ": holding from the worst first press " + outcomes[1]);
+            if (n >= 2 && !Broke(2)) problems.Add(n + ": the fixed rhythm " + outcomes[2]);
+            if (Won(3)) problems.Add(n + ": mashing wins");
+            if (n >= CautiousLosesFrom && Won(4)) problems.Add(n + ": going half a second late wins");
+            if (n >= RandomLosesFrom && Won(5)) problems.Add(n + ": random presses win");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

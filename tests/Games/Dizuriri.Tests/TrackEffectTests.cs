@@ -55,6 +55,22 @@ public class TrackEffectTests
     }
 
     [Fact]
+    public void A_break_with_the_finger_still_held_stops_the_tiles_rising()
+    {
+        using var host = new DizuririHost(2);
+        var tiles = new List<Transform>();
+        host.Engine.Visit(o => { if (o.Name == Detector.PillarName) tiles.Add(o.Transform); });
+        host.HoldOnRoad();
+        host.StepUntil(() => !host.BallObject.ActiveSelf, 30f, "the held ball breaking");
+        host.Step();
+        var heights = tiles.Select(t => t.LocalScale.Y).ToArray();
+        host.Run(2f);
+        Assert.True(host.FailPanel.ActiveSelf);
+        Assert.Equal(heights, tiles.Select(t => t.LocalScale.Y).ToArray());
+        Assert.False(host.Detector.GetComponent<BoxCollider>()!.enabled);
+    }
+
+    [Fact]
     public void Two_shakes_in_a_row_leave_the_camera_exactly_at_rest_while_the_rig_follows_the_ball()
     {
         using var host = QuietLevel(30);

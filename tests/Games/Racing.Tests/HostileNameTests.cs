@@ -81,4 +81,22 @@ public sealed class HostileNameTests
         settings.SetString("PlayerName", raw);
         Assert.Equal(kept.Length == 0 ? "Player" : kept, StoredName.Read(settings, "PlayerName", "Player"));
     }
+
+    [Theory]
+    [MemberData(nameof(TypedNames.Rows), MemberType = typeof(TypedNames))]
+    public void A_name_typed_with_joiners_separators_and_odd_spaces_is_stored_clean(string typed, string stored)
+    {
+        using var race = new RaceHost(1);
+        race.Engine.UI.Glyphs = new TypedNames.AnyGlyph();
+        race.Click(LevelBuilder.NameButton);
+        var field = race.Engine.FindObjectOfType<InputField>()!;
+        race.Tap(field);
+        race.Step(2);
+        race.Pointer.Type(typed);
+        race.Step(2);
+        race.Click(LevelBuilder.SaveButton);
+        Assert.Equal(stored, race.Engine.Settings.GetString("PlayerName", "?"));
+        Assert.Equal(stored, race.Ui.nameText!.Value);
+        race.AssertNoExceptions();
+    }
 }

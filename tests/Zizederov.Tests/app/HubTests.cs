@@ -10,7 +10,8 @@ public class HubTests
     [InlineData(null, 0, new[] { 5, 10 })]            // default threshold 5
     [InlineData("3", 0, new[] { 3, 6, 9 })]
     [InlineData("0", 0, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
-    [InlineData("-2", 0, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData("-2", 0, new[] { 5, 10 })]           // no count is negative: the default
+    [InlineData("abc", 0, new[] { 5, 10 })]          // before, a value that did not parse was 0: the dialog at every opening
     [InlineData(null, 1, new int[0])]                 // already rated: never again
     public void The_rate_dialog_shows_at_every_nth_opening_until_a_rating(string? threshold, int alreadyRated, int[] shownAt)
     {
@@ -30,11 +31,12 @@ public class HubTests
     }
 
     [Fact]
-    public void After_a_dependency_failure_the_threshold_reads_0_and_the_dialog_shows_at_once()
+    public void After_a_dependency_failure_the_threshold_is_the_built_in_one_not_0()
     {
+        // every value reads empty then; before, the empty threshold read 0 and the dialog opened at every visit
         using var t = HubTestKit.Open(before: h => h.Sdk.Dependencies = Sdk.DependencyStatus.UnavailableDisabled);
-        Assert.True(HubTestKit.DialogShown(t));
-        Assert.Equal(0, t.Engine.Settings.GetInt("app_start ", -1));
+        Assert.False(HubTestKit.DialogShown(t));
+        Assert.Equal(1, t.Engine.Settings.GetInt("app_start ", -1));
     }
 
     [Theory]

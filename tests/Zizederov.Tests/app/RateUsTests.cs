@@ -102,15 +102,19 @@ public class RateUsTests
         Assert.True(HubTestKit.DialogShown(t));
     }
 
-    [Fact]
-    public void With_no_remote_minimum_any_rating_opens_the_store()
+    [Theory]
+    [InlineData(FirebaseStat.RCVAL_ZQ_RATE_APP_MIN_SCORE - 1, false)]
+    [InlineData(FirebaseStat.RCVAL_ZQ_RATE_APP_MIN_SCORE, true)]
+    public void With_no_remote_values_the_built_in_threshold_and_minimum_hold(int stars, bool opensStore)
     {
-        // a dependency failure leaves every remote integer at 0: threshold and minimum alike
+        // a dependency failure leaves every remote value empty; before, each number read 0: the dialog at every visit
+        // and any rating sent to the store
         using var t = HubTestKit.Open(before: h => h.Sdk.Dependencies = Sdk.DependencyStatus.UnavailableUpdating);
-        Assert.True(HubTestKit.DialogShown(t));
-        Star(t, 1);
+        int opening = 1;
+        for (; opening < 10 && !HubTestKit.DialogShown(t); opening++) HubTestKit.Reopen(t);
+        Assert.Equal(FirebaseStat.RCVAL_ZQ_RATE_APP_STARTED_NUM, opening);
+        Star(t, stars);
         Submit(t);
-        Assert.Equal(new[] { StoreLink }, t.Engine.Device.OpenedLinks);
-        Assert.Contains("zq_rate_ok", t.AnalyticsEvents());
+        Assert.Equal(opensStore ? new[] { StoreLink } : Array.Empty<string>(), t.Engine.Device.OpenedLinks);
     }
 }

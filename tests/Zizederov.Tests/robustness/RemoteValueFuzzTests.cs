@@ -21,9 +21,14 @@ public sealed class RemoteValueFuzzTests
         "google_two_adunit", "GOOGLE_TWO_ADUNIT", "top", "BOTTOM", "standard_banner", "adaptive_banner",
     }.Select(v => new object[] { v });
 
-    /// <summary>What an integer read gives for a text: a signed decimal with white space around, else 0.</summary>
-    static int ExpectedInt(string v) =>
-        int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int i) ? i : 0;
+    /// <summary>What an integer read gives for a text: a signed decimal with white space around; for a number key
+    /// one in its range, else its built-in default; for another key, else 0.</summary>
+    static int ExpectedInt(string key, string v)
+    {
+        bool parsed = int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int i);
+        if (!FirebaseStat.NumberKey(key, out int builtIn, out int min, out int max)) return parsed ? i : 0;
+        return parsed && i >= min && i <= max ? i : builtIn;
+    }
 
     static AppTestHost Boot(Action<AppTestHost> prepare, bool waitForConfig = true)
     {
@@ -59,7 +64,7 @@ public sealed class RemoteValueFuzzTests
         {
             Assert.Equal(value, FirebaseStat.GetValueStr(key));
             Assert.Equal(value == "1", FirebaseStat.GetValueBoolean(key));
-            Assert.Equal(ExpectedInt(value), FirebaseStat.GetValueInt(key));
+            Assert.Equal(ExpectedInt(key, value), FirebaseStat.GetValueInt(key));
         }
         // a banner loads only when its switch reads exactly "1"
         bool bannerLoaded = t.Capture.Lines.Any(l => l.Contains("HandleBannerAdLoaded", StringComparison.Ordinal));

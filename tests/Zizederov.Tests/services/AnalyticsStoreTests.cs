@@ -122,21 +122,98 @@ public class AnalyticsStoreTests
     }
 
     [Fact]
-    public void A_lock_held_through_quit_costs_at_most_a_moment_and_says_how_many_events_were_dropped()
+    public void A_lock_held_through_quit_ends_the_store_and_says_how_many_events_were_dropped()
     {
         string dir = Directory.CreateTempSubdirectory("zz-store-").FullName;
         try
         {
             string path = Path.Combine(dir, "analytics.db");
             var (other, client, store, capture) = Locked(path);
-            using var holding = other;
             for (int i = 0; i < 3; i++) client.LogEvent("zq_while_locked");
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            store.Dispose();
-            // the wait is about one second (two at worst, when quit comes during a try); the margin is for a loaded
-            // machine, not a benchmark: before, quit waited five seconds and dropped the events without a word
-            Assert.True(watch.ElapsedMilliseconds < AnalyticsStore.ShutdownWaitMs + 4000, "quit waited " + watch.ElapsedMilliseconds + " ms");
+            // before, quit waited out the whole join and dropped the events without a word: the worker gave up
+            // only at the ceiling, so Close reported a worker still running and no line was written
+            Assert.True(store.Close(), "the store's worker was still running at quit");
             Assert.Equal(1, capture.Count("3 events could not be written and are dropped"));
+            Assert.Equal(0, store.Written);
+            other.Dispose();
+            Assert.Equal(0L, CountEvents(path, "zq_while_locked"));
+        }
+        finally { SqliteConnection.ClearAllPools(); Directory.Delete(dir, true); }
+    }
+
+    /// <summary>Damaged files where the database should be: each is moved aside and a new database started.</summary>
+    public static TheoryData<string> Damage() => new() { "garbage", "malformed", "wrong schema", "wrong columns" };
+
+    static void Damaged(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "garbage":
+                File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 7919 % 251)).ToArray());
+                break;
+            case "malformed":
+            {
+                // a real database whose pages past the header are overwritten
+                var (first, firstStore, _) = Make(path);
+                for (int i = 0; i < 50; i++) first.LogEvent("zq_before", "i", i);
+                Assert.True(firstStore.Flush());
+                firstStore.Dispose();
+                SqliteConnection.ClearAllPools();
+                using (var db = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+                {
+                    db.Open();
+                    using var cmd = db.CreateCommand();
+                    cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode=DELETE;";
+                    cmd.ExecuteNonQuery();
+                }
+                var bytes = File.ReadAllBytes(path);
+                for (int i = 100; i < bytes.Length; i++) bytes[i] = (byte)(i * 31 % 256);
+                File.WriteAllBytes(path, bytes);
+                break;
+            }
+            default:
+                using (var db = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+                {
+                    db.Open();
+                    using var cmd = db.CreateCommand();
+                    cmd.CommandText = kind == "wrong schema"
+                        ? "CREATE TABLE events(x TEXT); INSERT INTO events VALUES ('old');"
+                        : "CREATE TABLE events(id INTEGER PRIMARY KEY, unix_time INTEGER, client TEXT, name TEXT);";
+                    cmd.ExecuteNonQuery();
+                }
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_database_is_moved_aside_and_a_new_one_keeps_the_events(string kind)
+    {
+        string dir = Directory.CreateTempSubdirectory("zz-store-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "analytics.db");
+            Damaged(path, kind);
+            byte[] original = File.ReadAllBytes(path);
+            var (client, store, capture) = Make(path);
+            client.LogEvent("zq_after_repair");
+            Assert.True(store.Flush());
+            // before: "cannot be opened ... events are only logged" at this start and every later one
+            Assert.Equal(1, capture.Count("is damaged ("));
+            Assert.Equal(0, capture.Count("events are only logged"));
+            Assert.Equal(1L, CountEvents(path, "zq_after_repair"));
+            store.Dispose();
+            var aside = Directory.GetFiles(dir, "analytics.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
+            Assert.Single(aside);
+            // kept as it was (past the file header, where opening it may have set the journal mode)
+            Assert.Equal(original.Skip(100), File.ReadAllBytes(aside[0]).Skip(100));
+            // the next start finds a sound database
+            var (again, againStore, againCapture) = Make(path);
+            again.LogEvent("zq_next_start");
+            Assert.True(againStore.Flush());
+            againStore.Dispose();
+            Assert.False(againCapture.Contains("is damaged"));
+            Assert.Equal(1L, CountEvents(path, "zq_next_start"));
         }
         finally { SqliteConnection.ClearAllPools(); Directory.Delete(dir, true); }
     }

@@ -17,23 +17,58 @@ public class FirebaseStatTests
         return t;
     }
 
+    // zq_rate_app_min_score: a score of one to five stars, built in 4
     [Theory]
-    [InlineData("true", false, 0)]
-    [InlineData("1", true, 1)]
-    [InlineData(" 12 ", false, 12)]
-    [InlineData("-7", false, -7)]
-    [InlineData("1.5", false, 0)]
-    [InlineData("", false, 0)]
-    [InlineData("yes", false, 0)]
-    [InlineData("99999999999", false, 0)]
-    public void Remote_text_reads_as_boolean_only_when_1_and_as_integer_when_it_parses(string text, bool asBool, int asInt)
+    [InlineData("1", true, 1, false)]
+    [InlineData(" 3 ", false, 3, false)]
+    [InlineData("+5", false, 5, false)]
+    [InlineData("abc", false, 4, true)]
+    [InlineData("", false, 4, true)]
+    [InlineData("NaN", false, 4, true)]
+    [InlineData("1.5", false, 4, true)]
+    [InlineData("1e9", false, 4, true)]
+    [InlineData("0x10", false, 4, true)]
+    [InlineData("\uFF13", false, 4, true)]          // a full-width 3
+    [InlineData("2147483648", false, 4, true)]
+    [InlineData("99999999999", false, 4, true)]
+    [InlineData("true", false, 4, true)]
+    [InlineData("-7", false, 4, true)]               // parses, but no score is negative
+    [InlineData("12", false, 4, true)]               // parses, but past five stars
+    public void A_remote_number_that_does_not_parse_or_is_out_of_range_is_the_built_in_default_and_says_so_once(string text, bool asBool, int asInt, bool reported)
     {
         using var t = Started(new Dictionary<string, string> { ["zq_rate_app_min_score"] = text });
         Assert.Equal(text, FirebaseStat.GetValueStr("zq_rate_app_min_score"));
         Assert.Equal(asBool, FirebaseStat.GetValueBoolean("zq_rate_app_min_score"));
         Assert.Equal(asInt, FirebaseStat.GetValueInt("zq_rate_app_min_score"));
+        Assert.Equal(asInt, FirebaseStat.GetValueInt("zq_rate_app_min_score"));
+        Assert.Equal(reported ? 1 : 0, t.Capture.Lines.Count(l => l.StartsWith("Remote value zq_rate_app_min_score=", StringComparison.Ordinal)));
+        if (reported) Assert.True(t.Capture.Contains("is not a whole number from 1 to 5; using the built-in 4"));
         Assert.True(t.Capture.Contains("Fetch completed successfully!"));
         Assert.True(t.Capture.Contains("Remote data loaded and ready (last fetch time "));
+    }
+
+    [Theory]
+    [InlineData("zq_ad_interstitial_next_show_sec", "abc", 1)]
+    [InlineData("zq_ad_interstitial_next_show_sec", "-30", 1)]
+    [InlineData("zq_ad_interstitial_next_show_sec", "2000000000", 2_000_000_000)]   // a huge gap holds ads back, as meant
+    [InlineData("zq_rate_app_started_number", "", 5)]
+    [InlineData("zq_rate_app_started_number", "-2", 5)]
+    [InlineData("zq_ad_banner_enabled", "7", 1)]
+    [InlineData("zq_game_video_unlock_level_chance", "101", 100)]
+    [InlineData("zq_noti_interval_hour", "0", 23)]
+    public void Each_number_key_has_its_own_range_and_default(string key, string text, int read)
+    {
+        using var t = Started(new Dictionary<string, string> { [key] = text });
+        Assert.Equal(read, FirebaseStat.GetValueInt(key));
+    }
+
+    [Fact]
+    public void A_key_that_is_not_a_number_key_still_reads_0_when_it_does_not_parse()
+    {
+        using var t = Started(new Dictionary<string, string> { ["zq_rate_title"] = "Rate Us", ["zq_custom_number"] = "-7" });
+        Assert.Equal(0, FirebaseStat.GetValueInt("zq_rate_title"));
+        Assert.Equal(-7, FirebaseStat.GetValueInt("zq_custom_number"));
+        Assert.False(t.Capture.Contains("Remote value "));
     }
 
     [Fact]
@@ -84,7 +119,9 @@ public class FirebaseStatTests
         Assert.False(stat.firebaseSupported);
         Assert.True(t.Capture.Contains("Could not resolve all Firebase dependencies: UnavailableMissing"));
         Assert.False(t.Capture.Contains("Fetching data..."));
-        Assert.Equal(0, FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_RATE_APP_STARTED_NUM));
+        // no value at all: a number key takes its built-in default, without a word
+        Assert.Equal(FirebaseStat.RCVAL_ZQ_RATE_APP_STARTED_NUM, FirebaseStat.GetValueInt(FirebaseStat.RCKEY_ZQ_RATE_APP_STARTED_NUM));
+        Assert.False(t.Capture.Contains("Remote value "));
         Assert.False(FirebaseStat.GetValueBoolean(FirebaseStat.RCKEY_ZQ_AD_BANNER_ENABLED));
         Assert.Equal("", FirebaseStat.GetValueStr(FirebaseStat.RCKEY_ZQ_AD_BANNER_ID));
     }

@@ -21,8 +21,13 @@ public sealed record DezareHerd(float T, bool Nav, float EntryX, float ExitX, IR
     public float HalfDepth => Nav ? 0.5f : 0.75f;
 }
 
+/// <summary>What a shot asks of the aim: a bend to one side with the goal near the middle of the shot, a wide bend
+/// to a goal far out near the puck or near the target (the bend is much bigger than the goal's offset), or no bend
+/// at all (a goal on the lane's centre between water).</summary>
+public enum ShotKind { Bend, Wide, Straight }
+
 /// <summary>One shot of a level: its goal, water, herds, and a snow patch near the puck.</summary>
-public sealed record DezareSegment(DezareGoal Goal, IReadOnlyList<DezareWater> Water, IReadOnlyList<DezareHerd> Herds, bool Snow);
+public sealed record DezareSegment(DezareGoal Goal, IReadOnlyList<DezareWater> Water, IReadOnlyList<DezareHerd> Herds, bool Snow, ShotKind Kind = ShotKind.Bend);
 
 /// <summary>One Dedizo level: six shots down the lane (the last is the level's final goal), generated from
 /// <see cref="Seed"/>. <see cref="AimWindowPx"/> is the width of drag, in pixels of the 540-pixel-wide window,

@@ -13,8 +13,9 @@ public sealed class DezarePalette
     public readonly Material SnowPatch = new("Snow patch", new Color(0.93f, 0.95f, 0.98f));
     public readonly Material Puck = new("Puck", new Color(0.1f, 0.1f, 0.13f));
     public readonly Material PuckRim = new("Puck rim", new Color(0.95f, 0.75f, 0.15f));
-    public readonly Material Pad = new("Pad", new Color(0.3f, 0.55f, 1f, 0.45f));
+    public readonly Material Pad = new("Pad", new Color(0.3f, 0.55f, 1f, 0.4f));
     public readonly Material Guide = new("Guide", new Color(1f, 0.55f, 0.1f)) { Unlit = true };
+    public readonly Material Handle = new("Handle", new Color(0.85f, 0.95f, 1f)) { Unlit = true };
     public readonly Material Marker = new("Marker", new Color(0.95f, 0.2f, 0.3f)) { Unlit = true };
     public readonly Material GoalFrame = new("Goal frame", new Color(0.95f, 0.22f, 0.25f));
     public readonly Material LastGoalFrame = new("Last goal frame", new Color(1f, 0.78f, 0.1f));

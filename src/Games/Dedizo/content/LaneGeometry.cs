@@ -15,6 +15,31 @@ public static class LaneGeometry
     public const int Shots = 6;
     public const float HalfWidth = 34f;
 
+    /// <summary>A goal's post: set this far outside the mouth's edge (plus half the puck's reach), this thick and
+    /// tall; the bar over them reaches as far out and a little higher.</summary>
+    public const float PostInset = 0.2f, PostRadius = 0.2f, PostHeight = 2.4f, BarTop = 2.6f;
+
+    /// <summary>Reference pixels the posts of every goal keep from the screen's sides while the player aims.</summary>
+    public const float GoalMarginPx = 36f;
+
+    /// <summary>Half the width a goal takes across the lane, post to post, outer edges.</summary>
+    public static float GoalOuterHalf(float mouthHalf) => mouthHalf + Test2.PuckReach * 0.5f + PostInset + PostRadius;
+
+    /// <summary>Half the view's width, in units, at height <paramref name="y"/> and <paramref name="z"/> along a shot
+    /// (puck at z = 0), seen from the camera the player aims from, less <paramref name="marginPx"/> reference pixels
+    /// on each side.</summary>
+    public static float ViewHalfWidth(float y, float z, float marginPx)
+    {
+        Vector3 f = Vector3.Transform(Vector3.UnitZ, CameraRotation);
+        float depth = Vector3.Dot(new Vector3(0f, y - CameraHeight, z + CameraBack), f);
+        float half = depth * MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad) * ReferenceWidth / ReferenceHeight;
+        return half * (1f - 2f * marginPx / ReferenceWidth);
+    }
+
+    /// <summary>Both posts and the bar of the goal stand inside the aiming view with <see cref="GoalMarginPx"/> to spare.</summary>
+    public static bool GoalInView(DezareGoal g) =>
+        MathF.Abs(g.X) + GoalOuterHalf(g.HalfWidth) <= ViewHalfWidth(BarTop, g.T * ShotLength - PostRadius, GoalMarginPx);
+
     /// <summary>Where segment <paramref name="k"/>'s puck stands along the lane.</summary>
     public static float PuckZ(int k) => k * SegmentLength;
 

@@ -46,6 +46,8 @@ public sealed partial class LevelBuilder
         return herds;
     }
 
+    public const string PostLeftName = "Post left", PostRightName = "Post right";
+
     void BuildGoal(SceneObject parent, float z0, DezareGoal g, bool last)
     {
         float z = z0 + g.T * LaneGeometry.ShotLength;
@@ -53,9 +55,10 @@ public sealed partial class LevelBuilder
         var frame = last ? palette.LastGoalFrame : palette.GoalFrame;
         // posts stand just outside the mouth so a puck that looks in, is in
         float half = g.HalfWidth + Test2.PuckReach * 0.5f;
-        SceneKit.Part(goal, "Post left", Mesh.Cylinder, new Vector3(-half - 0.2f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 0.4f), frame);
-        SceneKit.Part(goal, "Post right", Mesh.Cylinder, new Vector3(half + 0.2f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 0.4f), frame);
-        SceneKit.Part(goal, "Bar", Mesh.Box, new Vector3(0f, 2.4f, 0f), new Vector3(2f * half + 0.8f, 0.4f, 0.4f), frame);
+        float post = half + LaneGeometry.PostInset, h = LaneGeometry.PostHeight, r = LaneGeometry.PostRadius;
+        SceneKit.Part(goal, PostLeftName, Mesh.Cylinder, new Vector3(-post, h * 0.5f, 0f), new Vector3(2f * r, h * 0.5f, 2f * r), frame);
+        SceneKit.Part(goal, PostRightName, Mesh.Cylinder, new Vector3(post, h * 0.5f, 0f), new Vector3(2f * r, h * 0.5f, 2f * r), frame);
+        SceneKit.Part(goal, "Bar", Mesh.Box, new Vector3(0f, h, 0f), new Vector3(2f * (post + r), LaneGeometry.BarTop - h + r, 2f * r), frame);
         SceneKit.Part(goal, "Banner", Mesh.Box, new Vector3(0f, 2.05f, 0f), new Vector3(2f * half, 0.3f, 0.12f), palette.Net);
         SceneKit.Part(goal, "Mouth line", Mesh.Box, new Vector3(0f, 0.01f, 0f), new Vector3(2f * half, 0.02f, 0.25f), frame);
         var mouth = Trigger(goal, last ? "Final box" : "Goal box", last ? DezareNames.LastGoalTag : DezareNames.GoalTag,

@@ -12,10 +12,11 @@ namespace Zizederov.Content.Dezare;
 public sealed partial class LevelBuilder
 {
     /// <summary>Names the tests and bots look for beyond the scene contract.</summary>
-    public const string ShotControllerName = "Shot Controller", LauncherName = "Ball Launcher", MarkerName = "Aim Marker", GuidesName = "Guides";
+    public const string ShotControllerName = "Shot Controller", LauncherName = "Ball Launcher", MarkerName = "Bend Handle", AimName = "Aim", GuidesName = "Guides";
 
-    /// <summary>Size of the touch pad around the puck (it reaches above the character's head so a press there counts).</summary>
-    public static readonly Vector3 PadSize = new(10f, 2f, 8f);
+    /// <summary>The touch pad: a pale disc round the puck, felt exactly where it is drawn (the pointer's ray meets the
+    /// drawn disc itself), a little taller than the puck so a press on the puck meets the pad first.</summary>
+    public const float PadDiameter = 6f, PadHeight = 0.4f;
 
     void BuildShot(Transform camera)
     {
@@ -25,18 +26,30 @@ public sealed partial class LevelBuilder
         var target = scene.CreateObject(DezareNames.Target);
         target.Transform.Position = new Vector3(0f, Test2.TargetHeight, puckAt.Z + LaneGeometry.ShotLength);
 
-        var pad = Trigger(null, DezareNames.ClickArea, "Untagged", new Vector3(0f, 1f, puckAt.Z - 0.5f), PadSize);
-        Box(pad, "Pad ring", new Vector3(0f, 0.012f, puckAt.Z), new Vector3(3.2f, 0.02f, 3.2f), palette.Pad).GetComponent<MeshRenderer>()!.Mesh = Mesh.Cylinder;
+        var pad = scene.CreateObject(DezareNames.ClickArea);
+        pad.Transform.Position = new Vector3(0f, PadHeight * 0.5f, puckAt.Z);
+        pad.Transform.LocalScale = new Vector3(PadDiameter, PadHeight * 0.5f, PadDiameter);
+        var padLook = pad.AddComponent<MeshRenderer>();
+        padLook.Mesh = Mesh.Cylinder;
+        padLook.Material = palette.Pad;
+        pad.AddComponent<MeshCollider>().IsTrigger = true;
 
         var line = scene.CreateObject(DezareNames.LineRendererName);
         var lr = line.AddComponent<LineRenderer>();
         lr.StartColor = lr.EndColor = palette.Guide.Color;
 
+        // the bend's control point: a small ring at the target's distance that follows the drag (the curve bends away from it)
         marker = scene.CreateObject(MarkerName);
         marker.Transform.Position = target.Transform.Position;
-        SceneKit.Part(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(2.2f, 0.02f, 2.2f), palette.Marker);
-        SceneKit.Part(marker, "Pin", Mesh.Cone, new Vector3(0f, 1.4f, 0f), new Vector3(0.9f, 1.6f, 0.9f), palette.Marker).Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
+        SceneKit.Part(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(1.6f, 0.02f, 1.6f), palette.Handle);
+        SceneKit.Part(marker, "Dot", Mesh.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f), palette.Handle);
         marker.AddComponent<TargetPosition>();
+
+        // the aim: where the curve is seen to end, in a goal's mouth, in water or at the target
+        var aim = scene.CreateObject(AimName);
+        SceneKit.Part(aim, "Ring", Mesh.Cylinder, Vector3.Zero, new Vector3(2.2f, 0.02f, 2.2f), palette.Marker);
+        SceneKit.Part(aim, "Pin", Mesh.Cone, new Vector3(0f, 1.4f, 0f), new Vector3(0.9f, 1.6f, 0.9f), palette.Marker).Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
+        aim.AddComponent<AimEnd>();
 
         var guides = scene.CreateObject(GuidesName);
         var pieces = new SceneObject?[Test2.Segments];

@@ -11,7 +11,7 @@ public sealed partial class LevelBuilder
 {
     /// <summary>The controls a test or a bot presses, by name.</summary>
     public const string NextButton = "Next", RetryButton = "Retry", HomeButton = "Home", RestartButtonName = "Restart",
-        HeaderName = "Level Header", AimHintName = "Aim hint", PanelName = "Level Complete", MissedName = "Missed", PercentName = "Percent", ScoreName = "Score";
+        HeaderName = "Level Header", AimHintName = "Aim hint", PauseButton = "Pause", ResumeButton = "Resume", PauseRestartButton = "Pause restart", PauseHomeButton = "Pause home", PausePanelName = "Pause panel", PanelName = "Level Complete", MissedName = "Missed", PercentName = "Percent", ScoreName = "Score";
 
     static readonly Color PanelColor = new(0.1f, 0.16f, 0.3f, 0.9f);
     static readonly Color Green = new(0.25f, 0.78f, 0.45f);
@@ -42,6 +42,8 @@ public sealed partial class LevelBuilder
         title.Shadow = true;
         var restart = header.AddComponent<RestartLevel>();
         restart.LvlNum = title;
+        // pause beside the restart button; it hides with the header when the level is complete
+        GamePanels.PauseIcon(header, PauseButton, restart.PauseGame, new Vector2(-230f, -88f));
 
         // the fill row between the current and the next level's badges
         UIFactory.Image(header, "Current badge", UIFactory.TopCenter, new Vector2(-440f, -210f), new Vector2(96f, 96f), Green, ImageShape.Circle).RaycastTarget = false;
@@ -74,16 +76,19 @@ public sealed partial class LevelBuilder
         scoring.scoreText = score;
 
         // after a miss: a short line and a pulsing restart button
-        var missed = UIFactory.Text(c, MissedName, "MISSED! TAP RESTART", UIFactory.Center, new Vector2(0f, 250f), new Vector2(900f, 120f), 76f, new Color(1f, 0.35f, 0.35f));
+        // low over the near ice, clear of the goals and the arch down the lane
+        var missed = UIFactory.Text(c, MissedName, "MISSED! TAP RESTART", UIFactory.BottomCenter, new Vector2(0f, 600f), new Vector2(900f, 120f), 76f, new Color(1f, 0.35f, 0.35f));
         missed.Shadow = true;
         var hint = c.AddComponent<MissHint>();
         hint.label = missed.SceneObject;
         if (level.Number <= 3)
         {
             // the first levels say how to aim until the first shot
-            var aim = UIFactory.Text(c, AimHintName, "PRESS THE PUCK, DRAG SIDEWAYS, LET GO", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(1000f, 100f), 50f, Color.White);
-            aim.Shadow = true;
-            hint.aimLabel = aim.SceneObject;
+            // on a dark strip: white alone is lost on the pale ice
+            var strip = UIFactory.Panel(c, AimHintName, UIFactory.BottomCenter, new Vector2(0f, 600f), new Vector2(1000f, 100f), new Color(0.08f, 0.12f, 0.25f, 0.7f), 30f);
+            strip.RaycastTarget = false;
+            UIFactory.Text(strip.SceneObject, "Text", "PRESS THE PUCK, DRAG SIDEWAYS, LET GO", UIFactory.Center, Vector2.Zero, new Vector2(980f, 100f), 46f, Color.White).RaycastTarget = false;
+            hint.aimLabel = strip.SceneObject;
         }
 
         panel = GamePanels.Win(c, "LEVEL COMPLETE!", new PanelButton(NextButton, "NEXT LEVEL", restart.NextLevel),
@@ -91,9 +96,16 @@ public sealed partial class LevelBuilder
         // the lane dims behind the card
         UIFactory.Screen(panel, "Dim", new Color(0f, 0f, 0f, 0.35f)).SceneObject.Transform.SetAsFirstSibling();
         UIFactory.Image(panel, "Star", UIFactory.BottomCenter, new Vector2(0f, 930f), new Vector2(220f, 220f), GamePanels.Gold, ImageShape.Star).RaycastTarget = false;
+        // between the title and the buttons: which level, and the six goals it took
+        string number = level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UIFactory.Text(panel, "Level done", "LEVEL " + number, UIFactory.BottomCenter, new Vector2(0f, 610f), new Vector2(800f, 90f), 70f, Color.White).Shadow = true;
+        for (int i = 0; i < LaneGeometry.Shots; i++)
+            UIFactory.Image(panel, "Goal " + (i + 1), UIFactory.BottomCenter, new Vector2(-312.5f + i * 125f, 515f), new Vector2(96f, 48f), Filled, ImageShape.Rounded).RaycastTarget = false;
         // the score label stays at the top, over the dim: the panel names it
         UIFactory.Text(panel, "Score caption", "SCORE", UIFactory.TopCenter, new Vector2(80f, -285f), new Vector2(260f, 64f), 46f, GamePanels.Gold, TextAlign.Right).Shadow = true;
         panel.SetActive(false);
         score.SceneObject.Transform.SetAsLastSibling();
+        restart.pausePanel = GamePanels.Pause(c, new PanelButton(ResumeButton, "RESUME", restart.ResumeGame), new PanelButton(PauseRestartButton, "RESTART", restart.ReloadLevel),
+            new PanelButton(PauseHomeButton, "HOME", restart.MainMenu), PausePanelName);
     }
 }

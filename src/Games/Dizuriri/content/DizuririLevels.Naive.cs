@@ -10,16 +10,29 @@ public static partial class DizuririLevels
     /// <summary>Frames of timing slack either way a naive player's touch must survive.</summary>
     const int KillShift = 2;
 
+    /// <summary>One naive run the clocks are set against: its pattern, its first press late by some frames, and the
+    /// road distance after each frame.</summary>
+    sealed class NaiveRun
+    {
+        public NaivePlayer Player;
+        public float[] Path = Array.Empty<float>();
+        public bool Alive = true;
+        public int Weight;
+    }
+
     /// <summary>Sets each zone's clock (the moment its best window first opens from its spot). Level 1 lets a held
     /// pointer through, as the lesson of holding; from level 2 on each zone's clock is picked, among 48 candidates,
-    /// to stop as many of the naive players still rolling as it can, and the level is refused unless holding through
-    /// and the fixed rhythm are both stopped.</summary>
+    /// to stop as many of the naive runs still rolling as it can — holding through from each first-press moment of
+    /// the first three seconds, the fixed rhythm and mashing — and the level is refused unless the rhythm and
+    /// holding through from the first frame are stopped, and from level 3 all but
+    /// <see cref="HeldThroughSurvivors"/> of the held-through runs.</summary>
     static float[]? ChooseClocks(int number, List<(ZonePlan plan, float wait)> zones, float goal, Rng rng)
     {
-        var paths = new float[NaivePlayers.All.Length][];
-        for (int i = 0; i < paths.Length; i++) paths[i] = NaivePath(NaivePlayers.All[i], goal);
-        var alive = new bool[paths.Length];
-        Array.Fill(alive, true);
+        var runs = new List<NaiveRun>();
+        for (int k = 0; k < (number >= 3 ? NaivePlayers.FirstPressMoments : 1); k++)
+            runs.Add(new NaiveRun { Player = NaivePlayer.HoldThrough, Path = NaivePath(NaivePlayer.HoldThrough, goal, NaivePlayers.FirstPressDelay(k)), Weight = k == 0 ? 8 : 4 });
+        runs.Add(new NaiveRun { Player = NaivePlayer.Rhythm, Path = NaivePath(NaivePlayer.Rhythm, goal), Weight = 8 });
+        runs.Add(new NaiveRun { Player = NaivePlayer.Mash, Path = NaivePath(NaivePlayer.Mash, goal), Weight = 1 });
         var clocks = new float[zones.Count];
         var best = new List<float>();
         const int candidates = 48;
@@ -32,30 +45,37 @@ public static partial class DizuririLevels
             {
                 float clock = plan.Period * c / candidates;
                 int score = 0;
-                if (number == 1) score = Touches(paths[0], plan, wait, clock, kill: false) ? 0 : 1;
+                if (number == 1) score = Touches(runs[0].Path, plan, wait, clock, kill: false) ? 0 : 1;
                 else
-                    for (int i = 0; i < paths.Length; i++)
-                        if (alive[i] && Touches(paths[i], plan, wait, clock, kill: true)) score += NaivePlayers.All[i] == NaivePlayer.Mash ? 1 : 4;
+                    foreach (var r in runs)
+                        if (r.Alive && Touches(r.Path, plan, wait, clock, kill: true)) score += r.Weight;
                 if (score > bestScore) { bestScore = score; best.Clear(); }
                 if (score == bestScore) best.Add(clock);
             }
             if (number == 1 && bestScore == 0) return null;
             clocks[z] = best[rng.RangeExclusive(0, best.Count)];
-            for (int i = 0; i < paths.Length; i++)
-                if (alive[i] && Touches(paths[i], plan, wait, clocks[z], kill: true)) alive[i] = false;
+            foreach (var r in runs)
+                if (r.Alive && Touches(r.Path, plan, wait, clocks[z], kill: true)) r.Alive = false;
         }
-        if (number >= 2 && (alive[(int)NaivePlayer.HoldThrough] || alive[(int)NaivePlayer.Rhythm])) return null;
+        if (number >= 2)
+        {
+            if (runs[0].Alive || runs[^2].Alive) return null;
+            int survivors = 0;
+            foreach (var r in runs) if (r.Alive && r.Player == NaivePlayer.HoldThrough) survivors++;
+            if (survivors > HeldThroughSurvivors) return null;
+        }
         return clocks;
     }
 
-    /// <summary>The distance along the road after each frame (index 0: the start) of a naive player, up to the goal.</summary>
-    public static float[] NaivePath(NaivePlayer player, float goal)
+    /// <summary>The distance along the road after each frame (index 0: the start) of a naive player whose first
+    /// press comes <paramref name="delayFrames"/> late, up to the goal.</summary>
+    public static float[] NaivePath(NaivePlayer player, float goal, int delayFrames = 0)
     {
         var path = new List<float>(4096) { StartDistance };
         float s = StartDistance;
         for (int f = 1; s < goal && f < 20000; f++)
         {
-            if (NaivePlayers.HeldAt(player, f)) s += BallSpeed * FrameTime;
+            if (NaivePlayers.HeldAt(player, f, delayFrames)) s += BallSpeed * FrameTime;
             path.Add(s);
         }
         return path.ToArray();
@@ -77,10 +97,9 @@ public static partial class DizuririLevels
     static bool Touched(float[] path, ZonePlan plan, float wait, float clock, int shift, bool kill)
     {
         int run = 0;
-        for (int f = 0; f < path.Length; f++)
+        for (int f = FirstAt(path, wait); f < path.Length; f++)
         {
             float s = path[f];
-            if (s < wait) continue;
             if (s > wait + plan.Clear) break;
             double t = (f + shift) * (double)FrameTime;
             bool danger = false;
@@ -95,5 +114,17 @@ public static partial class DizuririLevels
             if (run >= (kill ? KillFrames : 1)) return true;
         }
         return false;
+    }
+
+    /// <summary>The first frame at which a path (never going back) has reached <paramref name="distance"/>.</summary>
+    static int FirstAt(float[] path, float distance)
+    {
+        int lo = 0, hi = path.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (path[mid] < distance) lo = mid + 1; else hi = mid;
+        }
+        return lo;
     }
 }

@@ -20,23 +20,31 @@ public static partial class DizuririLevels
             if (number >= from) available.Add(kind);
             if (number == from) newest ??= kind;
         }
+        var shapes = Shapes(number, zoneCount, rng);
+        // one zone leaves the level's tightest window, the others a little more
+        int tightZone = rng.RangeExclusive(0, zoneCount);
+        float tightest = WindowCurve(number);
 
-        // headings first: each zone lies on a straight piece of its own heading
+        // headings first: each zone lies on a straight piece of its own heading, turned no further than its pad's
+        // view allows
         var pieces = new List<Piece> { new(3, 6f + rng.Range(0f, 3f), null, 0f) };
         int heading = 3;
         for (int z = 0; z < zoneCount; z++)
         {
+            int wanted = heading;
             if (number > 1 && !rng.Chance(0.2f))
             {
                 int step = rng.Chance(0.5f) ? 1 : 2;
                 int next = heading + (rng.Chance(0.5f) ? step : -step);
                 if (next < 0 || next > 6) next = heading + (next < 0 ? step : -step);
-                heading = Math.Clamp(next, 0, 6);
+                wanted = Math.Clamp(next, 0, 6);
             }
-            var shape = ShapeFor(number, rng);
-            var kinds = KindsFor(number, shape, z == 0 ? newest : null, available, rng);
-            var plan = DesignZone(number, LevelDefinition.HeadingYaws[heading], shape, kinds, rng)
-                ?? DesignZone(number, LevelDefinition.HeadingYaws[heading], ZoneShape.Single, new[] { kinds[0] }, rng);
+            var kinds = KindsFor(number, shapes[z], z == 0 ? newest : null, available, rng);
+            float target = z == tightZone ? tightest : tightest + rng.Range(0.06f, 0.3f);
+            float below = z == tightZone ? TightTolerance : 0.04f, above = z == tightZone ? TightTolerance : 0.12f;
+            // nearer the straight until the zone fits its view; a plain single obstacle as the last resort
+            var plan = Turned(wanted, shapes[z], kinds, target, below, above, rng, ref heading)
+                ?? (shapes[z] == ZoneShape.Single ? null : Turned(wanted, ZoneShape.Single, new[] { kinds[0] }, target, below, above, rng, ref heading));
             if (plan == null) return null;
             float lead = 2.2f + rng.Range(0f, 2f);
             float tail = 1.6f + rng.Range(0f, 2.5f);
@@ -97,14 +105,33 @@ public static partial class DizuririLevels
             }
             zoneDefs.Add(new ZoneDef(wait, wait + plan.Clear, plan.Yaw, plan.Shape, obstacles, plan.Window, plan.Crossing));
         }
-        return new LevelDefinition(number, SeedOf(number), points, length, StartDistance, goal, zoneDefs, headings, BallSpeed, (number - 1) % 5);
+        return new LevelDefinition(number, SeedOf(number), points, length, StartDistance, goal, zoneDefs, headings, BallSpeed, DizuririPalette.For(number));
     }
 
-    static ZoneShape ShapeFor(int number, Rng rng)
+    /// <summary>The zone designed on the first heading from <paramref name="wanted"/> toward the straight that takes
+    /// it (the heading it took in <paramref name="heading"/>), or null.</summary>
+    static ZonePlan? Turned(int wanted, ZoneShape shape, IReadOnlyList<ObstacleKind> kinds, float target, float below, float above, Rng rng, ref int heading)
     {
-        if (number >= 60 && rng.Chance(0.45f)) return ZoneShape.Gauntlet;
-        if (number >= 30 && rng.Chance(0.35f)) return ZoneShape.OutOfPhasePair;
-        return ZoneShape.Single;
+        for (int h = wanted; ; h += Math.Sign(3 - h))
+        {
+            var plan = DesignZone(LevelDefinition.HeadingYaws[h], shape, kinds, target, below, above, rng);
+            if (plan != null) { heading = h; return plan; }
+            if (h == 3) return null;
+        }
+    }
+
+    /// <summary>The shape of each zone: single obstacles first; from level 30 a growing share of zones holds two
+    /// obstacles read together (an out-of-phase pair), and from level 60 a growing share of those are gauntlets
+    /// with nowhere to stop inside. The first zone stays single, to show the newest obstacle on its own.</summary>
+    static ZoneShape[] Shapes(int number, int zones, Rng rng)
+    {
+        var shapes = new ZoneShape[zones];
+        int multi = number < 30 ? 0 : Math.Min(zones - 1, (int)MathF.Round(zones * (0.25f + 0.55f * (number - 30) / 70f)));
+        int gauntlets = number < 60 ? 0 : (int)MathF.Round(multi * (0.3f + 0.5f * (number - 60) / 40f));
+        var order = new List<int>();
+        for (int z = 1; z < zones; z++) order.Insert(rng.RangeExclusive(0, order.Count + 1), z);
+        for (int i = 0; i < multi; i++) shapes[order[i]] = i < gauntlets ? ZoneShape.Gauntlet : ZoneShape.OutOfPhasePair;
+        return shapes;
     }
 
     static List<ObstacleKind> KindsFor(int number, ZoneShape shape, ObstacleKind? newest, List<ObstacleKind> available, Rng rng)

@@ -11,8 +11,16 @@ public static partial class DizuririLevels
         public ObstacleKind Kind;
         public int Side, Sense;
         public float Amplitude, U, Phase, Jitter;
-        public DangerTable Table = null!, Kill = null!;
+
+        /// <summary>Shapes grown by the generator's clearance (spots, alignment), by the bot's, by nothing (a real
+        /// touch) and shrunk to a certain overlap (a naive player's sure break).</summary>
+        public DangerTable Table = null!, Bot = null!, Touch = null!, Kill = null!;
+
+        public DangerTable For(Measure m) => m switch { Measure.Clear => Table, Measure.Bot => Bot, Measure.Touch => Touch, _ => Kill };
     }
+
+    /// <summary>Which grown or shrunk shape a window is measured against.</summary>
+    enum Measure { Clear, Bot, Touch, Kill }
 
     sealed class ZonePlan
     {
@@ -20,16 +28,20 @@ public static partial class DizuririLevels
         public ZoneShape Shape;
         public List<Planned> Obstacles = new();
         public float[] Spacing = Array.Empty<float>();
-        public float Clear, Period, Window;
+        public float Clear, Period, Window, BotWindow;
         public float Crossing => Clear / BallSpeed;
     }
 
-    /// <summary>Designs one zone on a straight road heading <paramref name="yaw"/>: places its obstacles, then picks
-    /// the fastest common cycle whose window still reaches the level's target. Null when no cycle leaves a window.</summary>
-    static ZonePlan? DesignZone(int number, float yaw, ZoneShape shape, IReadOnlyList<ObstacleKind> kinds, Rng rng)
+    /// <summary>Designs one zone on a straight road heading <paramref name="yaw"/>: places its obstacles, checks that
+    /// the pad's view holds them, then picks the common cycle whose real window (against the true shapes) comes
+    /// nearest <paramref name="target"/> seconds, within <paramref name="below"/> under it and <paramref name="above"/>
+    /// over it. Null when the view or no cycle allows it.</summary>
+    static ZonePlan? DesignZone(float yaw, ZoneShape shape, IReadOnlyList<ObstacleKind> kinds, float target, float below, float above, Rng rng)
     {
         var plan = new ZonePlan { Yaw = yaw, Shape = shape };
         float pmin = 0f, pmax = float.MaxValue;
+        // a bar's post stands on the inside of a turned zone, where the view reaches
+        int inside = yaw > 1f ? -1 : yaw < -1f ? 1 : 0;
         for (int i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i];
@@ -41,7 +53,7 @@ public static partial class DizuririLevels
             }
             else
             {
-                o.Side = rng.Chance(0.5f) ? 1 : -1;
+                o.Side = inside != 0 ? inside : rng.Chance(0.5f) ? 1 : -1;
                 o.Sense = kind switch
                 {
                     ObstacleKind.BarNegative => -1,
@@ -51,6 +63,8 @@ public static partial class DizuririLevels
                 o.Amplitude = kind == ObstacleKind.Pendulum ? 50f + 5f * rng.Range(0, 4) : 0f;
             }
             o.Table = DangerTable.For(kind, yaw, o.Side, o.Amplitude, WindowMargin);
+            o.Bot = DangerTable.For(kind, yaw, o.Side, o.Amplitude, TimingPlayer.Margin);
+            o.Touch = DangerTable.For(kind, yaw, o.Side, o.Amplitude, 0f);
             o.Kill = DangerTable.For(kind, yaw, o.Side, o.Amplitude, KillMargin);
             if (o.Table.FirstRow > o.Table.LastRow || o.Kill.FirstRow > o.Kill.LastRow) return null;
             o.Jitter = shape == ZoneShape.Gauntlet && i > 0 ? rng.Range(-0.06f, 0.06f) : 0f;
@@ -62,26 +76,33 @@ public static partial class DizuririLevels
         plan.Spacing = new float[kinds.Count];
         for (int i = 1; i < kinds.Count; i++) plan.Spacing[i] = rng.Range(0.55f, 0.85f);
 
-        float ratio = RatioFor(number);
-        float bestP = -1f, bestWindow = float.MaxValue, widestP = -1f, widest = 0f;
-        for (float p = pmax; p >= pmin; p *= 0.965f)
+        float bestP = -1f, bestMiss = float.MaxValue;
+        bool checkedView = false;
+        for (float p = pmax; p >= pmin; p *= 0.985f)
         {
             Layout(plan, p);
+            // a pair's spacing follows its cycle, so each of its layouts is checked; any other layout is the same
+            // for every cycle
+            if (plan.Shape == ZoneShape.OutOfPhasePair) { if (!InView(plan)) continue; }
+            else if (!checkedView)
+            {
+                if (!InView(plan)) return null;
+                checkedView = true;
+            }
             Align(plan, p);
-            float w = Window(plan, p, 0f);
-            float target = MathF.Max(MinWindow, (ratio - 1f) * plan.Crossing);
-            if (w >= target && w < bestWindow) { bestWindow = w; bestP = p; }
-            if (w > widest) { widest = w; widestP = p; }
+            float w = Window(plan, p, 0f, Measure.Touch);
+            float miss = w < target ? target - w : w - target;
+            if (w < target - below || w > target + above || miss >= bestMiss) continue;
+            if (Window(plan, p, 0f, Measure.Bot) < MinBotWindow) continue;
+            bestMiss = miss;
+            bestP = p;
         }
-        if (bestP < 0f)
-        {
-            if (widest < MinWindow) return null;
-            bestP = widestP;
-        }
+        if (bestP < 0f) return null;
         plan.Period = bestP;
         Layout(plan, bestP);
         Align(plan, bestP);
-        plan.Window = Window(plan, bestP, 0f);
+        plan.Window = Window(plan, bestP, 0f, Measure.Touch);
+        plan.BotWindow = Window(plan, bestP, 0f, Measure.Bot);
         return plan;
     }
 
@@ -118,7 +139,7 @@ public static partial class DizuririLevels
         foreach (var o in plan.Obstacles)
         {
             o.Phase = 0f;
-            SafeLaunches(o, period, 0f, safe, clear: true);
+            SafeLaunches(o, period, 0f, safe, Measure.Clear);
             var (runStart, length) = LongestRun(safe);
             float centre = runStart + (length - 1) * 0.5f;
             o.Phase = -o.Sense * centre / LaunchBins + o.Jitter;
@@ -126,16 +147,16 @@ public static partial class DizuririLevels
     }
 
     /// <summary>The longest span of launch moments (seconds) from which holding from the spot to the clear point
-    /// keeps the ball clear of every obstacle of the zone, by the windows' margin. <paramref name="clock"/> shifts the
-    /// zone's obstacles in time.</summary>
-    static float Window(ZonePlan plan, float period, float clock)
+    /// keeps the ball clear of every obstacle of the zone, measured against <paramref name="measure"/>'s shapes.
+    /// <paramref name="clock"/> shifts the zone's obstacles in time.</summary>
+    static float Window(ZonePlan plan, float period, float clock, Measure measure)
     {
         Span<bool> all = stackalloc bool[LaunchBins];
         Span<bool> one = stackalloc bool[LaunchBins];
         all.Fill(true);
         foreach (var o in plan.Obstacles)
         {
-            SafeLaunches(o, period, clock, one, clear: true);
+            SafeLaunches(o, period, clock, one, measure);
             for (int i = 0; i < LaunchBins; i++) all[i] &= one[i];
         }
         var (_, length) = LongestRun(all);
@@ -143,9 +164,9 @@ public static partial class DizuririLevels
     }
 
     /// <summary>For each launch moment of one cycle: whether a ball leaving the spot then passes this obstacle.</summary>
-    static void SafeLaunches(Planned o, float period, float clock, Span<bool> into, bool clear)
+    static void SafeLaunches(Planned o, float period, float clock, Span<bool> into, Measure measure)
     {
-        var t = clear ? o.Table : o.Kill;
+        var t = o.For(measure);
         float perRow = DangerTable.RowStep / (BallSpeed * period);
         for (int i = 0; i < into.Length; i++)
         {

@@ -6,10 +6,10 @@ namespace Zizederov.Content.Dizuriri;
 
 /// <summary>The hundred Dizuriri levels, generated deterministically from one seed per level. The road grows longer
 /// and bends more with the number; obstacles unlock on the way (pendulums from 1, sweeping bars from 4, wheels from
-/// 10, paddles from 20, out-of-phase pairs from 30, gauntlets of two or three from 60); each zone's window shrinks
-/// from about 1.6 times its crossing time at level 1 to 1.15 times at level 100, never under
-/// <see cref="MinWindow"/>; and from level 2 on, each zone's clock is set so that holding through, a fixed rhythm
-/// and mashing meet an obstacle.</summary>
+/// 10, paddles from 20, out-of-phase pairs from 30, gauntlets of two or three from 60); the tightest window of a
+/// level follows <see cref="WindowCurve"/>; every zone stays inside the view from its pad; and each zone's clock
+/// is set so that holding through (from any first press in the first seconds), a fixed rhythm and mashing meet an
+/// obstacle.</summary>
 public static partial class DizuririLevels
 {
     public const int Count = 100;
@@ -20,9 +20,6 @@ public static partial class DizuririLevels
     /// <summary>Clearance the windows and waiting spots keep from every obstacle, and the overlap a naive player's
     /// touch must have for it to count as certain.</summary>
     public const float WindowMargin = 0.3f, KillMargin = -0.12f;
-
-    /// <summary>The shortest window any zone leaves, seconds.</summary>
-    public const float MinWindow = 0.4f;
 
     /// <summary>Road between a waiting spot and the first reach of its zone's obstacles.</summary>
     public const float SpotGap = 0.9f;
@@ -57,11 +54,23 @@ public static partial class DizuririLevels
 
     public static IEnumerable<LevelDefinition> All { get { for (int n = 1; n <= Count; n++) yield return Get(n); } }
 
-    /// <summary>Obstacle zones of level <paramref name="number"/>: one on levels 1 and 2, eight on level 100.</summary>
-    public static int ZoneCount(int number) => number <= 2 ? 1 : 1 + (int)MathF.Round(7f * MathF.Pow((number - 2) / 98f, 0.8f));
+    /// <summary>Obstacle zones of level <paramref name="number"/>: one on level 1, two on level 2, three from level
+    /// 3, eight on level 100.</summary>
+    public static int ZoneCount(int number) => number <= 2 ? number : 3 + (int)MathF.Round(5f * MathF.Pow((number - 3) / 97f, 0.85f));
 
-    /// <summary>The window each zone aims at, as a multiple of its crossing time.</summary>
-    public static float RatioFor(int number) => 1.6f - 0.45f * (number - 1) / (Count - 1);
+    /// <summary>Of the runs held through from a late first press, how many a level from 3 on may let through (one in
+    /// the 31 moments tried: under 5 %).</summary>
+    public const int HeldThroughSurvivors = 1;
+
+    /// <summary>The tightest window (seconds, against the true shapes) level <paramref name="number"/> leaves: 0.8 s
+    /// on level 1 down to 0.42 s on level 100; the level's tightest zone lands within
+    /// <see cref="TightTolerance"/> of it.</summary>
+    public static float WindowCurve(int number) => 0.80f - 0.38f * (number - 1) / (Count - 1);
+
+    public const float TightTolerance = 0.03f;
+
+    /// <summary>The shortest window a zone leaves the timing player (against its own clearance), seconds.</summary>
+    public const float MinBotWindow = 0.12f;
 
     public static int SeedOf(int number) => 5000 + number * 7919;
 
@@ -81,7 +90,7 @@ public static partial class DizuririLevels
 
     static LevelDefinition Make(int number)
     {
-        for (int attempt = 0; attempt < 60; attempt++)
+        for (int attempt = 0; attempt < 200; attempt++)
         {
             var level = TryMake(number, new Rng(SeedOf(number) + attempt * 104729));
             if (level != null) return level;

@@ -12,6 +12,12 @@ public sealed partial class LevelBuilder
     /// <summary>Road tiles: rows along the road, five across (edge, flank, centre, flank, edge).</summary>
     public const float TileLength = 1.25f, TileWidth = 1.2f;
 
+    /// <summary>Height over its pad the next-pad arrow floats at (its tip a little lower).</summary>
+    public const float ArrowHeight = 1.7f;
+
+    /// <summary>How far before its pad the marker stands that hands the arrow on to the next pad.</summary>
+    public const float HandOverBefore = 0.3f;
+
     /// <summary>How far below its risen height a tile waits for the detector.</summary>
     public const float TileSunk = 0.9f;
 
@@ -70,16 +76,16 @@ public sealed partial class LevelBuilder
         platformB.Transform.Position = At(level.Goal) + lift;
         BuildGoalArch();
 
-        // waiting pads, and the path markers: the one over the next place to roll to is shown
+        // waiting pads, and the path markers: the arrow over the next place to stop at is shown; it moves on to the
+        // next one as the ball comes onto its pad
         var spots = scene.CreateObject(SpotsName);
         var markers = scene.CreateObject("Paths");
         for (int z = 0; z <= level.Zones.Count; z++)
         {
             float at = z < level.Zones.Count ? level.Zones[z].Wait : level.Goal;
             if (z < level.Zones.Count) spots.CreateChild("Spot " + (z + 1), At(at));
-            // high over the pad, so a ball waiting there stands clear under it
-            var m = markers.CreateChild("Path " + z, At(at) + new Vector3(0f, 4.2f, 0f));
-            var cone = Box(m, "Arrow", m.Transform.Position, MathX.Euler(180f, 0f, 0f), new Vector3(0.5f, 0.6f, 0.5f), palette.Marker, Mesh.Cone);
+            var m = markers.CreateChild("Path " + z, At(at) + new Vector3(0f, ArrowHeight, 0f));
+            var cone = Box(m, "Arrow", m.Transform.Position, MathX.Euler(180f, 0f, 0f), new Vector3(0.8f, 0.9f, 0.8f), palette.Marker, Mesh.Cone);
             cone.AddComponent<Bob>();
             m.SetActive(z == 0);
             paths.Add(m);

@@ -8,7 +8,7 @@ namespace Zizederov.Content.Dizuriri;
 public sealed partial class LevelBuilder
 {
     /// <summary>Where the camera rig stands from the ball: behind and above; it never turns and never changes height.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 8.5f, -9.5f);
+    public static Vector3 CameraOffset => PadView.Offset;
 
     void BuildScenery()
     {
@@ -43,9 +43,9 @@ public sealed partial class LevelBuilder
         follow.Speed = 5f;
         var camObject = rigObject.CreateChild("Main Camera");
         camObject.Tag = Camera.MainCameraTag;
-        camObject.Transform.LookAt(ballAt + new Vector3(0f, 0.5f, 5.5f));
+        camObject.Transform.LookAt(ballAt + PadView.LookAhead);
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 52f;
+        cam.FieldOfView = PadView.FieldOfView;
         cam.FarClip = 320f;
         cam.SkyTop = palette.SkyTop;
         cam.SkyBottom = palette.SkyBottom;

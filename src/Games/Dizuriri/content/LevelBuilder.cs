@@ -117,7 +117,7 @@ public sealed partial class LevelBuilder
     {
         var parent = scene.CreateObject("Markers");
         foreach (var h in level.Headings) Marker(parent, "Heading D" + (h.Heading + 1), "D" + (h.Heading + 1), h.Site);
-        for (int z = 0; z < level.Zones.Count; z++) Marker(parent, "Waypoint " + (z + 1), Player.WaypointsTag, level.Zones[z].Clear + 0.2f);
+        for (int z = 0; z < level.Zones.Count; z++) Marker(parent, "Waypoint " + (z + 1), Player.WaypointsTag, level.Zones[z].Wait - HandOverBefore);
         Marker(parent, "Goal", Player.WinTag, level.Goal);
     }
 }

@@ -22,7 +22,8 @@ public sealed class TimingPlayer
     readonly List<float> pads = new();
     readonly List<Watched> obstacles = new();
     readonly float goal;
-    float committedUntil = -1f;
+    readonly float lateBy;
+    float committedUntil = -1f, goAt = -1f, now;
     bool wasHolding;
 
     sealed class Watched
@@ -39,10 +40,13 @@ public sealed class TimingPlayer
         public float Rate;
     }
 
-    /// <summary>Watches the level loaded in <paramref name="engine"/>, which runs frames of <paramref name="frameTime"/> seconds.</summary>
-    public TimingPlayer(GameEngine engine, float frameTime)
+    /// <summary>Watches the level loaded in <paramref name="engine"/>, which runs frames of <paramref name="frameTime"/>
+    /// seconds. With <paramref name="lateBy"/> it plays as a cautious player does: it waits on each pad until the way
+    /// is clear and then goes that many seconds later, whatever the obstacles do meanwhile.</summary>
+    public TimingPlayer(GameEngine engine, float frameTime, float lateBy = 0f)
     {
         this.frameTime = frameTime;
+        this.lateBy = lateBy;
         ball = engine.Find(LevelBuilder.BallName)?.GetComponent<Player>() ?? throw new InvalidOperationException("no ball in the scene");
         spline = ball.spline ?? throw new InvalidOperationException("the ball has no track");
         length = spline.Length;
@@ -80,6 +84,7 @@ public sealed class TimingPlayer
     public bool Decide()
     {
         for (int i = 0; i < obstacles.Count; i++) Observe(obstacles[i]);
+        now += frameTime;
         if (!ball.SceneObject.ActiveSelf || ball.done) return false;
         float s = ball.Progress * length;
         float step = BallSpeed * frameTime;
@@ -91,10 +96,16 @@ public sealed class TimingPlayer
             if (s + step <= pad) hold = true;
             else
             {
-                // on a pad: go only when the whole way to the next pad is clear
+                // on a pad: go only when the whole way to the next pad is clear (or, playing late, the set time
+                // after it first was)
                 float next = NextPad(pad + 0.01f);
-                hold = Clear(s, next);
-                if (hold) committedUntil = next;
+                if (lateBy <= 0f) hold = Clear(s, next);
+                else
+                {
+                    if (goAt < 0f && Clear(s, next)) goAt = now + lateBy;
+                    hold = goAt >= 0f && now >= goAt - frameTime * 0.5f;
+                }
+                if (hold) { committedUntil = next; goAt = -1f; }
                 else if (wasHolding) Waits++;
             }
         }

@@ -51,7 +51,7 @@ public sealed class AIPlayer : Behaviour
 
     public IEnumerator RandomActionGenerator()
     {
-        int difficulty = Settings.GetInt(BaseballModule.DifficultyKey, 0);
+        int difficulty = BaseballModule.Difficulty(Settings);
         int r = Random.Range(0, 99);
         switch (ActionFor(difficulty, r))
         {

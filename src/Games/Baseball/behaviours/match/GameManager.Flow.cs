@@ -15,7 +15,7 @@ public sealed partial class GameManager
     /// pitchers, elsewhere they start at once.</summary>
     public IEnumerator StartGame()
     {
-        int difficulty = Settings.GetInt(BaseballModule.DifficultyKey, 0);
+        int difficulty = BaseballModule.Difficulty(Settings);
         Log.Info("Difficulty " + difficulty.ToString(CultureInfo.InvariantCulture));
         if (gameStarted) yield break;
         gameStarted = true;
@@ -50,7 +50,7 @@ public sealed partial class GameManager
         if (playerScore > AIScore)
         {
             if (winnerAnnouncer != null) winnerAnnouncer.Value = "You Win!";
-            Settings.SetInt(BaseballModule.DifficultyKey, Settings.GetInt(BaseballModule.DifficultyKey, 0) + 1);
+            StoredCount.Raise(Settings, BaseballModule.DifficultyKey, 0, BaseballModule.TopDifficulty);
             nextMatchButton?.SceneObject.SetActive(true);
             retryButton?.SceneObject.SetActive(false);
         }

@@ -98,7 +98,7 @@ public sealed partial class GameManager : Behaviour
         currentTime = maxTime;
         if (playerName != null) playerName.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "");
         if (AIName != null) AIName.Value = StoredName.Read(Settings, BaseballModule.AINameKey, "");
-        if (roundInfo != null) roundInfo.Value = "Round : " + Settings.GetInt(BaseballModule.DifficultyKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (roundInfo != null) roundInfo.Value = "Round : " + BaseballModule.Difficulty(Settings).ToString(System.Globalization.CultureInfo.InvariantCulture);
         playerAudiSource = player != null ? player.SceneObject.GetComponents<SoundSource>() : Array.Empty<SoundSource>();
         StartSequence(StartGame());
         LevelFlow.ReportStart(BaseballModule.Module, 1);

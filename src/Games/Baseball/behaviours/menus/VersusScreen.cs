@@ -21,7 +21,7 @@ public sealed class VersusScreen : Behaviour
 
     protected override void Start()
     {
-        if (Settings.GetInt(BaseballModule.DifficultyKey, 0) > 8) Settings.SetInt(BaseballModule.DifficultyKey, 0);
+        if (BaseballModule.Difficulty(Settings) > 8) Settings.SetInt(BaseballModule.DifficultyKey, 0);
         string drawn = aiNames.Length > 0 ? TextFilter.CleanLine(aiNames[Random.RangeExclusive(0, aiNames.Length)], TextFilter.NameLimit) : FallbackName;
         Settings.SetString(BaseballModule.AINameKey, drawn);
         if (playerName != null) playerName.Value = StoredName.Read(Settings, SettingsKeys.PlayerName, "");

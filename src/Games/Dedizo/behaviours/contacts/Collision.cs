@@ -53,6 +53,7 @@ public sealed class Collision : Behaviour
         {
             var p = Transform.Position;
             Effect(WaterSplash, new Vector3(p.X, 0.87f, p.Z), MathX.Euler(90f, 0f, 0f));
+            Log.Info(DezareNames.WaterLine);
             if (collide != null) collide.enemyhit = true;
             SceneObject.SetActive(false);
         }
@@ -72,7 +73,7 @@ public sealed class Collision : Behaviour
         {
             scored = true;
             collide?.MarkScored();
-            if (goal) Log.Info("Inst");
+            Log.Info(goal ? DezareNames.GoalTag : DezareNames.LastGoalLine);
             Block();
             if (collide != null)
             {

@@ -41,5 +41,6 @@ public sealed class PanelOpener : Behaviour
         if (Panel == null) yield break;
         LevelIndicator?.SetActive(false);
         Panel.SetActive(true);
+        Log.Info(DezareNames.LevelCompleteLine + Zizederov.Modules.DedizoModule.Module.StoredLevel(Settings).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

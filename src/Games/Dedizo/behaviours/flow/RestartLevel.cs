@@ -6,7 +6,7 @@ using Zizederov.Modules;
 namespace Dedizo;
 
 /// <summary>The level header and the level buttons: "LEVEL n" with a restart button made from the
-/// "DezareButtonRestart" template, the level-start report, and next level, retry and home.</summary>
+/// "DezareButtonRestart" template, the level-start report, next level, retry and home, and pause and resume.</summary>
 public sealed class RestartLevel : Behaviour
 {
     public Text? Lword;
@@ -40,9 +40,15 @@ public sealed class RestartLevel : Behaviour
         LevelFlow.ReportStart(DedizoModule.Module, levelno);
     }
 
-    /// <summary>Loads this level again; then the "level" interstitial.</summary>
+    /// <summary>The pause control (and Escape in play): time stops under the pause panel.</summary>
+    public void PauseGame() => LevelFlow.Pause(Engine, pausePanel);
+
+    public void ResumeGame() => LevelFlow.Resume(Engine, pausePanel);
+
+    /// <summary>Loads this level again (with time running, from the pause panel too); then the "level" interstitial.</summary>
     public void ReloadLevel()
     {
+        Time.TimeScale = 1f;
         Scenes.Load(Scenes.ActiveScene?.Name ?? DedizoModule.Module.LevelScene(levelno));
         LevelFlow.ShowInterstitial();
     }

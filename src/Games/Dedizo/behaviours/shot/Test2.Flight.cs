@@ -35,6 +35,8 @@ public sealed partial class Test2
             if (count < last) count++;
             if (count >= last)
             {
+                // the puck came to rest with nothing met on its way
+                if (!scored) Log.Info(DezareNames.WideLine);
                 gotPoints = false;
                 var body = someObject.GetComponent<Body>();
                 if (body != null) body.UseGravity = true;

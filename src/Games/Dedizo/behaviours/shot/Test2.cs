@@ -59,6 +59,7 @@ public sealed partial class Test2 : Behaviour
     bool scored;
     int kickingId = -1;
     SoundSource? sfx;
+    PointerGate pointer;
 
     /// <summary>The player may aim and release: a puck stands ready, its guides are shown and it has not been shot.</summary>
     public bool Aiming => !shotTaken && guidesReady && !inAction && !kicking && SceneObject.Alive(someObject) && someObject!.ActiveInHierarchy;
@@ -128,8 +129,10 @@ public sealed partial class Test2 : Behaviour
             if (dir.LengthSquared() > 1e-8f) piece.Transform.Rotation = MathX.LookRotation(dir, Vector3.UnitY);
         }
 
-        // 5. release
-        if (Input.PointerReleased && !Input.PressTakenByUI && Aiming)
+        // 5. release: the end of a press the HUD did not take (a press on pause or restart is no shot)
+        pointer.Update(Input);
+        bool released = pointer.Released || (Input.PointerPressed && Input.PointerReleased && !Input.PressTakenByUI);
+        if (released && Aiming)
         {
             done = true;
             shotTaken = true;

@@ -123,6 +123,11 @@ public sealed class Player : Behaviour
             var debris = Instantiate(stones, Transform.Position, Transform.Rotation);
             debris.SetActive(true);
         }
+        // a broken ball stops the road as a release does, even with the finger still down: its per-frame step,
+        // which would see the release, ends with it
+        Tweens.PauseAll();
+        ismoving = false;
+        if (detectorBox != null) detectorBox.enabled = false;
         victory?.FailAnim();
         CameraShake.Shake(Engine, BreakShakeSeconds, BreakShakeAmount);
         Trigger?.SetActive(false);

@@ -31,8 +31,8 @@ public sealed class RestartLevel : Behaviour
     /// <summary>Counts a completed level in "Ads": 1, 2, 0, 1, 2, 0 ...</summary>
     public void After2Pass()
     {
-        Settings.SetInt(DizuririModule.AdsKey, Settings.GetInt(DizuririModule.AdsKey, 0) + 1);
-        if (Settings.GetInt(DizuririModule.AdsKey, 0) >= 3) Settings.SetInt(DizuririModule.AdsKey, 0);
+        int ends = StoredCount.Read(Settings, DizuririModule.AdsKey, 0, DizuririModule.AdsCycle - 1) + 1;
+        Settings.SetInt(DizuririModule.AdsKey, ends >= DizuririModule.AdsCycle ? 0 : ends);
     }
 
     public void ReloadLevel() => Scenes.Load(Scenes.ActiveScene.Name);
