@@ -86,12 +86,16 @@ public sealed class AudioSystem
     public SoundPlace Place(Vector3 point, AudioRolloff? rolloff = null) => (rolloff ?? Rolloff).Place(Listener, point);
 
     /// <summary>From now on also mixes everything the sources play into a WAV file at <paramref name="path"/>, at the
-    /// game's clock (<see cref="WavOutDevice"/>); sound still goes to the device that played it.</summary>
+    /// game's clock (<see cref="WavOutDevice"/>), and lists each sound's start beside it (the same name with
+    /// ".cues.tsv" for ".wav"); sound still goes to the device that played it.</summary>
     public WavOutDevice WriteToWav(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        var wav = new WavOutDevice(Device, file, () => Now, engine.Log);
+        StreamWriter? cues = null;
+        try { cues = new StreamWriter(new FileStream(CuesPath(path), FileMode.Create, FileAccess.Write, FileShare.Read)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { engine.Log.Info("Audio: no list of sound starts: " + e.Message); }
+        var wav = new WavOutDevice(Device, file, () => Now, engine.Log, cues: cues);
         Device = wav;
         return wav;
     }
@@ -104,6 +108,9 @@ public sealed class AudioSystem
         float v = MathX.Clamp01(float.IsFinite(volume) ? volume : 0f) * MasterVolume;
         return Device.Play(clip, v, float.IsFinite(pitch) ? MathX.Clamp(pitch, 0.05f, 4f) : 1f, false, bus);
     }
+
+    /// <summary>Where <see cref="WriteToWav"/> lists the sound starts of the file at <paramref name="wavPath"/>.</summary>
+    public static string CuesPath(string wavPath) => Path.ChangeExtension(wavPath, ".cues.tsv");
 
     /// <summary>Master volume 0..1 applied to every source.</summary>
     public float MasterVolume { get; set; } = 1f;

@@ -20,6 +20,7 @@ public sealed class WavOutDevice : IAudioDevice
     readonly float[] chunk = new float[ChunkSamples];
     readonly Dictionary<int, int> innerVoices = new();   // this device's voice → the one behind it
     readonly List<int> ended = new();
+    TextWriter? cues;
     WavWriter? writer;
     long nextSample;   // the file's next sample, counted on the clock from its zero
     int next;
@@ -29,7 +30,9 @@ public sealed class WavOutDevice : IAudioDevice
     /// <param name="clock">Seconds of the game's clock (unscaled game time).</param>
     /// <param name="log">Where a write error is told; null: nowhere.</param>
     /// <param name="sampleRate">Samples per second of the file.</param>
-    public WavOutDevice(IAudioDevice inner, Stream output, Func<double> clock, Log? log = null, int sampleRate = DefaultSampleRate)
+    /// <param name="cues">Where each voice's start is listed, one line each (seconds on the clock, clip, volume, bus,
+    /// pan, loop; tab-separated); the device owns and closes it. Null: nowhere.</param>
+    public WavOutDevice(IAudioDevice inner, Stream output, Func<double> clock, Log? log = null, int sampleRate = DefaultSampleRate, TextWriter? cues = null)
     {
         ArgumentNullException.ThrowIfNull(inner);
         ArgumentNullException.ThrowIfNull(clock);
@@ -38,6 +41,9 @@ public sealed class WavOutDevice : IAudioDevice
         this.log = log;
         mixer = new VoiceMixer(sampleRate);
         writer = new WavWriter(output, sampleRate);
+        this.cues = cues;
+        cues?.WriteLine("seconds\tclip\tvolume\tbus\tpan\tloop");
+        cues?.Flush();
         nextSample = SampleAt(clock());
         FirstSample = nextSample;
     }
@@ -60,7 +66,19 @@ public sealed class WavOutDevice : IAudioDevice
         int id = ++next;
         innerVoices[id] = inner.Play(clip, volume, pitch, loop, bus, pan);
         mixer.Start(id, clip, volume, pitch, loop, bus, pan);
+        if (cues != null) Cue(clip, volume, loop, bus, pan);
         return id;
+    }
+
+    void Cue(AudioClip clip, float volume, bool loop, AudioBus bus, float pan)
+    {
+        try
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            cues!.WriteLine(string.Create(inv, $"{clock():0.000}\t{clip.Name}\t{volume:0.###}\t{bus}\t{pan:0.##}\t{(loop ? "loop" : "once")}"));
+            cues.Flush();
+        }
+        catch (IOException) { cues = null; }
     }
 
     public void SetBusVolume(AudioBus bus, float volume)
@@ -145,6 +163,9 @@ public sealed class WavOutDevice : IAudioDevice
         writer = null;
         try { w?.Dispose(); }
         catch (IOException) { }
+        try { cues?.Dispose(); }
+        catch (IOException) { }
+        cues = null;
     }
 
     /// <summary>Writes the file up to the clock's time, closes it and shuts the device behind down.</summary>

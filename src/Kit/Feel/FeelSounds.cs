@@ -33,7 +33,7 @@ public static class FeelSounds
         var c = new Synth()
             .Tone(0f, 0.012f, 2600f, Waveform.Sine, new Envelope(0.0005f, 0.01f, 0.2f, 0.02f), 0.6f, 1400f)
             .Noise(0f, 0.006f, Envelope.Percussive, 0.25f, 1f)
-            .ToClip("Click", 0.55f);
+            .ToClip("Kit click", 0.55f);
         c.MaxVoices = 2;
         return c;
     });
@@ -46,7 +46,7 @@ public static class FeelSounds
             .Chord(0.3f, 0.7f, Waveform.Triangle, Envelope.Pad, 0.4f, "C4", "E4", "G4", "C5")
             .Tone(0.3f, 0.7f, Synth.NoteFrequency("C3"), Waveform.Sine, Envelope.Pad, 0.35f)
             .Noise(0.3f, 0.5f, new Envelope(0.01f, 0.3f, 0.2f, 0.2f), 0.08f, 1f)
-            .ToClip("Win sting", 0.75f);
+            .ToClip("Kit win sting", 0.75f);
         c.DucksMusicTo = StingDucksMusicTo;
         c.MaxVoices = 1;
         return c;
@@ -58,7 +58,7 @@ public static class FeelSounds
             .Notes(0f, 0.18f, "G4:1 Eb4:1", Waveform.Square, Envelope.Tone, 0.2f)
             .Tone(0.36f, 0.55f, Synth.NoteFrequency("C4"), Waveform.Square, Envelope.Tone, 0.2f, Synth.NoteFrequency("A3"))
             .Tone(0.36f, 0.6f, Synth.NoteFrequency("C3"), Waveform.Triangle, Envelope.Pad, 0.35f, Synth.NoteFrequency("A2"))
-            .ToClip("Fail sting", 0.7f);
+            .ToClip("Kit fail sting", 0.7f);
         c.DucksMusicTo = StingDucksMusicTo;
         c.MaxVoices = 1;
         return c;
@@ -68,18 +68,18 @@ public static class FeelSounds
     {
         var c = new Synth()
             .Tone(0f, 0.03f, 520f, Waveform.Sine, new Envelope(0.002f, 0.025f, 0.1f, 0.03f), 0.6f, 380f)
-            .ToClip("Ignored tick", 0.3f);
+            .ToClip("Kit ignored tick", 0.3f);
         c.MaxVoices = 1;
         return c;
     });
 
     static readonly Lazy<AudioClip> whoosh = Make(() =>
-        new Synth().Noise(0f, 0.32f, new Envelope(0.12f, 0.12f, 0.35f, 0.12f), 0.7f, 0.12f, 0.75f).ToClip("Whoosh", 0.6f));
+        new Synth().Noise(0f, 0.32f, new Envelope(0.12f, 0.12f, 0.35f, 0.12f), 0.7f, 0.12f, 0.75f).ToClip("Kit whoosh", 0.6f));
 
     static readonly Lazy<AudioClip> thud = Make(() => new Synth()
         .Tone(0f, 0.16f, 120f, Waveform.Sine, Envelope.Percussive, 0.9f, 42f)
         .Noise(0f, 0.05f, Envelope.Percussive, 0.4f, 0.25f)
-        .ToClip("Thud", 0.8f));
+        .ToClip("Kit thud", 0.8f));
 
     static readonly Lazy<AudioClip> splash = Make(() =>
     {
@@ -88,14 +88,14 @@ public static class FeelSounds
             .Tone(0f, 0.08f, 380f, Waveform.Sine, Envelope.Percussive, 0.3f, 110f);
         for (int i = 0; i < 5; i++)   // bubbles after the splash
             s.Tone(0.12f + i * 0.07f, 0.04f, 600f + i * 130f, Waveform.Sine, Envelope.Pluck, 0.12f, 1100f + i * 150f);
-        return s.ToClip("Splash", 0.65f);
+        return s.ToClip("Kit splash", 0.65f);
     });
 
     static readonly Lazy<AudioClip> crack = Make(() => new Synth(22050, 91)
         .Noise(0f, 0.025f, new Envelope(0.0005f, 0.02f, 0f, 0.03f), 0.9f, 1f)
         .Noise(0.02f, 0.2f, Envelope.Percussive, 0.35f, 0.6f, 0.2f)
         .Tone(0f, 0.04f, 1800f, Waveform.Square, Envelope.Percussive, 0.15f, 700f)
-        .ToClip("Crack", 0.75f));
+        .ToClip("Kit crack", 0.75f));
 
     static readonly Lazy<AudioClip> chime = Make(() =>
     {
@@ -106,7 +106,7 @@ public static class FeelSounds
             .Tone(0f, 0.6f, f * 2.76f, Waveform.Sine, new Envelope(0.002f, 0.5f, 0f, 0.1f), 0.18f)
             .Tone(0f, 0.35f, f * 5.4f, Waveform.Sine, new Envelope(0.002f, 0.3f, 0f, 0.05f), 0.08f)
             .Tone(0.12f, 0.8f, Synth.NoteFrequency("B6"), Waveform.Sine, bell, 0.3f)
-            .ToClip("Chime", 0.6f);
+            .ToClip("Kit chime", 0.6f);
     });
 
     static readonly Lazy<AudioClip> crowdBed = Make(() =>
@@ -119,7 +119,7 @@ public static class FeelSounds
             float hz = 170f + (i * 53 % 17) * 14f;
             s.Tone(start, 0.45f, hz, Waveform.Saw, new Envelope(0.08f, 0.1f, 0.6f, 0.2f), 0.035f, hz * (i % 2 == 0 ? 1.12f : 0.9f));
         }
-        return s.ToLoopClip("Crowd bed", seconds, 0.45f);
+        return s.ToLoopClip("Kit crowd bed", seconds, 0.45f);
     });
 
     static readonly Lazy<AudioClip>[] beds =
@@ -196,7 +196,7 @@ public static class FeelSounds
             for (int k = 0; k < 16; k++) s.Tone(t + k * beat / 4f, beat * 0.18f, N(c[1 + k % 3]) * 2f, Waveform.Square, Envelope.Pluck, 0.05f);
             for (int k = 0; k < 4; k++) { Kick(s, t + k * beat); Hat(s, t + k * beat + beat / 2f); }
         }
-        return s.ToLoopClip("Sprint bed", 8 * bar, 0.7f);
+        return s.ToLoopClip("Kit sprint bed", 8 * bar, 0.7f);
     }
 
     static AudioClip Anthem()
@@ -216,7 +216,7 @@ public static class FeelSounds
             Kick(s, t);
             Kick(s, t + 2 * beat);
         }
-        return s.ToLoopClip("Anthem bed", 8 * bar, 0.7f);
+        return s.ToLoopClip("Kit anthem bed", 8 * bar, 0.7f);
     }
 
     static AudioClip Organ()
@@ -238,7 +238,7 @@ public static class FeelSounds
             if (b % 2 == 1) s.Notes(t + 2 * beat, beat / 2f, "C5:1 D5:1 E5:1 F5:1", Waveform.Sine, Envelope.Tone, 0.12f);
             Hat(s, t, 0.04f);
         }
-        return s.ToLoopClip("Organ bed", 8 * bar, 0.7f);
+        return s.ToLoopClip("Kit organ bed", 8 * bar, 0.7f);
     }
 
     static AudioClip Airy()
@@ -258,7 +258,7 @@ public static class FeelSounds
                     s.Tone(t + k * beat + (k % 2) * beat / 2f, beat * 0.3f, N(bells[(b * 3 + k) % bells.Length]), Waveform.Sine, new Envelope(0.002f, 0.6f, 0f, 0.3f), 0.14f);
             Hat(s, t + 2 * beat, 0.025f);
         }
-        return s.ToLoopClip("Airy bed", 8 * bar, 0.6f);
+        return s.ToLoopClip("Kit airy bed", 8 * bar, 0.6f);
     }
 
     static AudioClip Frost()
@@ -281,7 +281,7 @@ public static class FeelSounds
             }
             for (int k = 0; k < 4; k++) s.Noise(t + k * beat, beat * 0.6f, new Envelope(0.05f, 0.2f, 0.2f, 0.1f), 0.04f, 0.8f, 0.5f);   // brushes
         }
-        return s.ToLoopClip("Frost bed", 8 * bar, 0.65f);
+        return s.ToLoopClip("Kit frost bed", 8 * bar, 0.65f);
     }
 
     static AudioClip Clockwork()
@@ -304,6 +304,6 @@ public static class FeelSounds
                 s.Tone(t + k * beat / 2f, 0.015f, k % 2 == 0 ? 1900f : 1400f, Waveform.Sine, Envelope.Percussive, 0.12f);
             }
         }
-        return s.ToLoopClip("Clockwork bed", 8 * bar, 0.7f);
+        return s.ToLoopClip("Kit clockwork bed", 8 * bar, 0.7f);
     }
 }

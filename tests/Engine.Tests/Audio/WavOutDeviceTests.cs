@@ -149,11 +149,20 @@ public class WavOutDeviceTests
             Assert.Equal(0.3f, s[first + 100], 3);
             int last = Array.FindLastIndex(s, x => x != 0f);
             Assert.InRange(last - first, Rate / 2 - 2, Rate / 2 + 2);   // the clip's half second, then a muted one
+
+            // beside the file, each start: when, what, how loud, on which bus and side
+            h.Dispose();
+            var cues = File.ReadAllLines(AudioSystem.CuesPath(path));
+            Assert.Equal("seconds\tclip\tvolume\tbus\tpan\tloop", cues[0]);
+            Assert.Equal(3, cues.Length);
+            Assert.Equal(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{started:0.000}\tconstant\t0.5\tEffects\t0\tonce"), cues[1]);
+            Assert.EndsWith("\tconstant\t0\tEffects\t0\tonce", cues[2]);   // the muted start is listed too
         }
         finally
         {
             h.Dispose();
             File.Delete(path);
+            File.Delete(AudioSystem.CuesPath(path));
         }
     }
 }

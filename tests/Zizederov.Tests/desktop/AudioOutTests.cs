@@ -140,7 +140,7 @@ public class AudioOutTests
             Assert.InRange(lastSound, soundOff, soundOff + 11 * FrameSamples);
             Assert.True(end - lastSound > 4 * Rate, "the silent part is too short to tell");
         }
-        finally { File.Delete(path); }
+        finally { File.Delete(path); File.Delete(AudioSystem.CuesPath(path)); }
     }
 
     [Fact]

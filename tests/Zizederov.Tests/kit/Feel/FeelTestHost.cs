@@ -51,7 +51,9 @@ sealed class FeelTestHost : IDisposable
     public void Dispose()
     {
         T.Dispose();
-        if (WavPath != null) File.Delete(WavPath);
+        if (WavPath == null) return;
+        File.Delete(WavPath);
+        File.Delete(AudioSystem.CuesPath(WavPath));
     }
 }
 
