@@ -210,6 +210,35 @@ public class PreviewToolTests
         Assert.Equal(PracticeScene.PullAt, pull.SceneObject.Transform.Position);
     }
 
+    // each tool with its explode option: "exploded" once, when the shot has had the time to reach its last preview
+    // point (before, the single-shot tool never wrote it)
+    [Theory]
+    [InlineData("pull")]
+    [InlineData("single")]
+    public void With_the_explode_option_a_shot_writes_exploded_once_when_it_reaches_the_last_preview_point(string tool)
+    {
+        using var host = new DezareHost(scene: DedizoModule.PracticeScene);
+        host.Step(5);
+        var pull = host.Engine.FindObjectOfType<trajectoryScript>()!;
+        var spin = host.Engine.FindObjectOfType<Trajectory3d>()!;
+        pull.explodeEnabled = tool == "pull";
+        spin.explodeEnabled = tool == "single";
+        float seconds = host.Engine.Time.FixedDeltaTime * (tool == "pull"
+            ? pull.dotSeparation * (pull.numberOfDots - 1)
+            : spin.ballSeparation * (spin.numberOfBalls - 1));
+        // each ball answers its own pad
+        PullFrom(host, tool == "pull" ? PracticeScene.PullAt : PracticeScene.SpinAt, new Vector2(30f, -120f));
+        host.Release();
+        host.Step();
+        Assert.True(tool == "pull" ? pull.Shots == 1 : spin.done, "the " + tool + " tool did not shoot");
+        host.Run(seconds - 3 * host.Dt);
+        Assert.Equal(0, host.Capture.Count("exploded"));
+        host.Run(6 * host.Dt);
+        Assert.Equal(1, host.Capture.Count("exploded"));
+        host.Run(2f);
+        Assert.Equal(1, host.Capture.Count("exploded"));
+    }
+
     [Fact]
     public void A_drag_shorter_than_the_threshold_shows_nothing_and_shoots_nothing()
     {

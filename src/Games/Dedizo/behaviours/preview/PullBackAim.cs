@@ -53,6 +53,19 @@ public abstract class PullBackAim : Behaviour
     /// <summary>Gives the ball its shot; the preview is hidden already, and the body is made dynamic after.</summary>
     protected abstract void Shoot(Body body);
 
+    /// <summary>With <see cref="explodeEnabled"/>: once the shot has had the time to reach the last of
+    /// <paramref name="count"/> preview points <paramref name="separation"/> physics steps apart, writes "exploded".</summary>
+    protected void ExplodeAtLastPoint(float separation, int count)
+    {
+        if (explodeEnabled) StartSequence(Explode(Time.FixedDeltaTime * separation * (count - 1)));
+    }
+
+    System.Collections.IEnumerator Explode(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Log.Info("exploded");
+    }
+
     protected override void Start()
     {
         ball = SceneObject;
