@@ -52,6 +52,12 @@ public sealed partial class CarPath
         }
     }
 
+    NodeListClass? RecordOf(SceneObject node)
+    {
+        foreach (var r in NodesProperties) if (r.Node == node) return r;
+        return null;
+    }
+
     /// <summary>Keeps the path object's current rotation.</summary>
     public void SampleRotation() => SampledRotation = Transform.Rotation;
 
@@ -64,7 +70,7 @@ public sealed partial class CarPath
     }
 
     /// <summary>What the scene editor keeps true as a designer works, run by a scene builder once its nodes are placed:
-    /// the node checks, one speed for all when asked, the neighbour rules (an open path's ends have no outer neighbour
+    /// the node checks, the speeds (one for all when asked, else each node's record speed), the neighbour rules (an open path's ends have no outer neighbour
     /// and are no curves; a looping path closes its ring) and the curve end points.</summary>
     public void ApplyEditorRules()
     {
@@ -74,6 +80,7 @@ public sealed partial class CarPath
             if (node == null) continue;
             node.Car ??= SceneObject;
             if (SingleSpeedForAllNodes) node.Speed = SingleSpeed;
+            else if (RecordOf(Nodes[i]) is NodeListClass record) node.Speed = record.Speed;
             node.Validate();
             if (Repeat)
             {

@@ -44,11 +44,17 @@ public sealed partial class CarPath : Behaviour
     /// <summary>The speed a slowed or accelerated node returns to: the node's authored speed.</summary>
     public float OriginalSpeed;
 
+    /// <summary>True once the path has prepared itself (its first frame's start has run).</summary>
+    public bool Prepared { get; private set; }
+
     protected override void Start()
     {
+        Prepared = true;
         if (NodesProperties.Count == 0)
             foreach (var n in Nodes) NodesProperties.Add(new NodeListClass(n, AuthoredSpeedOf(n)));
         ApplySpeedTable(recalculating: false);
+        // a recalculation asked for before this start (by code) may be following already: one sequence at a time
+        StopAllSequences();
         ExpandPoints();
         StartFollowing();
     }

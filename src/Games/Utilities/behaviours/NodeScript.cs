@@ -80,11 +80,12 @@ public sealed class NodeScript : Behaviour
         ThisNodeClass = new NodeListClass(SceneObject, Speed);
         var path = Path;
         if (path == null || path.Nodes.Contains(SceneObject)) return;
-        // added after the path was built: link in, take the nodes again, and rebuild the points
+        // added after the path was built: link in, take the nodes again, and rebuild the points; a path not yet
+        // prepared takes the nodes only, as its own start builds the points and starts following
         if (AftNode?.GetComponent<NodeScript>() is NodeScript after) after.BefNode = SceneObject;
         if (BefNode?.GetComponent<NodeScript>() is NodeScript before) before.AftNode = SceneObject;
         path.TakeNodesFromParent();
-        path.RecalculatePath();
+        if (path.Prepared) path.RecalculatePath();
     }
 
     protected override void OnDestroy() => Unlink();

@@ -58,6 +58,7 @@ public sealed class Trajectory3d : PullBackAim, IDotOwner
 
     protected override void Shoot(Body body)
     {
+        ExplodeAtLastPoint(ballSeparation, numberOfBalls);
         body.Velocity = new Vector3(shotForce.X, shotForce.Y, 0f);
         body.AddForce(Kick, ForceMode.Impulse);
         body.AddTorque(new Vector3(0f, 2f * shotForce.X, 0f), ForceMode.Impulse);

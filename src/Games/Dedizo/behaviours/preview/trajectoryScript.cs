@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -60,15 +59,9 @@ public sealed class trajectoryScript : PullBackAim, IDotOwner
 
     protected override void Shoot(Body body)
     {
-        if (explodeEnabled) StartSequence(Explode());
+        ExplodeAtLastPoint(dotSeparation, numberOfDots);
         body.Velocity = shotForce;
         Shots++;
-    }
-
-    IEnumerator Explode()
-    {
-        yield return Wait.Seconds(Time.FixedDeltaTime * dotSeparation * (numberOfDots - 1));
-        Log.Info("exploded");
     }
 
     public void collided(SceneObject dot) => TrajectoryDots.Collided(dots, numberOfDots, dot);
