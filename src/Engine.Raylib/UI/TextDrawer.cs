@@ -257,6 +257,22 @@ public sealed unsafe class TextDrawer
         }
     }
 
+    /// <summary>What <see cref="Draw"/> draws for <paramref name="text"/>: the size and each run as its font, its
+    /// zero-ended UTF-8 and its top-left point (for a plain loop that draws the same text).</summary>
+    public (float size, List<(Font font, byte[] utf8, Vector2 at)> runs) Placed(Text text, Rectangle rect, float pixelsPerUnit)
+    {
+        var list = new List<(Font, byte[], Vector2)>();
+        if (text.Value.Length == 0) return (0f, list);
+        var l = LayOut(text, rect, pixelsPerUnit);
+        for (int i = 0; i < l.Runs; i++)
+        {
+            var run = l.RunList[i];
+            int end = Array.IndexOf(l.Bytes, (byte)0, run.Start);
+            list.Add((run.Slot.Font, l.Bytes.AsSpan(run.Start, end - run.Start + 1).ToArray(), LineAt(l, text, rect, run.Line) + new Vector2(run.X, 0f)));
+        }
+        return (l.Size, list);
+    }
+
     /// <summary>What <see cref="Draw"/> last drew for <paramref name="text"/>: the text shown (cut with an ellipsis
     /// when it did not fit), the font size against the unshrunk one, the box, and each run as its font, its characters,
     /// its top-left point and its width. Null before the label was drawn. For tests; allocates.</summary>
