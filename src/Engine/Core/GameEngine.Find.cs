@@ -115,6 +115,9 @@ public sealed partial class GameEngine
         if (o.Tag != SceneObject.Untagged) untagged++;
     }
 
+    /// <summary>Objects the tag index holds under <paramref name="tag"/>, destroyed ones not yet dropped included.</summary>
+    internal int TagIndexCount(string tag) => tagged.TryGetValue(tag, out var list) ? list.Count : 0;
+
     void CompactTags()
     {
         if (untagged == 0) return;

@@ -116,6 +116,8 @@ public sealed class SceneManager
     {
         if (pendingAsync == null) return;
         pendingAsync.IsCancelled = true;
+        // a scene built and never shown still has its objects in the engine's indexes (its tags): they go with it
+        if (pendingAsync.Staged is { } staged) engine.DestroySceneObjects(staged);
         pendingAsync.Staged = null;
         pendingAsync = null;
     }

@@ -105,4 +105,34 @@ public class SceneManagerTests
         Assert.Same(keeper, t.Engine.Find("service"));
         Assert.False(keeper.IsDestroyed);
     }
+
+    [Fact]
+    public void A_cancelled_background_load_leaves_nothing_of_its_scene_behind()
+    {
+        using var t = Make();
+        var built = new List<SceneObject>();
+        t.Catalog.Add("tagged", s =>
+        {
+            var o = s.CreateObject("camera");
+            o.Tag = "MainCamera";
+            o.AddComponent<Marker>();
+            built.Add(o);
+        });
+        Marker.Destroyed.Clear();
+        // built, then replaced before it was shown (a level picked while the splash was loading the hub), again and again
+        for (int i = 0; i < 5; i++)
+        {
+            var load = t.Engine.Scenes.LoadAsync("tagged");
+            load.AllowActivation = false;
+            t.Step();
+            t.Host.LoadNow("level1");
+            t.Step();
+            Assert.True(load.IsCancelled);
+        }
+        Assert.Equal(5, built.Count);
+        Assert.All(built, o => Assert.True(o.IsDestroyed));
+        Assert.DoesNotContain("camera", Marker.Destroyed);   // they never woke: no OnDestroy
+        Assert.Null(t.Engine.FindWithTag("MainCamera"));
+        Assert.Equal(0, t.Engine.TagIndexCount("MainCamera"));
+    }
 }

@@ -108,9 +108,15 @@ public class ComputerRunnerTests
     public void When_the_last_place_is_taken_every_computer_runner_still_on_its_track_stops_and_plays_loose()
     {
         using var race = new RaceHost(1, catalog: Course(4, Plain(SectionKind.Run)));
+        // one computer runner is held up on its track; the others take their places, then the last place goes
+        // (to anyone but it: an elimination would stop it by its own path)
+        var held = race.ComputerRunners().First();
+        Block(race, held, 12f);
         race.StartRace();
-        Assert.True(race.RunUntil(() => race.Race.winPos >= race.Race.playerList.Count - 1, 60f));
+        Assert.True(race.RunUntil(() => race.Race.winPos >= race.Race.playerList.Count - 2, 60f));
+        race.Race.winPos = race.Race.playerList.Count - 1;
         race.Step(2);
+        int onTrack = 0;
         foreach (var ai in race.ComputerRunners())
         {
             var es = ai.GetComponent<enemyscript>()!;
@@ -118,10 +124,13 @@ public class ComputerRunnerTests
             Assert.True(es.over || !es.enabled);
             if (es.enabled)
             {
-                Assert.True(Anim(ai).GetBool("loose"));
-                Assert.False(es.sF!.Follow);
+                onTrack++;
+                Assert.True(Anim(ai).GetBool("loose"), ai.Name + " does not play loose");
+                Assert.False(es.sF!.Follow, ai.Name + " still runs");
             }
         }
+        Assert.True(onTrack >= 1, "no computer runner was still on its track when the race was decided");
+        Assert.True(held.GetComponent<enemyscript>()!.over);
     }
 
     [Fact]
@@ -141,7 +150,7 @@ public class ComputerRunnerTests
         box.IsTrigger = true;
         race.StartRace();
         Assert.True(race.RunUntil(() => es.swim, 15f));
-        Assert.Equal(5f, es.sF!.FollowSpeed);
+        Assert.Equal(5f * es.pace, es.sF!.FollowSpeed, 4);
         Assert.Equal(es.startOffset, es.sF.MotionOffset.Y);
         Assert.True(race.RunUntil(() => Anim(ai).GetBool("stay"), 5f));
         Assert.False(es.sF.Follow);
@@ -150,9 +159,10 @@ public class ComputerRunnerTests
 
         // the way clears: it swims on, then runs into a hazard that turns up right in front of it
         hazard.SetActive(false);
+        // it takes in the clear way for its own reaction time first
         race.Step(2);
+        Assert.True(race.RunUntil(() => es.sF.Follow, es.reaction + 0.1f));
         Assert.False(Anim(ai).GetBool("stay"));
-        Assert.True(es.sF.Follow);
         hazard.Transform.Position = ai.Transform.Position + new Vector3(0f, 0.5f, 0.3f);
         hazard.SetActive(true);
         Assert.True(race.RunUntil(() => es.hit, 2f));
@@ -161,7 +171,7 @@ public class ComputerRunnerTests
         Assert.True(race.RunUntil(() => !es.hit, 2.2f));
         Assert.False(es.swim);
         Assert.Equal(es.orgOffset, es.sF.MotionOffset.Y);
-        Assert.Equal(10f, es.sF.FollowSpeed);
+        Assert.Equal(10f * es.pace, es.sF.FollowSpeed, 4);
         Assert.True(es.sF.Follow);
         Assert.Equal(layout.Checkpoints[2], es.sF.ClampedFraction, 2);
     }

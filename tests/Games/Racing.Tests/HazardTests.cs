@@ -44,6 +44,7 @@ public class HazardTests
         Assert.Equal(layout.Checkpoints[2], race.Player.respawnCount, 6);
 
         race.Release();
+        int linesBeforeRespawn = race.Capture.Lines.Count;
         race.Run(1.9f);
         Assert.True(race.Player.hit);
         race.Run(0.2f);
@@ -52,7 +53,8 @@ public class HazardTests
         Assert.False(race.PlayerAnim.GetBool("push"));
         Assert.False(race.Ui.aS!.enabled);
         Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.ClampedFraction, 3);
-        Assert.True(race.Capture.Contains("3"));
+        // the respawn logs the checkpoint it stands at: the line "3", written at the respawn and not before
+        Assert.Equal(new[] { "3" }, race.Capture.Lines.Skip(linesBeforeRespawn).Where(l => l == "3"));
         // it stands until the screen is held again
         race.Run(0.5f);
         Assert.Equal(layout.Checkpoints[2], race.PlayerFollower.ClampedFraction, 3);

@@ -47,7 +47,13 @@ public class LevelContentTests
         var def = RacingLevels.Get(level);
         Assert.Equal(def.Runners, participants.ChildCount);
         Assert.InRange(def.Runners, 3, 6);
-        Assert.True(state.randomNames.Count + def.Runners - 1 >= 8 + def.Runners - 1);
+        // names: the list holds 8 more than the computer runners pick, each took one of its own from it
+        Assert.True(LevelBuilder.ComputerNames.Length >= 8 + def.Runners - 1, "level " + level + ": " + LevelBuilder.ComputerNames.Length + " names for " + (def.Runners - 1) + " computer runners");
+        Assert.Equal(LevelBuilder.ComputerNames.Length - (def.Runners - 1), state.randomNames.Count);
+        var picked = Enumerable.Range(0, participants.ChildCount).Select(i => participants.GetChild(i).SceneObject).Where(o => o.GetComponent<enemyscript>() != null).Select(o => o.Name).ToList();
+        Assert.Equal(picked.Count, picked.Distinct().Count());
+        Assert.All(picked, n => Assert.Contains(n, LevelBuilder.ComputerNames));
+        Assert.All(picked, n => Assert.DoesNotContain(n, state.randomNames));
         int users = 0;
         for (int i = 0; i < participants.ChildCount; i++)
         {
@@ -133,7 +139,10 @@ public class LevelContentTests
             Assert.DoesNotContain(fill, colours);
             colours.Add(fill);
         }
-        Assert.True(colours.Count == race.Ui.sliders.Count, "level " + level);
+        // one bar for each runner, none showing a runner twice
+        var shown = race.Ui.sliders.Select(b => b.Player).ToList();
+        Assert.Equal(race.Engine.Find("partcipants")!.Transform.ChildCount, shown.Distinct().Count());
+        Assert.All(shown, p => Assert.True(p!.IsChildOf(race.Engine.Find("partcipants")!.Transform), "level " + level + ": a bar shows " + p.SceneObject.Name));
     }
 
     [Fact]

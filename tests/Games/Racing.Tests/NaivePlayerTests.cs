@@ -59,7 +59,7 @@ public abstract class NaivePlayerTestsBase(ITestOutputHelper output)
                     running[i] = ai.countname == lastHazard[i] ? running[i] + 1 : 1;
                     lastHazard[i] = ai.countname;
                     if (how == Naive.Idle)
-                        Assert.True(running[i] < 3, "level " + level + ": " + ai.Name + " was knocked down by hazard " + ai.countname + " three times running");
+                        Assert.True(running[i] < 3, "level " + level + ": " + ai.Name + " (pace " + ai.pace + ", reaction " + ai.reaction + ") was knocked down by hazard " + ai.countname + " three times running");
                 }
                 down[i] = ai.hit;
             }

@@ -58,7 +58,6 @@ public class ObstacleTests
     public void Stones_fall_one_after_another_two_tenths_of_a_second_apart_once_allowed()
     {
         stoneobs drop = null!;
-        var capture = new CapturingLogSink();
         using var host = Scene(scene =>
         {
             var row = scene.CreateObject("Stones");
@@ -70,7 +69,7 @@ public class ObstacleTests
                 ds.valueY = 0.7f;
                 ds.enabled = false;
             }
-        }, capture);
+        });
         var stones = drop.Transform.Children.Select(c => c.SceneObject.GetComponent<DropStones>()!).ToList();
         host.RunFor(0.5f, Frame);
         Assert.All(stones, s => Assert.False(s.enabled));
@@ -84,11 +83,12 @@ public class ObstacleTests
         Assert.All(times, t => Assert.NotNull(t));
         for (int i = 1; i < 4; i++) Assert.InRange(times[i]!.Value - times[i - 1]!.Value, 0.2 - Frame - 1e-4, 0.2 + Frame + 1e-4);
         Assert.Equal(4, drop.childNo);
-        Assert.Equal(4, capture.Count("Hello"));
+        Assert.All(stones, s => Assert.Equal(1, s.Falls));
+        // allowed again, none falls a second time
         drop.TurnOnBool();
         host.RunFor(1f, Frame);
         Assert.Equal(4, drop.childNo);
-        Assert.Equal(4, capture.Count("Hello"));
+        Assert.All(stones, s => Assert.Equal(1, s.Falls));
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class StonesAndLostViewTests
         Assert.True(race.RunUntil(() => !race.Player.hit, 3f));
         race.Run(3f);
         Assert.All(stones, s => Assert.False(s.enabled));
-        Assert.Equal(stones.Count, race.Capture.Count("Hello"));
+        Assert.All(stones, s => Assert.Equal(1, s.Falls));
         race.AssertNoExceptions();
     }
 

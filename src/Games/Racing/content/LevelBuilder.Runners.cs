@@ -77,6 +77,7 @@ public sealed partial class LevelBuilder
                 var es = runner.AddComponent<enemyscript>();
                 es.rayPos = rayPos.Transform;
                 var ef = runner.AddComponent<enemyforce>();
+                GiveTemperament(es, ef, follower, ai - 1);
                 ef.myColls = runner.Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Collider>();
                 ef.enabled = false;
             }
@@ -86,6 +87,63 @@ public sealed partial class LevelBuilder
             runnerObjects.Add(runner);
         }
     }
+
+    /// <summary>Range of the computer runners' pace (a share of the section speeds; none slower than the speeds given,
+    /// which the hazards' gaps are timed for), of their look-ahead (units) and of their reaction when the way clears
+    /// (seconds).</summary>
+    public const float SlowestPace = 1f, FastestPace = 1.07f, BoldLook = enemyscript.LookAhead, CarefulLook = 3.5f, QuickReaction = 0f, SlowReaction = 0.25f;
+
+    /// <summary>Each computer runner's own pace and nerve, drawn from the level's seed (the level's own draws are
+    /// left as they were): a bold runner stands closer and goes sooner when a gap opens. Nerve, pace and the
+    /// spot of the blind pause are each dealt out over the field — every runner its own share of the range, in an
+    /// order of the level's own — so no two runners of a level come out alike.</summary>
+    void GiveTemperament(enemyscript es, enemyforce ef, TrackFollower follower, int index)
+    {
+        int field = course.LaneCount - 1;
+        temperaments ??= new Rng(level.Seed * 131 + 17);
+        if (deal == null)
+        {
+            deal = new int[4][];
+            for (int k = 0; k < deal.Length; k++) deal[k] = Shuffled(field, temperaments);
+        }
+        float Share(int k) => (deal![k][index] + temperaments!.Range(0.25f, 0.75f)) / field;
+        // nerve in even steps, so no two runners stand for a hazard at the same spot
+        float nerve = field > 1 ? deal![0][index] / (float)(field - 1) : 0.5f;
+        es.pace = SlowestPace + (FastestPace - SlowestPace) * Share(1);
+        es.lookAhead = CarefulLook + (BoldLook - CarefulLook) * nerve;
+        es.reaction = SlowReaction + (QuickReaction - SlowReaction) * nerve;
+        ef.force *= es.pace;
+        follower.FollowSpeed *= es.pace;
+        blindPause[es] = BlindPauseFrom + (BlindPauseTo - BlindPauseFrom) * Share(2);
+        stopSpot[es] = StopFrom + (StopTo - StopFrom) * Share(3);
+    }
+
+    /// <summary>Where, past the start of a run's body, a computer runner takes its random pauses: each runner at a
+    /// spot of its own.</summary>
+    const float StopFrom = 0.5f, StopTo = 3f;
+
+    readonly Dictionary<enemyscript, float> stopSpot = new();
+
+    Rng? temperaments;
+    int[][]? deal;
+
+    static int[] Shuffled(int n, Rng r)
+    {
+        var order = new int[n];
+        for (int i = 0; i < n; i++) order[i] = i;
+        for (int i = n - 1; i > 0; i--)
+        {
+            int j = r.RangeExclusive(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        return order;
+    }
+
+    /// <summary>Where, past a section's start, a computer runner pauses before a hazard its look-ahead cannot see
+    /// coming: each runner at its own spot, so the field does not stand there in a row.</summary>
+    const float BlindPauseFrom = 0.8f, BlindPauseTo = 2.2f;
+
+    readonly Dictionary<enemyscript, float> blindPause = new();
 
     void WireTrackEvents()
     {
@@ -154,7 +212,7 @@ public sealed partial class LevelBuilder
             {
                 var s = runs[rng.RangeExclusive(0, runs.Count)];
                 // before the hazard, where a pause is safe
-                z = s.ZBody + rng.Range(0.5f, 3f);
+                z = s.ZBody + stopSpot[es];
             }
             else z = rng.Range(1f, course.EndZ - 1f);
             follower.AddEvent(course.FractionAtZ(z), es.RandomStop);
@@ -163,7 +221,7 @@ public sealed partial class LevelBuilder
         // repeats the same unlucky timing (the others show where they will be: see SeenAhead)
         foreach (var s in course.Sections)
             if (s.Def.Hazard != HazardKind.None && !SeenAhead(s.Def.Hazard))
-                follower.AddEvent(course.FractionAtZ(s.ZStart + 1.5f), es.RandomStop);
+                follower.AddEvent(course.FractionAtZ(s.ZStart + blindPause[es]), es.RandomStop);
     }
 
     void AddCameraMove(TrackFollower follower)

@@ -58,6 +58,7 @@ public sealed partial class LevelBuilder
 
         // the race holds the crown object 2.7 units over the leader's feet; the model sits on the leader's head
         var crown = scene.CreateObject("crown");
+        crownObject = crown.Transform;
         var model = crown.CreateChild("Model", new Vector3(0f, -0.75f, 0f));
         model.AddComponent<CrownSeat>();
         SceneKit.Part(model, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(0.45f, 0.09f, 0.45f), palette.Gold);

@@ -20,10 +20,6 @@ public sealed partial class LevelBuilder
     /// <summary>Height of one runner's row of the progress bars (reference pixels of a 1920-high canvas).</summary>
     public const float BarRow = 42f;
 
-    /// <summary>Height of a runner's name tag over its head joint (the neck): above the cap and the leader's crown,
-    /// in every pose — standing, ducking, crawling, swimming, climbing or knocked down.</summary>
-    public const float TagHeight = 0.85f;
-
     /// <summary>The smallest share of its size the menu card's name shrinks to before it is cut with an ellipsis.</summary>
     public const float NameMinimumScale = 0.5f;
 
@@ -73,7 +69,7 @@ public sealed partial class LevelBuilder
             tag.RaycastTarget = false;
             var over = tag.SceneObject.AddComponent<WorldLabel>();
             over.Target = runner.GetComponentInChildren<RunnerCollider>()!.head;
-            over.WorldOffset = new Vector3(0f, TagHeight, 0f);
+            tag.SceneObject.AddComponent<RunnerTag>().Init(over, tag, runner.Transform, crownObject);
             if (!isPlayer) tag.SceneObject.AddComponent<RunnerNameLabel>().Init(tag, runner);
         }
         GamePanels.PauseIcon(hud, PauseButton, ui.OnPauseClicked);

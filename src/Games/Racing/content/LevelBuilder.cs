@@ -31,6 +31,7 @@ public sealed partial class LevelBuilder
     CameraFollow raceCamera = null!;
     CameraFollow? midCamera;
     SceneObject platformA = null!, platformB = null!;
+    Transform crownObject = null!;
 
     LevelBuilder(Scene scene, LevelDefinition level)
     {

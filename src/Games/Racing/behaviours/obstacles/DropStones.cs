@@ -14,6 +14,9 @@ public sealed class DropStones : Behaviour
     public bool down;
     bool taken;
 
+    /// <summary>How many times the stone has come down to <see cref="valueY"/>.</summary>
+    public int Falls { get; private set; }
+
     protected override void OnEnable()
     {
         if (taken) return;
@@ -29,7 +32,11 @@ public sealed class DropStones : Behaviour
         if (down)
         {
             Transform.LocalPosition = MathX.MoveTowards(Transform.LocalPosition, newPos, speed * dt);
-            if (Vector3.Distance(Transform.LocalPosition, newPos) < 0.1f) down = false;
+            if (Vector3.Distance(Transform.LocalPosition, newPos) < 0.1f)
+            {
+                down = false;
+                Falls++;
+            }
         }
         else
         {

@@ -21,25 +21,31 @@ public sealed class KnockDownLook : Behaviour
     /// <summary>How far over the ground the limp figure starts.</summary>
     public const float LiftOnFall = 0.2f;
 
+    /// <summary>How much faster (per metre over the hips) a limb starts back than the hips: the tip of the fall.</summary>
+    public const float TipBack = 1.5f;
+
     public RagDoll? doll;
     /// <summary>Shakes the camera on a knock-down (the user's runner only).</summary>
     public CameraImpulse? shake;
-    /// <summary>The velocity the fall gives the limbs, in the runner's own axes (up; the runner's own speed is taken off, so it drops back).</summary>
-    public Vector3 fling = new(0f, 3f, 0f);
+    /// <summary>The velocity every limb starts its fall with, in the runner's own axes (up and a little back):
+    /// whatever speed the runner had on its track and the swing of its pose are dropped, so it falls back and
+    /// down where it was hit, never on along the track.</summary>
+    public Vector3 fling = new(0f, 2.5f, -0.4f);
 
     readonly List<Material> materials = new();
     readonly List<float> alphas = new();
     Countdown fadeOut, fadeIn;
     float fade = 1f, fadeTarget = 1f;
-    // where the runner stood in the last two frames: the limbs carry the runner's own motion into the fall
-    Vector3 lastPosition, velocity;
+
+    /// <summary>How much of the figure shows: 1 whole, 0 faded out. What rides on the runner (its tag, the crown)
+    /// shows as much.</summary>
+    public float Visibility => fade;
 
     /// <summary>True from the fall until the runner stands again.</summary>
     public bool Down { get; private set; }
 
     protected override void Start()
     {
-        lastPosition = Transform.Position;
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true))
         {
             if (r.Material == null || materials.Contains(r.Material)) continue;
@@ -54,16 +60,23 @@ public sealed class KnockDownLook : Behaviour
     {
         Down = true;
         var wanted = Transform.Right * fling.X + Vector3.UnitY * fling.Y + Transform.Forward * fling.Z;
-        // the limbs keep the speed the runner had on its track: take it off, so the fall goes back, not on
-        var carried = new Vector3(velocity.X, 0f, velocity.Z);
         if (doll != null)
         {
             // the limbs start a little over the ground, so none starts inside it and is thrown out of it
             var model = doll.Transform;
             var rest = model.LocalPosition;
             model.LocalPosition = rest + new Vector3(0f, LiftOnFall, 0f);
-            doll.SwitchOn((wanted - carried) * doll.Mass);
+            doll.SwitchOn();
             model.LocalPosition = rest;
+            var parts = doll.Parts;
+            float hips = parts.Count > 0 ? parts[0].Transform.Position.Y : 0f;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                // the upper body goes back faster than the legs: the figure tips backwards, whatever its pose leaned
+                float over = MathF.Max(0f, parts[i].Transform.Position.Y - hips);
+                parts[i].Velocity = wanted - Transform.Forward * (TipBack * over);
+                parts[i].AngularVelocity = Vector3.Zero;
+            }
         }
         if (shake != null)
         {
@@ -89,10 +102,6 @@ public sealed class KnockDownLook : Behaviour
 
     protected override void Update()
     {
-        float dt = Time.DeltaTime;
-        var here = Transform.Position;
-        velocity = dt > 0f ? (here - lastPosition) / dt : Vector3.Zero;
-        lastPosition = here;
         if (fadeOut.Elapsed(Time)) fadeTarget = 0f;
         if (fadeIn.Elapsed(Time)) fadeTarget = 1f;
         if (fade == fadeTarget) return;

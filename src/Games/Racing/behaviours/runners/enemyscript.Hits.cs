@@ -78,6 +78,8 @@ public sealed partial class enemyscript
 
     void KnockDownAt(string checkpointName)
     {
+        // knocked down: the next gap it goes at once
+        OnKnockDown();
         countname = checkpointName;
         respawnCount = Checkpoints.Fraction(gamemanager.Instance, countname, sF?.ClampedFraction ?? 0.0, Log);
         Follow(false);

@@ -6,7 +6,10 @@ using Engine.Physics;
 namespace Racing;
 
 /// <summary>A computer runner on its track: runs once the race has started, stands while a hazard is within its
-/// 3-unit look-ahead, pauses where the track asks it to, and is knocked back to checkpoints like the user's runner.</summary>
+/// look-ahead (3 units or a little more), pauses where the track asks it to, and is knocked back to checkpoints like
+/// the user's runner. Each runner has its own temperament, set when the level is built: its <see cref="pace"/>, how far
+/// back it stands for a hazard (<see cref="lookAhead"/>) and how long the way must stay clear before it goes on
+/// (<see cref="reaction"/>), so a field of runners spreads out rather than moving as one.</summary>
 public sealed partial class enemyscript : Behaviour
 {
     public const float LookAhead = 3f;
@@ -40,7 +43,27 @@ public sealed partial class enemyscript : Behaviour
     public bool jump, ladder, crawl;
     public Body? rb;
 
-    Countdown respawnTimer, pauseTimer;
+    /// <summary>This runner's share of the section speeds (1: the speeds as given).</summary>
+    public float pace = 1f;
+
+    /// <summary>Seconds the way ahead must be clear before this runner starts again after standing for a hazard
+    /// (and off the start line). A gap that closes before the runner has reacted makes it keener: each one halves
+    /// the wait for the next, until it has run clear of the hazard for a second, so a hazard with short gaps only
+    /// holds a careful runner up for a while.</summary>
+    public float reaction;
+
+    /// <summary>How far ahead this runner looks for a hazard: the 3 units the hazards' sight markers are placed for,
+    /// or a little more for a careful runner, which stands further back (never less: a shorter look would stop a
+    /// runner within a hazard's reach).</summary>
+    public float lookAhead = LookAhead;
+
+    Countdown respawnTimer, pauseTimer, reactTimer;
+    // standing for a hazard (or on the start line): the next clear way starts the reaction
+    bool held = true;
+    float wantsClear = -1f, clearFor;
+    // knocked down since it last stood for a hazard: at the next one it looks the plain 3 units ahead and goes at
+    // once when the gap opens
+    bool keen;
     KnockDownLook? look;
 
     protected override void Start()
@@ -96,8 +119,25 @@ public sealed partial class enemyscript : Behaviour
     void LookAheadStep()
     {
         var origin = rayPos != null ? rayPos.Position : Transform.Position;
-        if (!Physics.Raycast(origin, Transform.Forward, LookAhead, out RaycastHit seen, lookAheadMask, hitTriggers: true))
+        if (!Physics.Raycast(origin, Transform.Forward, keen ? LookAhead : MathF.Max(LookAhead, lookAhead), out RaycastHit seen, lookAheadMask, hitTriggers: true))
         {
+            if (held)
+            {
+                held = false;
+                if (keen) wantsClear = 0f;
+                else if (wantsClear < 0f) wantsClear = reaction;
+                keen = false;
+                if (wantsClear > 0f) reactTimer.Start(Time, wantsClear);
+            }
+            // still taking in that the way is clear
+            if (reactTimer.Running && !reactTimer.Elapsed(Time))
+            {
+                Follow(false);
+                return;
+            }
+            // a clear run of a second: the hazard is behind it, and the next one gets its usual reaction
+            clearFor += Time.DeltaTime;
+            if (clearFor >= 1f) wantsClear = -1f;
             if (crouch) SetAnim("crouch", false);
             if (swim) SetAnim("stay", false);
             else if (ladder || crawl) SetAnimatorOn(true);
@@ -111,6 +151,14 @@ public sealed partial class enemyscript : Behaviour
         }
         else if (seen.Collider.CompareTag("enemy"))
         {
+            if (!held)
+            {
+                // the way closed again before the runner was clear of the hazard: it goes sooner next time
+                held = true;
+                if (wantsClear > 0f && clearFor < 1f) wantsClear = wantsClear < 0.05f ? 0f : wantsClear * 0.5f;
+            }
+            clearFor = 0f;
+            reactTimer.Stop();
             if (crouch) SetAnim("crouch", true);
             if (swim) SetAnim("stay", true);
             else if (ladder || crawl) SetAnimatorOn(false);
@@ -118,6 +166,12 @@ public sealed partial class enemyscript : Behaviour
             smokeEffect?.SetActive(false);
             Follow(false);
         }
+    }
+
+    void OnKnockDown()
+    {
+        reactTimer.Stop();
+        keen = true;
     }
 
     void SetAnim(string name, bool value) => aiAnim?.SetBool(name, value);
@@ -134,7 +188,7 @@ public sealed partial class enemyscript : Behaviour
 
     void SetSpeed(float speed)
     {
-        if (sF != null) sF.FollowSpeed = speed;
+        if (sF != null) sF.FollowSpeed = speed * pace;
     }
 
     void SetApplyYaw(bool on)
