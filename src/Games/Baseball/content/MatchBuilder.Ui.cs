@@ -146,11 +146,11 @@ public sealed partial class MatchBuilder
         Label(end, "VS", "VS", UIFactory.Center, new Vector2(0f, 280f), new Vector2(120f, 80f), 56f, BaseballLook.Red);
         gm.AINameEndScene = Label(end, "AI name", "", UIFactory.Center, new Vector2(200f, 340f), new Vector2(400f, 70f), 50f, BaseballLook.Cream);
         gm.aiPlayerScoreTextBox = Label(end, "AI score", "0", UIFactory.Center, new Vector2(200f, 230f), new Vector2(400f, 130f), 110f, Color.White);
-        gm.nextMatchButton = UIFactory.Button(end, NextMatchButton, "NEXT MATCH", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Play, gm.LoadNextMatch, 64f);
-        gm.retryButton = UIFactory.Button(end, RetryButton, "RETRY", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Blue, gm.TryAgain, 64f);
+        gm.nextMatchButton = BaseballButtons.Make(end, NextMatchButton, "NEXT MATCH", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Play, gm.LoadNextMatch, 64f);
+        gm.retryButton = BaseballButtons.Make(end, RetryButton, "RETRY", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Blue, gm.TryAgain, 64f);
         gm.nextMatchButton.IsDefault = gm.retryButton.IsDefault = true;
-        UIFactory.Button(end, MenuButton, "MENU", UIFactory.Center, new Vector2(-170f, -170f), new Vector2(300f, 120f), BaseballLook.Orange, gm.GoToMainMenu, 50f);
-        UIFactory.Button(end, HomeButton, "HOME", UIFactory.Center, new Vector2(170f, -170f), new Vector2(300f, 120f), BaseballLook.Red, gm.OnHomeClicked, 50f);
+        BaseballButtons.Make(end, MenuButton, "MENU", UIFactory.Center, new Vector2(-170f, -170f), new Vector2(300f, 120f), BaseballLook.Orange, gm.GoToMainMenu, 50f);
+        BaseballButtons.Make(end, HomeButton, "HOME", UIFactory.Center, new Vector2(170f, -170f), new Vector2(300f, 120f), BaseballLook.Red, gm.OnHomeClicked, 50f);
         end.SetActive(false);
         gm.endGameScreen = end;
     }

@@ -28,6 +28,25 @@ public sealed partial class GameManager
 
     [NonCopied] double hideCallAt = -1;
 
+    /// <summary>The crowd's murmur (a loop); it swells when a pane bursts and settles back to <see cref="CrowdCalm"/>.</summary>
+    public Engine.Audio.SoundSource? crowd;
+    public const float CrowdCalm = 0.18f, CrowdRoar = 0.6f, CrowdSettlesPerSecond = 0.35f;
+    [NonCopied] float crowdLevel = CrowdCalm;
+
+    /// <summary>The crowd reacts to a burst pane: fully for the user's, less for the computer's.</summary>
+    void Cheer(float strength)
+    {
+        crowdLevel = MathF.Max(crowdLevel, CrowdCalm + (CrowdRoar - CrowdCalm) * strength);
+        if (crowd != null) crowd.Volume = crowdLevel;
+    }
+
+    void SettleCrowd(float dt)
+    {
+        if (crowdLevel <= CrowdCalm) return;
+        crowdLevel = MathF.Max(CrowdCalm, crowdLevel - CrowdSettlesPerSecond * dt);
+        if (crowd != null) crowd.Volume = crowdLevel;
+    }
+
     /// <summary>The fixed ring's colour for a tap seen now: the judgement of the fly time it would be judged at.</summary>
     public Color CueColor()
     {

@@ -59,7 +59,11 @@ public sealed partial class GameManager
             pBall = found;
             if (SoundSetting.IsOn(Settings) && playerAudiSource.Length > 0) playerAudiSource[0].Play();
         }
-        else AIBall = found;
+        else
+        {
+            AIBall = found;
+            if (playerAudiSource.Length > 0) Feel.PlayAt(this, playerAudiSource[0].Clip, found.Transform.Position, 0.8f);
+        }
         found.canMove = false;
         // the rings are the user's cue: the computer's hit leaves them for the user's own swing
         if (ID == 0)
@@ -180,6 +184,7 @@ public sealed partial class GameManager
         ballStyleRNG = Random.Range(0, 4);
         Log.Info(styleLine.For(ballStyleRNG));
         bool sound = SoundSetting.IsOn(Settings);
+        Cheer(ID == 0 ? 1f : 0.45f);
         if (ID == 1)
         {
             if (sound && playerAudiSource.Length > 2) playerAudiSource[2].Play();
