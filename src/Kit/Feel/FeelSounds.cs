@@ -81,6 +81,16 @@ public static class FeelSounds
         .Noise(0f, 0.05f, Envelope.Percussive, 0.4f, 0.25f)
         .ToClip("Kit thud", 0.8f));
 
+    static readonly Lazy<AudioClip> step = Make(() =>
+    {
+        var c = new Synth(22050, 33)
+            .Noise(0f, 0.035f, Envelope.Percussive, 0.5f, 0.3f)
+            .Tone(0f, 0.05f, 95f, Waveform.Sine, Envelope.Percussive, 0.5f, 60f)
+            .ToClip("Kit step", 0.35f);
+        c.MaxVoices = 2;
+        return c;
+    });
+
     static readonly Lazy<AudioClip> splash = Make(() =>
     {
         var s = new Synth(22050, 77)
@@ -148,6 +158,9 @@ public static class FeelSounds
     /// <summary>Something falling into water.</summary>
     public static AudioClip Splash => splash.Value;
 
+    /// <summary>A soft footfall: play one per stride of a runner or walker.</summary>
+    public static AudioClip Step => step.Value;
+
     /// <summary>A bat on a ball, something breaking.</summary>
     public static AudioClip Crack => crack.Value;
 
@@ -170,7 +183,7 @@ public static class FeelSounds
     public static IReadOnlyList<(string Name, AudioClip Clip)> OneShots() => new[]
     {
         ("Click", Click), ("WinSting", WinSting), ("FailSting", FailSting), ("Ignored", Ignored), ("Whoosh", Whoosh),
-        ("Thud", Thud), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime),
+        ("Thud", Thud), ("Step", Step), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime),
     };
 
     static Lazy<AudioClip> Make(Func<AudioClip> make) => new(make, LazyThreadSafetyMode.ExecutionAndPublication);

@@ -32,7 +32,7 @@ public sealed partial class LevelBuilder
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
         var c = canvas.SceneObject;
         var hit = c.AddComponent<SoundSource>();
-        hit.Clip = Sounds.Hit;
+        hit.Clip = FeelSounds.Crack;
         hit.PlayOnEnable = true;
         hit.enabled = false;
         var ui = c.AddComponent<canvasmanager>();

@@ -11,7 +11,7 @@ namespace Zizederov.Tests.Kit.Feel;
 sealed class FeelTestHost : IDisposable
 {
     public readonly GameTestHost T;
-    public readonly CountingDevice Device = new();
+    public readonly CountingAudioDevice Device = new();
     public readonly string? WavPath;
     public WavOutDevice? Wav { get; }
     public SceneObject Canvas { get; private set; } = null!;
@@ -55,23 +55,4 @@ sealed class FeelTestHost : IDisposable
         File.Delete(WavPath);
         File.Delete(AudioSystem.CuesPath(WavPath));
     }
-}
-
-/// <summary>Counts the clips started, by name.</summary>
-sealed class CountingDevice : IAudioDevice
-{
-    int next;
-    public readonly List<string> Started = new();
-    public bool IsAvailable => false;
-    public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Effects, float pan = 0f)
-    {
-        Started.Add(clip.Name);
-        return ++next;
-    }
-    public int Count(AudioClip clip) => Started.Count(n => n == clip.Name);
-    public void Stop(int voice) { }
-    public void SetVolume(int voice, float volume) { }
-    public void SetPitch(int voice, float pitch) { }
-    public void Update() { }
-    public void Shutdown() { }
 }
