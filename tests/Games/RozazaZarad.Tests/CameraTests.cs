@@ -113,4 +113,36 @@ public class CameraTests
         }
         h.AssertNoExceptions();
     }
+
+    [Fact]
+    public void After_a_miss_the_camera_follows_the_ball_out_and_the_fail_panel_leaves_the_ball_in_view()
+    {
+        // a long slow swipe on level 1 flies over the bar
+        using var h = new SoccerHost(1);
+        h.Play();
+        h.Swipe(0f, 420f, 18);
+        Assert.True(h.RunUntil(() => h.Failed, 4f), "the shot did not miss");
+        var cam = h.Camera;
+        var view = cam.GetComponent<MissView>()!;
+        Assert.True(cam.stopcamera);
+        Assert.False(h.FailPanelShown);
+        var pose = (cam.Transform.Position, cam.Transform.Rotation);
+        h.Run(0.3f);
+        Assert.True(view.Following);
+        Assert.NotEqual(pose.Position, cam.Transform.Position);
+        Assert.NotEqual(pose.Rotation, cam.Transform.Rotation);
+        Assert.True(h.RunUntil(() => h.FailPanelShown, InGameUi.MissFollowSeconds), "no fail panel");
+        Assert.False(view.Following);
+
+        // the ball shows on the screen above the fail card, which covers the lower part of the screen
+        var c = cam.GetComponent<Camera>()!;
+        var size = h.Engine.Backend.ScreenSize;
+        var ball = c.WorldToScreenPoint(h.Ball.Transform.Position);
+        Assert.True(ball.Z > 0f && ball.X > 0f && ball.X < size.X, "the ball is in view: " + ball);
+        Assert.InRange(ball.Y, size.Y * 0.55f, size.Y * 0.95f);
+        var held = cam.Transform.Position;
+        h.Run(0.5f);
+        Assert.Equal(held, cam.Transform.Position);
+        h.AssertNoExceptions();
+    }
 }

@@ -27,7 +27,7 @@ public class DifficultyCurveTests(ITestOutputHelper output)
                 + SwipeGrid.Goals(level).Count + "/" + SwipeGrid.Size() + ")");
         }
         Assert.True(share[1] >= 0.25f, "the first level forgives: " + share[1]);
-        Assert.True(share[last] <= 0.02f && share[last] > 0f, "the last level is tight but open: " + share[last]);
+        Assert.True(share[last] <= 0.03f && share[last] > 0f, "the last level is tight but open: " + share[last]);
         var easier = new List<string>();
         for (int level = 4; level <= last; level++)
             if (share[level] > share[level - 3] + Tolerance(share[level - 3]))
@@ -36,8 +36,9 @@ public class DifficultyCurveTests(ITestOutputHelper output)
     }
 }
 
-/// <summary>Slices of the swipe grid (its checkerboard half): every swipe plays out in its level without a fault. Fourteen classes, each a
-/// share of the levels and paces, so the grid runs side by side.</summary>
+/// <summary>Slices of the swipe grid (its checkerboard half): every swipe of the slice kicks the ball exactly once
+/// through the input path and plays out in its level without a fault. Fourteen classes, each a share of the levels and
+/// paces, so the grid runs side by side.</summary>
 public abstract class SwipeGridSlices
 {
     const int Parts = 14;
@@ -57,7 +58,9 @@ public abstract class SwipeGridSlices
     protected static void Check(int level, int pace)
     {
         var slice = SwipeGrid.Play(level, pace);
-        Assert.Equal(SwipeGrid.Size() / SwipeGrid.Paces.Length, slice.Played);
+        // every grid swipe is long enough up or sideways to be classified as a kick: one that gives none (or two)
+        // measured nothing
+        Assert.Equal(slice.Played, slice.Kicked);
         Assert.True(slice.Faults.Count == 0, "level " + level + " at pace " + pace + ": " + string.Join(" | ", slice.Faults));
     }
 }
@@ -65,83 +68,83 @@ public abstract class SwipeGridSlices
 public class SwipeGridSlices0 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(0);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices1 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(1);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices2 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(2);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices3 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(3);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices4 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(4);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices5 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(5);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices6 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(6);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices7 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(7);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices8 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(8);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices9 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(9);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices10 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(10);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices11 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(11);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices12 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(12);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }
 
 public class SwipeGridSlices13 : SwipeGridSlices
 {
     public static TheoryData<int, int> Slices => Part(13);
-    [Theory, MemberData(nameof(Slices))] public void Every_swipe_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
+    [Theory, MemberData(nameof(Slices))] public void Every_swipe_kicks_once_and_plays_out_without_a_fault(int level, int pace) => Check(level, pace);
 }

@@ -21,23 +21,22 @@ public class LevelFlowTests
 
     static Vector3 InSideBorder => new(PitchBuilder.HalfWidth + 1.5f, 1f, 5f);
 
-    [Fact]
-    public void The_start_menu_shows_the_stored_level_and_its_code_is_reported()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(23)]
+    public void The_start_menu_shows_the_stored_level_and_analytics_records_its_code(int level)
     {
-        using var h = new SoccerHost(7);
+        using var h = new SoccerHost(level, dataFolder: true);
         Assert.True(h.Ui.menu!.ActiveSelf);
-        Assert.Equal("Level 7", h.Ui.levelnumber!.Value);
-        Assert.True(h.Capture.Contains("zq_funnel_start_l607") || h.Capture.Contains("607"), "level code 607 reported");
+        Assert.Equal("Level " + level, h.Ui.levelnumber!.Value);
+        string code = (600 + level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var events = h.Events().Where(e => e.Client == Sdk.AnalyticsClientNames.Analytics).ToList();
+        Assert.Contains(events, e => e.Name == "zq_funnel_start_l" + code);
+        Assert.Contains(events, e => e.Params.Split(',').Contains("level=" + code));
         h.Play();
         Assert.False(h.Ui.menu.ActiveSelf);
         Assert.True(h.Ui.playing);
-    }
-
-    [Fact]
-    public void Level_one_reports_601()
-    {
-        using var h = new SoccerHost(1);
-        Assert.Contains(h.Capture.Lines, l => l.Contains("601", StringComparison.Ordinal) && l.Contains("zq_", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -97,12 +96,18 @@ public class LevelFlowTests
         h.Step(10);
         Assert.True(h.Failed);
         Assert.False(h.Scored);
-        Assert.Equal(1, h.Interstitials);
         Assert.True(h.Camera.stopcamera);
+        // the fail panel and its interstitial wait while the camera follows the ball out, then the camera holds
+        Assert.False(h.FailPanelShown);
+        Assert.Equal(0, h.Interstitials);
+        h.Run(InGameUi.MissFollowSeconds);
+        Assert.True(h.FailPanelShown);
+        Assert.Equal(1, h.Interstitials);
         var camera = h.Camera.Transform.Position;
         Place(h, new Vector3(3f, 60f, 8f));
         h.Step(5);
         Assert.Equal(camera, h.Camera.Transform.Position);
+        Assert.Equal(1, h.Interstitials);
     }
 
     [Fact]
@@ -132,6 +137,9 @@ public class LevelFlowTests
         Assert.True(h.Failed);
         Assert.False(h.Scored);
         Assert.All(h.Defenders, d => Assert.True(d.Collapsed));
+        h.Run(InGameUi.MissFollowSeconds);
+        Assert.True(h.FailPanelShown);
+        Assert.False(h.Scored);
         Assert.Equal(1, h.Interstitials);
     }
 
@@ -144,8 +152,10 @@ public class LevelFlowTests
         h.Step(3);
         Place(h, InSideBorder);
         h.Step(3);
+        h.Run(InGameUi.MissFollowSeconds);
         Assert.True(h.Scored);
         Assert.False(h.Failed);
+        Assert.False(h.FailPanelShown);
         Assert.Equal(1, h.Interstitials);
     }
 
@@ -169,10 +179,12 @@ public class LevelFlowTests
     [Fact]
     public void Completing_a_level_stores_nothing_and_retry_and_home_go_where_they_say()
     {
-        using var h = new SoccerHost(4);
+        // no advertisements: the fail panel's interstitial would cover RETRY
+        using var h = new SoccerHost(4, settings: s => s.SetInt("removeads", 1));
         h.Play();
         Place(h, InSideBorder);
         h.Step(3);
+        h.Run(InGameUi.MissFollowSeconds);
         Assert.Equal(4, h.Engine.Settings.GetInt(RozazaZaradModule.LevelKey, 0));
         h.Click(PitchBuilder.RetryButton);
         h.Step(2);
@@ -182,6 +194,54 @@ public class LevelFlowTests
         h.Click(PitchBuilder.HomeButton);
         h.Step(2);
         Assert.Equal("ZizedErov", h.Engine.Scenes.ActiveScene.Name, ignoreCase: true);
+    }
+
+    [Fact]
+    public void In_play_the_HUD_shows_the_level_and_pauses_on_Escape_and_restarts()
+    {
+        using var h = new SoccerHost(7);
+        Assert.False(h.Ui.hud!.ActiveSelf);
+        h.Play();
+        Assert.True(h.Ui.hud.ActiveSelf);
+        Assert.Equal("LEVEL 7", h.Ui.hudLevel!.Value);
+
+        // Escape pauses: time stands, a swipe does not kick; Escape again resumes
+        h.PressKey(Key.Escape);
+        h.Step();
+        Assert.True(h.Ui.Paused);
+        Assert.Equal(0f, h.Engine.Time.TimeScale);
+        h.Swipe(0f, 150f, 9);
+        Assert.Equal(0, h.Ball.KickCount);
+        h.PressKey(Key.Escape);
+        h.Step();
+        Assert.False(h.Ui.Paused);
+        Assert.Equal(1f, h.Engine.Time.TimeScale);
+        h.Swipe(0f, 150f, 9);
+        Assert.Equal(1, h.Ball.KickCount);
+
+        // the pause control, then restart from the pause panel: the level opens afresh with time running
+        h.Click(PitchBuilder.PauseButton);
+        h.Step();
+        Assert.True(h.Ui.Paused);
+        h.Click(PitchBuilder.PauseRestartButton);
+        h.Step(2);
+        Assert.Equal(1f, h.Engine.Time.TimeScale);
+        Assert.True(h.Ui.menu!.ActiveSelf);
+        Assert.Equal(0, h.Ball.KickCount);
+
+        // the HUD's own restart, and the HUD goes when the level ends
+        h.Play();
+        h.Swipe(0f, 150f, 9);
+        h.Click(PitchBuilder.RestartButton);
+        h.Step(2);
+        Assert.True(h.Ui.menu.ActiveSelf);
+        Assert.Equal(0, h.Ball.KickCount);
+        h.Play();
+        Place(h, InGoal(7));
+        h.Step(3);
+        Assert.True(h.Scored);
+        Assert.False(h.Ui.hud.ActiveSelf);
+        h.AssertNoExceptions();
     }
 
     [Theory]

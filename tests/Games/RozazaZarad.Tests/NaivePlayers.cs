@@ -32,12 +32,18 @@ public static class NaivePlayers
     public static bool RandomSwipes(SoccerHost host, int level, Rng rng, int kicks = 5) =>
         Kicks(host, level, kicks, _ => new Shot(rng.Range(-300f, 300f), rng.Range(-120f, 450f), rng.Range(4, 26)));
 
-    /// <summary>PLAY, then nothing for <paramref name="seconds"/>: true when the level was won.</summary>
-    public static bool Idle(SoccerHost host, int level, float seconds = 8f)
+    /// <summary>Seconds after PLAY in which an idle player must not lose.</summary>
+    public const float IdleGrace = 5f;
+
+    /// <summary>PLAY, then nothing for <paramref name="seconds"/>: whether the level was lost within
+    /// <see cref="IdleGrace"/> and whether it was won.</summary>
+    public static (bool LostEarly, bool Won) Idle(SoccerHost host, int level, float seconds = 8f)
     {
         host.Reload(level);
         host.Play();
-        host.Run(seconds);
-        return host.Scored;
+        host.Run(IdleGrace);
+        bool lostEarly = host.Failed;
+        host.Run(seconds - IdleGrace);
+        return (lostEarly, host.Scored);
     }
 }

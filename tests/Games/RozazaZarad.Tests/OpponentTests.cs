@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Physics;
 using RozazaZarad;
 using Zizederov.Content.RozazaZarad;
 
@@ -34,8 +35,10 @@ public class OpponentTests
         h.Step(2);
         Assert.True(d.move);
         Assert.True(Anim(d).GetBool(Enemy.RunParameter));
-        Assert.True(h.Capture.Contains("etstst"));
         var start = d.Transform.Position;
+        // the chase line is written as the ball comes into range, not every frame it stays there
+        h.Step(10);
+        Assert.Equal(1, h.Capture.Lines.Count(l => l.EndsWith("etstst", StringComparison.Ordinal)));
 
         Hold(h, new Vector3(0f, PitchBuilder.BallRadius, -6f));
         h.Ball.Rb!.IsKinematic = true;
@@ -96,10 +99,88 @@ public class OpponentTests
         Assert.True(Vector3.Distance(during, rest) <= GoalKeeper.LungeSpeed * 0.5f + 0.01f);
         h.Run(0.1f);
         Assert.Equal(1, k.i);
-        var after = k.Transform.Position;
+        // a ball near him again starts no second lunge: he only ever heads back to his spot
+        var dive = k.GetComponent<KeeperDive>()!;
         h.Ball.Transform.Position = new Vector3(rest.X + 3f, 1f, rest.Z - 6f);
-        h.Run(1f);
-        Assert.Equal(after, k.Transform.Position);
+        float away = Vector3.Distance(k.Transform.Position, dive.Home);
+        for (int i = 0; i < 60; i++)
+        {
+            h.Step();
+            float now = Vector3.Distance(k.Transform.Position, dive.Home);
+            Assert.True(now <= away + 1e-4f, "moved away from his spot: " + k.Transform.Position);
+            Assert.False(k.Lunging);
+            away = now;
+        }
+    }
+
+    [Fact]
+    public void After_his_lunge_the_keeper_lands_on_the_grass_and_walks_back_to_his_line()
+    {
+        using var h = new SoccerHost(2);
+        var k = h.Keeper!;
+        var dive = k.GetComponent<KeeperDive>()!;
+        var rest = k.Transform.Position;
+        Assert.Equal(rest, dive.Home);
+        h.Play();
+        // a ball rolling low on the ground wide of him: his lunge takes his waist down to it, his feet into the grass
+        h.Ball.Rb!.IsKinematic = true;
+        h.Ball.Transform.Position = new Vector3(rest.X - 4f, PitchBuilder.BallRadius, rest.Z - 7f);
+        h.Run(GoalKeeper.LungeSeconds - 0.05f);
+        Assert.True(k.Transform.Position.Y < PitchBuilder.KeeperWaist - 0.2f, "the lunge went low: " + k.Transform.Position);
+        h.Run(0.1f);
+        Assert.Equal(1, k.i);
+        var lunged = k.Transform.Position;
+        Assert.True(Vector3.Distance(lunged, rest) > 4f);
+        Assert.Equal(PitchBuilder.KeeperWaist, k.Transform.Position.Y, 3);
+        // he gets up and walks back, on the grass all the way, and stops on his spot
+        Assert.True(h.RunUntil(() => dive.Returning, 2f), "he never set off back");
+        Assert.True(k.GetComponent<AnimationController>()!.GetBool(Enemy.RunParameter));
+        Assert.True(h.RunUntil(() => !dive.Returning, Vector3.Distance(lunged, rest) / KeeperDive.WalkSpeed + 1f), "never back on his spot: " + k.Transform.Position);
+        Assert.True(Vector3.Distance(k.Transform.Position, rest) < 0.02f, "back on his line: " + k.Transform.Position + " spot " + rest);
+        Assert.False(k.GetComponent<AnimationController>()!.GetBool(Enemy.RunParameter));
+        h.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_keeper_thrown_up_by_a_high_ball_falls_back_onto_the_grass()
+    {
+        using var h = new SoccerHost(2);
+        var k = h.Keeper!;
+        h.Play();
+        h.Ball.Rb!.IsKinematic = true;
+        h.Ball.Transform.Position = k.Transform.Position + new Vector3(1f, 4f, -6f);
+        h.Run(GoalKeeper.LungeSeconds + 0.05f);
+        Assert.True(k.Transform.Position.Y > PitchBuilder.KeeperWaist + 1.5f, "the lunge went up: " + k.Transform.Position);
+        float last = k.Transform.Position.Y;
+        bool landed = h.RunUntil(() =>
+        {
+            float y = k.Transform.Position.Y;
+            Assert.True(y <= last + 1e-4f, "rose again after the lunge");
+            last = y;
+            return MathF.Abs(y - PitchBuilder.KeeperWaist) < 1e-3f;
+        }, 1.5f);
+        Assert.True(landed, "still in the air: " + k.Transform.Position);
+    }
+
+    [Fact]
+    public void Collapsing_opponents_fall_back_toward_their_goal()
+    {
+        // the extra push of a collapse, a little up and back, kept so a goal's opponents fall away from the shot
+        using var h = new SoccerHost(6);
+        h.Play();
+        h.Step(2);
+        var dolls = h.Engine.FindObjectsOfType<RagDoll>();
+        var before = dolls.Select(d => d.Parts[0].Transform.Position).ToArray();
+        h.Ball.Transform.Position = new Vector3(0f, 1f, SoccerLevels.Get(6).GoalZ + 1.2f);
+        h.Ball.Rb!.Velocity = Vector3.Zero;
+        h.Step(3);
+        Assert.True(h.Scored);
+        h.Run(0.2f);
+        for (int i = 0; i < dolls.Length; i++)
+        {
+            var hips = dolls[i].Parts[0];
+            Assert.True(hips.Velocity.Z > 0.05f || hips.Transform.Position.Z > before[i].Z + 0.02f, dolls[i].Name + " did not fall back: " + before[i] + " -> " + hips.Transform.Position + " v " + hips.Velocity);
+        }
     }
 
     [Theory]

@@ -14,8 +14,8 @@ public sealed class SoccerHost : GameTestHost
     /// <summary>Where swipes start: low on the screen, under the ball, away from every control.</summary>
     public static readonly Vector2 SwipeStart = new(270f, 160f);
 
-    public SoccerHost(int level = 1, int seed = 1, Action<SettingsStore>? settings = null, SceneCatalog? catalog = null, string? scene = null)
-        : base(catalog, seed, dataFolder: false)
+    public SoccerHost(int level = 1, int seed = 1, Action<SettingsStore>? settings = null, SceneCatalog? catalog = null, string? scene = null, bool dataFolder = false)
+        : base(catalog, seed, dataFolder)
     {
         Pointer.Position = new Vector2(270f, 700f);
         settings?.Invoke(Settings);
@@ -42,7 +42,10 @@ public sealed class SoccerHost : GameTestHost
     public PlayerFollow Camera => Engine.FindObjectOfType<PlayerFollow>() ?? throw new InvalidOperationException("no camera");
 
     public bool Scored => Ui.levelCompletepanel!.ActiveSelf;
-    public bool Failed => Ui.levelfailpanel!.ActiveSelf;
+
+    /// <summary>True from the moment the level failed; the fail panel follows a moment later.</summary>
+    public bool Failed => Ui.Failing;
+    public bool FailPanelShown => Ui.levelfailpanel!.ActiveSelf;
     public bool Ended => Scored || Failed;
 
     /// <summary>True when a text in the scene (active or not) reads <paramref name="value"/>.</summary>

@@ -25,7 +25,7 @@ public static class SwipeGrid
     static readonly ConcurrentDictionary<(int Level, int Pace, bool Whole), Lazy<Slice>> slices = new();
 
     /// <summary>What one pace of the grid did in one level: the swipes that scored, and any fault the level logged.</summary>
-    public sealed record Slice(int Level, int Pace, int Played, IReadOnlyList<Shot> Goals, IReadOnlyList<string> Faults);
+    public sealed record Slice(int Level, int Pace, int Played, int Kicked, IReadOnlyList<Shot> Goals, IReadOnlyList<string> Faults);
 
     static float[] Range(float from, float to, float step)
     {
@@ -33,6 +33,9 @@ public static class SwipeGrid
         for (float v = from; v <= to + 1e-3f; v += step) list.Add(v);
         return list.ToArray();
     }
+
+    /// <summary>The (sideways, lift) cells of the checkerboard half.</summary>
+    public static IEnumerable<(float Dx, float Dy)> HalfCells() => Cells(false);
 
     /// <summary>The (sideways, lift) cells of the grid: all of them, or those of the checkerboard half.</summary>
     static IEnumerable<(float Dx, float Dy)> Cells(bool whole)
@@ -62,14 +65,15 @@ public static class SwipeGrid
     {
         using var host = ShotPlayer.NewHost(level);
         var goals = new List<Shot>();
-        int played = 0;
+        int played = 0, kicked = 0;
         foreach (var (dx, dy) in Cells(whole))
         {
             var shot = new Shot(dx, dy, pace);
             played++;
             if (ShotPlayer.Play(host, level, shot, WatchSeconds) == ShotPlayer.Outcome.Goal) goals.Add(shot);
+            if (host.Ball.KickCount == 1) kicked++;
         }
         var faults = host.Capture.Lines.Where(l => l.StartsWith("EXCEPTION", StringComparison.Ordinal)).Take(5).ToList();
-        return new Slice(level, pace, played, goals, faults);
+        return new Slice(level, pace, played, kicked, goals, faults);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
 using RozazaZarad;
 using Zizederov.Content.RozazaZarad;
 
@@ -128,6 +130,62 @@ public class SwipeKickTests
         h.Host.Step(0.04f);
         Assert.True(h.Engine.Time.FixedStepsThisFrame >= 2);
         Assert.Equal(1, h.Ball.KickCount);
+    }
+
+    /// <summary>A control in play where no swipe goes: a plain image that takes the pointer, as the ad banner and the
+    /// HUD's buttons do.</summary>
+    static Vector2 AddControl(SoccerHost h)
+    {
+        var canvas = h.Engine.FindObjectOfType<Canvas>()!;
+        var control = UIFactory.Image(canvas.SceneObject, "Probe control", UIFactory.Center, new Vector2(0f, 500f), new Vector2(300f, 200f), Color.White);
+        h.Step();
+        return h.Engine.UI.ScreenCenterOf(control);
+    }
+
+    [Theory]
+    // a press, or a release, on a control in a frame without a physics step, then a swipe of 200 px up in 13 frames
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_or_release_on_a_control_in_a_frame_without_a_step_leaves_the_next_kick_alone(bool pressInShortFrame)
+    {
+        using var h = Playing();
+        var at = AddControl(h);
+        var p = h.Pointer;
+        p.Position = at;
+        p.PointerDown = true;
+        h.Host.Step(pressInShortFrame ? 0.004f : 0.02f);
+        p.PointerDown = false;
+        h.Host.Step(pressInShortFrame ? 0.02f : 0.004f);
+        h.Host.Step(0.02f);
+        h.Step(5);
+        Assert.True(h.Engine.Input.IsPointerOverUI);
+        Assert.Equal(0, h.Ball.KickCount);
+
+        h.Swipe(0f, 200f, 13);
+        var ball = h.Ball;
+        Assert.Equal(1, ball.KickCount);
+        Assert.Equal(new Vector3(SoccerHost.SwipeStart, 0f), ball.startpos1);
+        Assert.Equal(13 * GameTestHost.Frame, ball.timeintervel, 3);
+        var expected = ball.KickImpulse(new Vector3(0f, -200f, 0f), 13 * GameTestHost.Frame);
+        Assert.True(Vector3.Distance(expected, ball.LastKickImpulse) < 1f, "kicked with " + ball.LastKickImpulse + ", not " + expected);
+    }
+
+    [Fact]
+    public void The_release_frames_own_movement_counts_in_the_classification_as_it_does_in_the_kick()
+    {
+        // up the screen for ten frames, then released 100 px below the start: the kick would point into the ground, so
+        // the swipe reads as down and gives none
+        using var h = Playing();
+        var p = h.Pointer;
+        p.Position = SoccerHost.SwipeStart;
+        p.PointerDown = true;
+        h.Step();
+        for (int i = 1; i <= 10; i++) { p.Position = SoccerHost.SwipeStart + new Vector2(0f, 15f * i); h.Step(); }
+        p.Position = SoccerHost.SwipeStart + new Vector2(0f, -100f);
+        p.PointerDown = false;
+        h.Step(2);
+        Assert.Equal(Player.Direction.backward, h.Ball.input);
+        Assert.Equal(0, h.Ball.KickCount);
     }
 
     [Fact]

@@ -14,10 +14,10 @@ public sealed class GoalView : Behaviour
     /// <summary>How far before the goal line the view reaches at most and at least.</summary>
     public const float MaxReach = 20f, MinReach = 6f;
 
-    // the camera looks down this steeply (degrees); a point on the ground that far below the horizon shows 18° above
-    // the view's axis (the goal line, about 80 % up the screen with a 58° field, the crossbar above it) or 3° above
-    // it (the nearest opponent, just above the middle)
-    const float Pitch = 40f, GoalDepression = 21.6f, NearDepression = 36.8f, LowestView = 4f;
+    // the camera looks down this steeply (degrees); the goal line shows 0.62 of half the field of view above the
+    // view's axis (about 80 % up the screen, the crossbar above it), the nearest opponent 0.12 of it (just above the
+    // middle)
+    const float Pitch = 40f, GoalAbove = 0.62f, NearAbove = 0.12f, LowestView = 4f;
 
     /// <summary>Where the goal line is (scene).</summary>
     public float GoalZ;
@@ -67,7 +67,8 @@ public sealed class GoalView : Behaviour
     /// those angles below the horizon: height = tan(depression) × distance ahead, for both.</summary>
     void Choose(float near)
     {
-        float tn = MathF.Tan(NearDepression * MathX.Deg2Rad), tg = MathF.Tan(GoalDepression * MathX.Deg2Rad);
+        float half = (GetComponent<Engine.Rendering.Camera>()?.FieldOfView ?? 58f) * 0.5f;
+        float tn = MathF.Tan((Pitch - NearAbove * half) * MathX.Deg2Rad), tg = MathF.Tan((Pitch - GoalAbove * half) * MathX.Deg2Rad);
         float z = (tn * near - tg * GoalZ) / (tn - tg);
         float h = MathF.Max(tn * (near - z), LowestView);
         toPosition = new Vector3(0f, h, z);

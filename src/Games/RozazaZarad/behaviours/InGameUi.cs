@@ -31,12 +31,18 @@ public sealed class InGameUi : Behaviour
     /// <summary>Also shows the level in the menu title's shadow (scene).</summary>
     public Text? levelShadow;
 
+    /// <summary>The HUD shown while the level runs, its level label, and the pause panel (scene).</summary>
+    public SceneObject? hud;
+    public Text? hudLevel;
+    public SceneObject? pausePanel;
+
     protected override void Start()
     {
         level = Module.StoredLevel(Settings);
         string label = "Level " + level.ToString(CultureInfo.InvariantCulture);
         if (levelnumber != null) levelnumber.Value = label;
         if (levelShadow != null) levelShadow.Value = label;
+        if (hudLevel != null) hudLevel.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
         LevelFlow.ReportStart(Module, level);
     }
 
@@ -51,9 +57,19 @@ public sealed class InGameUi : Behaviour
             for (int i = 0; i < enemies.Length; i++) enemies[i].startmove = true;
         }
         menu?.SetActive(false);
+        hud?.SetActive(true);
     }
 
-    bool Ended => (levelCompletepanel != null && levelCompletepanel.ActiveSelf) || (levelfailpanel != null && levelfailpanel.ActiveSelf);
+    /// <summary>Seconds between a miss and the fail panel: the camera follows the ball out meanwhile.</summary>
+    public const float MissFollowSeconds = 1.2f;
+
+    [NonCopied] bool failing;
+    [NonCopied] Action? showFail;
+
+    /// <summary>True from the moment the level failed (the fail panel follows <see cref="MissFollowSeconds"/> later).</summary>
+    public bool Failing => failing;
+
+    bool Ended => failing || (levelCompletepanel != null && levelCompletepanel.ActiveSelf) || (levelfailpanel != null && levelfailpanel.ActiveSelf);
 
     /// <summary>A goal: the score, the complete panel and the goal effect, once.</summary>
     public void levelcomplete()
@@ -64,23 +80,45 @@ public sealed class InGameUi : Behaviour
         GoalParticle?.SetActive(true);
         if (goalSound != null && SoundSetting.IsOn(Settings)) goalSound.Play();
         playing = false;
+        hud?.SetActive(false);
         LevelFlow.ShowInterstitial();
     }
 
-    /// <summary>The ball went out of play: the fail panel, once.</summary>
+    /// <summary>The ball went out of play: the level stops at once; the fail panel and the interstitial come once the
+    /// camera has followed the ball out.</summary>
     public void levelfail()
     {
         if (Ended) return;
-        levelfailpanel?.SetActive(true);
+        failing = true;
         playing = false;
+        hud?.SetActive(false);
+        showFail ??= ShowFailPanel;
+        Invoke(showFail, MissFollowSeconds);
+    }
+
+    void ShowFailPanel()
+    {
+        levelfailpanel?.SetActive(true);
         LevelFlow.ShowInterstitial();
     }
 
     /// <summary>Stores the next level (after the last, the first) and opens it.</summary>
     public void onNextButtonPress() => level = LevelFlow.NextLevel(Module, Engine, level);
 
-    /// <summary>Opens the current scene again.</summary>
-    public void onretrybuttonpress() => Scenes.Load(Scenes.ActiveScene.Name);
+    /// <summary>Opens the current scene again (with time running, from the pause panel too).</summary>
+    public void onretrybuttonpress()
+    {
+        Time.TimeScale = 1f;
+        Scenes.Load(Scenes.ActiveScene.Name);
+    }
+
+    /// <summary>The HUD's pause control (and Escape): game time stops under the pause panel.</summary>
+    public void OnPauseClicked() => LevelFlow.Pause(Engine, pausePanel);
+
+    public void OnResumeClicked() => LevelFlow.Resume(Engine, pausePanel);
 
     public void OnHomeClicked() => LevelFlow.Home(Engine);
+
+    /// <summary>True while the pause panel shows.</summary>
+    public bool Paused => pausePanel != null && pausePanel.ActiveSelf;
 }

@@ -91,11 +91,18 @@ public sealed partial class Player : Behaviour
     // so a release in a frame without a step is not lost and a frame with two steps does not kick twice
     protected override void FixedUpdate()
     {
+        PhysicsStep();
+        // a kept moment belongs to the press or release this step was handed; one this step did not take (over a
+        // control, or before PLAY) must not stand in for a later one
+        latePress = lateRelease = default;
+    }
+
+    void PhysicsStep()
+    {
         var ui = Engine.Shared<InGameUi>();
         if (ui == null || !ui.playing)
         {
             pressRecorded = false;
-            latePress = lateRelease = default;
             return;
         }
         if (Rb == null) return;

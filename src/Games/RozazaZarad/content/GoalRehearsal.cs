@@ -15,7 +15,7 @@ public static class GoalRehearsal
 {
     /// <summary>A small pitch with a keeper and three defenders, two of them standing in each other: every kind of
     /// opponent collapses, and limbs fall into limbs as they do in a crowd.</summary>
-    static readonly SoccerLevel pitch = new(0, 19f, 7.3f, 2.44f, 0.8f, new[] { new DefenderSpot(-3f, 14f), new DefenderSpot(2.8f, 14f), new DefenderSpot(3.2f, 14.3f) }, 0);
+    static readonly SoccerLevel pitch = new(0, 19f, 7.3f, 2.44f, 0.8f, new[] { new DefenderSpot(-3f, 14f), new DefenderSpot(2.8f, 14f), new DefenderSpot(3.2f, 14.3f) });
 
     static int started;
 

@@ -56,7 +56,7 @@ public sealed partial class PitchBuilder
         if (level.KeeperX is float kx)
         {
             var keeper = Opponent("GoalKeeper", new Vector3(kx, KeeperWaist, level.GoalZ - KeeperDepth), palette.KeeperStyle, KeeperWaist, out var doll, out var h);
-            h.Rig.MapBool(KeeperDive.LeftParameter, KeeperDiveLeft, 3).MapBool(KeeperDive.RightParameter, KeeperDiveRight, 3);
+            h.Rig.MapBool(KeeperDive.LeftParameter, KeeperDiveLeft, 3).MapBool(KeeperDive.RightParameter, KeeperDiveRight, 3).MapBool(Enemy.RunParameter, Pose.Run, 1);
             // gloves
             foreach (var hand in new[] { FigurePart.LowerArmL, FigurePart.LowerArmR })
                 SceneKit.Part(h.Figure.Transform.FindDeep(hand)!.SceneObject, "Glove", Mesh.Sphere, new Vector3(0f, -0.3f, 0f), new Vector3(0.16f), palette.Glove);

@@ -34,14 +34,21 @@ public sealed partial class PitchBuilder
         Line(lines, new Vector3(0f, 0f, g - six), new Vector3(sixHalf * 2f, 0f, LineWidth));                     // goal area
         Line(lines, new Vector3(-sixHalf, 0f, g - six * 0.5f), new Vector3(LineWidth, 0f, six));
         Line(lines, new Vector3(sixHalf, 0f, g - six * 0.5f), new Vector3(LineWidth, 0f, six));
-        var spot = Line(lines, new Vector3(0f, 0f, 0f), new Vector3(0.7f, 0f, 0.7f));                           // the ball's spot
-        spot.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cylinder;
 
         // boards and a stand behind the goal give the pitch an end
         var stand = scene.CreateObject("Stand");
         for (int i = -4; i <= 4; i++)
             Box(stand, "Board", new Vector3(i * 5f, 0.5f, g + 5f), new Vector3(4.8f, 1f, 0.2f), i % 2 == 0 ? palette.BoardA : palette.BoardB);
         Box(stand, "Stand", new Vector3(0f, 2.5f, g + 9f), new Vector3(50f, 5f, 6f), palette.Stand).Transform.Rotation = MathX.Euler(-25f, 0f, 0f);
+        // the crowd: rows of fans up the stand in the band's colours, spaced unevenly so no two levels' crowds line up
+        var crowd = scene.CreateObject("Crowd");
+        var rng = new Engine.Rng(level.Number);
+        for (int row = 0; row < 3; row++)
+            for (float x = -22f + row * 0.7f; x < 22f; x += 1.4f + rng.Range(0f, 1.4f))
+            {
+                var fan = palette.Crowd[rng.RangeExclusive(0, palette.Crowd.Length)];
+                Box(crowd, "Fan", new Vector3(x, 1.7f + row * 1.2f, g + 6.3f + row * 1.1f), new Vector3(0.75f, 1f, 0.4f), fan);
+            }
     }
 
     SceneObject Line(SceneObject parent, Vector3 center, Vector3 size) =>
@@ -66,13 +73,24 @@ public sealed partial class PitchBuilder
         // the goal counts once the ball is wholly over the line
         Trigger("Goal", Player.GoalTag, new Vector3(0f, h * 0.5f, g + BallRadius + 0.75f), new Vector3(level.MouthWidth - 0.05f, h - 0.05f, 1.3f));
 
-        var confetti = SceneKit.Confetti(scene, "GoalParticle", new Vector3(0f, h + 0.5f, g - 1f), 120, 0.3f, 8f);
-        confetti.SpreadAngle = 70f;
-        goalParticle = confetti.SceneObject;
+        // the goal's confetti: small flakes thrown up from five points along the crossbar, so the first frames show a
+        // spray over the whole goal rather than one heap
+        goalParticle = scene.CreateObject("GoalParticle");
+        goalParticle.Transform.Position = new Vector3(0f, h + 0.5f, g - 1f);
+        for (int i = 0; i < ConfettiSources; i++)
+        {
+            float x = (i / (ConfettiSources - 1f) - 0.5f) * level.MouthWidth;
+            var confetti = SceneKit.Confetti(scene, "Confetti", new Vector3(x, h + 0.5f, g - 1f), 30, 0.16f, 7f);
+            confetti.SpreadAngle = 55f;
+            confetti.SceneObject.Transform.SetParent(goalParticle.Transform);
+        }
         goalParticle.SetActive(false);
     }
 
     SceneObject goalParticle = null!;
+
+    /// <summary>Points along the crossbar the goal's confetti flies from.</summary>
+    const int ConfettiSources = 5;
 
     void Post(SceneObject parent, string name, Vector3 center, Vector3 size)
     {

@@ -12,6 +12,9 @@ public sealed partial class PitchBuilder
     /// <summary>The controls a test or a bot presses, by name.</summary>
     public const string PlayButton = "Play", NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home";
 
+    /// <summary>The HUD's controls and the pause panel's, by name.</summary>
+    public const string PauseButton = "Pause", RestartButton = "Restart", ResumeButton = "Resume", PauseRestartButton = "Pause restart";
+
     /// <summary>The hint shown on the first level until the first kick.</summary>
     public const string HintText = "SWIPE UP TO SHOOT";
 
@@ -21,6 +24,17 @@ public sealed partial class PitchBuilder
         var c = canvas.SceneObject;
         var ui = c.AddComponent<InGameUi>();
 
+        // the HUD while the level runs: the level top left, restart and pause (Escape too) top right
+        var hud = UIFactory.Fill(c, "HUD").SceneObject;
+        var label = UIFactory.Text(hud, "Level label", "", UIFactory.TopLeft, new Vector2(230f, -90f), new Vector2(400f, 100f), 64f, Color.White, TextAlign.Left);
+        label.Shadow = true;
+        label.RaycastTarget = false;
+        GamePanels.IconButton(hud, RestartButton, ImageShape.Retry, UIFactory.TopRight, new Vector2(-230f, -90f), 120f, 64f, GamePanels.CardColor, ui.onretrybuttonpress);
+        GamePanels.PauseIcon(hud, PauseButton, ui.OnPauseClicked);
+        hud.SetActive(false);
+        var pause = GamePanels.Pause(c, new PanelButton(ResumeButton, "RESUME", ui.OnResumeClicked), new PanelButton(PauseRestartButton, "RESTART", ui.onretrybuttonpress),
+            new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));
+
         var menu = GamePanels.StartMenu(c, new PanelButton(PlayButton, "PLAY", ui.PlaybuttonPress), new PanelButton(HomeButton, "", ui.OnHomeClicked));
 
         if (level.Number == 1)
@@ -28,7 +42,8 @@ public sealed partial class PitchBuilder
             var hint = UIFactory.Text(c, "Swipe hint", HintText, UIFactory.BottomCenter, new Vector2(0f, 620f), new Vector2(960f, 110f), 72f, Color.White);
             hint.Shadow = true;
             hint.RaycastTarget = false;
-            var arrow = UIFactory.Image(hint.SceneObject, "Arrow", UIFactory.Center, new Vector2(0f, -190f), new Vector2(150f, 200f), new Color(1f, 1f, 1f, 0.8f), ImageShape.Arrow);
+            // beside the ball, pointing up the pitch, never over it
+            var arrow = UIFactory.Image(hint.SceneObject, "Arrow", UIFactory.Center, new Vector2(250f, -200f), new Vector2(120f, 170f), new Color(1f, 1f, 1f, 0.8f), ImageShape.Arrow);
             arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             // the hint lies where the player swipes: it must never take the pointer
             arrow.RaycastTarget = false;
@@ -37,6 +52,9 @@ public sealed partial class PitchBuilder
             h.ball = ball;
             hint.SceneObject.SetActive(false);
         }
+
+        // the swipe just made, fading: how long and how quick it was shows the player why the ball went where it went
+        SwipeTrail.Build(c);
 
         var complete = GamePanels.Win(c, "GOAL!", new PanelButton(NextButton, "NEXT", ui.onNextButtonPress),
             new PanelButton(AgainButton, "AGAIN", ui.onretrybuttonpress), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked), "Complete panel");
@@ -51,6 +69,9 @@ public sealed partial class PitchBuilder
         goalSound.Clip = Sounds.Cheer;
 
         ui.menu = menu.Panel;
+        ui.hud = hud;
+        ui.hudLevel = label;
+        ui.pausePanel = pause;
         ui.levelnumber = menu.Title;
         ui.levelShadow = menu.TitleShadow;
         ui.levelCompletepanel = complete;
@@ -59,5 +80,6 @@ public sealed partial class PitchBuilder
         ui.GoalParticle = goalParticle;
         ui.goalSound = goalSound;
         goalView.ui = ui;
+        missView.ui = ui;
     }
 }

@@ -22,7 +22,11 @@ public sealed partial class PitchBuilder
     public const float HalfWidth = 15f;
 
     /// <summary>Where the camera stands relative to the ball, and the point ahead it looks at.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 2.7f, -6f);
+    public static readonly Vector3 CameraOffset = new(0f, 3.85f, -9f);
+
+    /// <summary>The camera's vertical field of view in degrees, and how far below the screen's centre the ball shows,
+    /// as a share of half the screen.</summary>
+    public const float FieldOfView = 44f, BallBelowCentre = 0.6f;
 
     readonly Scene scene;
     readonly SoccerLevel level;
@@ -33,7 +37,7 @@ public sealed partial class PitchBuilder
     {
         this.scene = scene;
         this.level = level;
-        palette = new Palette(level.Kit);
+        palette = new Palette(Palette.BandOf(level.Number));
     }
 
     public static void Build(Scene scene, SoccerLevel level)
@@ -67,20 +71,12 @@ public sealed partial class PitchBuilder
     {
         var o = scene.CreateObject("Ball");
         o.Transform.Position = new Vector3(0f, BallRadius, 0f);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Sphere;
-        r.Material = palette.Ball;
         o.Transform.LocalScale = new Vector3(BallRadius * 2f);
-        // dark patches on the surface show the ball rolling
-        for (int i = 0; i < 6; i++)
-        {
-            Vector3 n = i switch { 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitY, 3 => -Vector3.UnitY, 4 => Vector3.UnitZ, _ => -Vector3.UnitZ };
-            var patch = o.CreateChild("Patch", n * 0.42f);
-            patch.Transform.LocalScale = new Vector3(0.3f);
-            var pr = patch.AddComponent<MeshRenderer>();
-            pr.Mesh = Mesh.Sphere;
-            pr.Material = palette.Patch;
-        }
+        // a football: white hexagons and black pentagons, so the ball's roll and spin show
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = FootballMesh.White;
+        r.Material = palette.Ball;
+        SceneKit.Part(o, "Panels", FootballMesh.Black, Vector3.Zero, Vector3.One, palette.Patch);
         var col = o.AddComponent<SphereCollider>();
         col.Radius = 0.5f;
         col.Bounciness = 0.45f;
@@ -101,14 +97,22 @@ public sealed partial class PitchBuilder
     void BuildCamera()
     {
         Vector3 at = ball.Transform.Position;
-        var cam = SceneKit.Camera(scene, "Main Camera", at + CameraOffset, new Vector3(0f, 0.6f, MathF.Min(level.GoalZ * 0.55f, 14f)), 58f, 300f);
+        // high behind the ball, pitched so the ball sits low on the screen (its centre 80 % down): the goal, the keeper
+        // and the defenders fill the middle third, and little sky shows
+        float pitch = MathF.Atan2(CameraOffset.Y, -CameraOffset.Z) - MathF.Atan(BallBelowCentre * MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad));
+        var from = at + CameraOffset;
+        var cam = SceneKit.Camera(scene, "Main Camera", from, from + new Vector3(0f, -MathF.Sin(pitch), MathF.Cos(pitch)), FieldOfView, 300f);
         var follow = cam.SceneObject.AddComponent<PlayerFollow>();
         follow.PlayerTransform = ball.Transform;
         goalView = cam.SceneObject.AddComponent<GoalView>();
         goalView.GoalZ = level.GoalZ;
+        missView = cam.SceneObject.AddComponent<MissView>();
+        missView.ball = ball.Transform;
+        missView.offset = CameraOffset;
     }
 
     GoalView goalView = null!;
+    MissView missView = null!;
 
     /// <summary>A drawn box of full size <paramref name="size"/> at <paramref name="center"/>, solid when
     /// <paramref name="tag"/> is given.</summary>
