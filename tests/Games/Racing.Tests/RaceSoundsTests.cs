@@ -13,12 +13,12 @@ namespace Zizederov.Tests.Games.Racing;
 /// the palette with the sound switched off.</summary>
 public class RaceSoundsTests
 {
-    static (RaceHost race, CountingAudioDevice heard, SceneObject hazard, CourseLayout layout) Race(bool soundOn)
+    static (RaceHost race, CountingDevice heard, SceneObject hazard, CourseLayout layout) Race(bool soundOn)
     {
         var sections = new[] { Plain(SectionKind.Run), Plain(SectionKind.Water), Plain(SectionKind.Run) };
         var layout = Layout(3, sections);
         var race = new RaceHost(1, catalog: Course(3, sections), settings: s => s.SetInt(SettingsKeys.SoundOn, soundOn ? 1 : 0));
-        var heard = new CountingAudioDevice();
+        var heard = new CountingDevice();
         race.Engine.Audio.Device = heard;
         foreach (var ai in race.ComputerRunners().ToList()) Block(race, ai, 3f);
         var hazard = race.Engine.Scenes.ActiveScene.CreateObject("4");

@@ -11,7 +11,7 @@ namespace Zizederov.Tests.Kit.Feel;
 sealed class FeelTestHost : IDisposable
 {
     public readonly GameTestHost T;
-    public readonly CountingAudioDevice Device = new();
+    public readonly CountingDevice Device = new();
     public readonly string? WavPath;
     public WavOutDevice? Wav { get; }
     public SceneObject Canvas { get; private set; } = null!;
