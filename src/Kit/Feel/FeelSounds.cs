@@ -109,6 +109,18 @@ public static class FeelSounds
             .ToClip("Kit chime", 0.6f);
     });
 
+    static readonly Lazy<AudioClip> horn = Make(() =>
+    {
+        var blast = new Envelope(0.03f, 0.1f, 0.85f, 0.25f);
+        var c = new Synth()
+            .Tone(0f, 0.75f, 233f, Waveform.Saw, blast, 0.3f)
+            .Tone(0f, 0.75f, 236f, Waveform.Saw, blast, 0.25f)
+            .Tone(0f, 0.75f, 466f, Waveform.Square, blast, 0.12f)
+            .ToClip("Horn", 0.7f);
+        c.MaxVoices = 1;
+        return c;
+    });
+
     static readonly Lazy<AudioClip> crowdBed = Make(() =>
     {
         const float seconds = 6f;
@@ -154,6 +166,9 @@ public static class FeelSounds
     /// <summary>A pickup, a goal reached, a step of progress.</summary>
     public static AudioClip Chime => chime.Value;
 
+    /// <summary>A goal horn: a stadium air blast (under a second), for the goal that decides.</summary>
+    public static AudioClip Horn => horn.Value;
+
     /// <summary>A seamless loop of a murmuring crowd (6 s).</summary>
     public static AudioClip CrowdBed => crowdBed.Value;
 
@@ -170,7 +185,7 @@ public static class FeelSounds
     public static IReadOnlyList<(string Name, AudioClip Clip)> OneShots() => new[]
     {
         ("Click", Click), ("WinSting", WinSting), ("FailSting", FailSting), ("Ignored", Ignored), ("Whoosh", Whoosh),
-        ("Thud", Thud), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime),
+        ("Thud", Thud), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime), ("Horn", Horn),
     };
 
     static Lazy<AudioClip> Make(Func<AudioClip> make) => new(make, LazyThreadSafetyMode.ExecutionAndPublication);
