@@ -122,6 +122,15 @@ public static class FeelSounds
         return s.ToLoopClip("Kit crowd bed", seconds, 0.45f);
     });
 
+    static readonly Lazy<AudioClip> rollLoop = Make(() =>
+    {
+        const float seconds = 2f;
+        var s = new Synth(22050, 5151).Noise(0f, seconds, new Envelope(0f, 0f, 1f, 0.3f), 0.55f, 0.12f);
+        for (int i = 0; i < 8; i++)   // the bumps of the roll, on uneven low pitches
+            s.Tone(i * 0.25f, 0.25f, 62f + (i % 3) * 6f, Waveform.Triangle, new Envelope(0.02f, 0.05f, 0.7f, 0.08f), 0.25f);
+        return s.ToLoopClip("Kit roll loop", seconds, 0.5f);
+    });
+
     static readonly Lazy<AudioClip>[] beds =
     {
         Make(() => Sprint()), Make(() => Anthem()), Make(() => Organ()), Make(() => Airy()), Make(() => Frost()), Make(() => Clockwork()),
@@ -156,6 +165,10 @@ public static class FeelSounds
 
     /// <summary>A seamless loop of a murmuring crowd (6 s).</summary>
     public static AudioClip CrowdBed => crowdBed.Value;
+
+    /// <summary>A seamless loop of something heavy rolling (2 s): play it looping while the thing rolls, its pitch
+    /// with the speed.</summary>
+    public static AudioClip RollLoop => rollLoop.Value;
 
     /// <summary>A seamless music loop in <paramref name="style"/>; play it on a looping source on the music bus
     /// (<see cref="SceneKit.Music"/>).</summary>
