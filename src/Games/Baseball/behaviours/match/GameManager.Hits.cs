@@ -8,7 +8,8 @@ namespace Baseball;
 
 public sealed partial class GameManager
 {
-    static readonly Color PerfectTrail = new(1f, 0.15f, 0.1f);
+    /// <summary>The colour of a perfect hit's ball effect and trail.</summary>
+    public static readonly Color PerfectTrail = Color.Red;
     [NonCopied] Countdown announceHide;
     [NonCopied] int shownPlayerScore, shownAIScore;
     // texts made once per match, so landings build no strings
