@@ -152,10 +152,18 @@ public class SwipeKickTests
         var at = AddControl(h);
         var p = h.Pointer;
         p.Position = at;
-        p.PointerDown = true;
-        h.Host.Step(pressInShortFrame ? 0.004f : 0.02f);
+        if (!pressInShortFrame)
+        {
+            p.PointerDown = true;
+            h.Host.Step(0.02f);
+        }
+        // short frames until one takes a step: the next short frame then has none
+        do h.Host.Step(0.004f); while (h.Engine.Time.FixedStepsThisFrame == 0);
+        p.PointerDown = pressInShortFrame;
+        h.Host.Step(0.004f);
+        Assert.Equal(0, h.Engine.Time.FixedStepsThisFrame);
         p.PointerDown = false;
-        h.Host.Step(pressInShortFrame ? 0.02f : 0.004f);
+        h.Host.Step(0.02f);
         h.Host.Step(0.02f);
         h.Step(5);
         Assert.True(h.Engine.Input.IsPointerOverUI);
