@@ -123,6 +123,47 @@ public class BallTests
         Assert.Equal(Enumerable.Range(1, paths.Count + 1).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), written);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(46)]
+    [InlineData(97)]
+    public void The_arrow_stands_on_the_next_pad_over_the_road_and_moves_on_as_the_ball_stops_there(int number)
+    {
+        using var host = new DizuririHost(number);
+        host.Step();
+        var level = host.Level;
+        var paths = host.Ball.Paths;
+        var bot = new DizuririBot(host);
+        int waitsSeen = 0;
+        void Check(bool standing)
+        {
+            int shown = paths.FindIndex(p => p.ActiveSelf);
+            Assert.Equal(1, paths.Count(p => p.ActiveSelf));
+            // the next pad ahead of the ball: a pad it stands on is behind it (a rolling ball meets the hand-over
+            // a frame or so after its centre passes it)
+            float s = host.BallDistance;
+            if (!standing && level.Zones.Any(z => MathF.Abs(s - (z.Wait - LevelBuilder.HandOverShort)) < 0.3f)) return;
+            int next = level.Zones.Count;
+            for (int z = level.Zones.Count - 1; z >= 0; z--) if (level.Zones[z].Wait - LevelBuilder.HandOverShort > s) next = z;
+            Assert.Equal(next, shown);
+            float site = next < level.Zones.Count ? level.Zones[next].Wait : level.Goal;
+            Vector3 arrow = paths[shown].Transform.Position;
+            Vector3 pad = level.PointAt(site);
+            Assert.True(Vector2.Distance(new Vector2(arrow.X, arrow.Z), new Vector2(pad.X, pad.Z)) < 0.05f, "the arrow stands beside its pad");
+            Assert.InRange(arrow.Y - pad.Y, 0.5f, 1.5f);
+        }
+        Check(true);
+        Assert.True(bot.PlayUntil(() =>
+        {
+            // standing on a pad: the arrow already marks the one after it
+            bool standing = !host.Ball.ismoving && level.Zones.Any(z => MathF.Abs(z.Wait - host.BallDistance) < 0.1f);
+            if (standing) waitsSeen++;
+            if (!host.Ball.done) Check(standing);
+            return host.Ball.done;
+        }, 240f));
+        Assert.True(waitsSeen > 0, "the bot never stood on a pad");
+    }
+
     [Fact]
     public void After_the_goal_a_press_no_longer_moves_the_ball_and_after_a_break_the_ball_is_gone()
     {

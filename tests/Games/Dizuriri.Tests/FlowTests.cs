@@ -176,8 +176,78 @@ public class FlowTests
         host.Step();
         Assert.Equal(loads + 2, host.Engine.Scenes.LoadCount);
         Assert.Equal("Dizuriri_Level3", host.ActiveScene);
-        host.Click(LevelBuilder.HudHomeButton);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_or_the_pause_control_stops_the_level_under_the_pause_panel_and_resumes_it(bool escape)
+    {
+        using var host = new DizuririHost(4);
+        host.Step(2);
+        host.HoldOnRoad();
+        host.Run(0.5f);
+        host.Release();
+        host.Step();
+        float at = host.Ball.Progress;
+        var pendulum = host.Engine.FindObjectOfType<Pendulum>();
+        var rotator = host.Engine.FindObjectOfType<DizuririRotator>();
+        if (escape) host.PressKey(global::Engine.Key.Escape);
+        else host.Click(LevelBuilder.PauseButton);
+        Assert.True(host.FindAny(LevelBuilder.PausePanelName).ActiveSelf);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        float swing = pendulum?.startTime ?? 0f;
+        var turn = rotator?.Roatate?.Transform.LocalRotation;
+        // holding over the dimmed screen rolls nothing, and the obstacles hold still
+        host.HoldOnRoad();
+        host.Run(1f);
+        host.Release();
+        host.Step();
+        Assert.Equal(at, host.Ball.Progress);
+        Assert.Equal(swing, pendulum?.startTime ?? 0f);
+        Assert.Equal(turn, rotator?.Roatate?.Transform.LocalRotation);
+        if (escape) host.PressKey(global::Engine.Key.Escape);
+        else host.Click(LevelBuilder.ResumeButton);
+        Assert.False(host.FindAny(LevelBuilder.PausePanelName).ActiveSelf);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        host.HoldOnRoad();
+        host.Run(0.3f);
+        Assert.True(host.Ball.Progress > at);
+        host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void From_the_pause_panel_restart_reloads_the_level_and_home_goes_to_the_hub_with_time_running()
+    {
+        using var host = new DizuririHost(6);
+        host.Step(2);
+        host.Click(LevelBuilder.PauseButton);
+        host.Click(LevelBuilder.RestartButton);
+        host.Step();
+        Assert.Equal("Dizuriri_Level6", host.ActiveScene);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.False(host.FindAny(LevelBuilder.PausePanelName).ActiveSelf);
+        host.Step();
+        host.Click(LevelBuilder.PauseButton);
+        host.Click(LevelBuilder.PauseHomeButton);
         Assert.True(host.Requested("ZizedErov"));
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void On_the_fail_panel_Escape_does_not_pause()
+    {
+        using var host = new DizuririHost(2);
+        NaivePlayerRun.Play(host, NaivePlayer.HoldThrough, 30f);
+        host.Release();
+        host.Step();
+        Assert.True(host.FailPanel.ActiveSelf);
+        host.CloseAd();
+        host.Step();
+        host.PressKey(global::Engine.Key.Escape);
+        Assert.False(host.FindAny(LevelBuilder.PausePanelName).ActiveSelf);
+        Assert.Null(host.TryButton(LevelBuilder.PauseButton));
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
     }
 
     [Theory]

@@ -152,6 +152,15 @@ public class LevelGeneratorTests(ITestOutputHelper output)
         var early = used.Take(70).ToHashSet();
         Assert.All(used.Skip(70), p => Assert.DoesNotContain(p, early));
         Assert.NotEqual(used[4], used[99]);
+        // the pads are green in every look, and no road is
+        for (int i = 0; i < DizuririPalette.Count; i++)
+        {
+            var look = new DizuririPalette(i);
+            var pad = look.Pad.Color;
+            Assert.True(pad.G > pad.R + 0.3f && pad.G > pad.B + 0.3f, "look " + i + ": the pad is not green");
+            foreach (var tile in new[] { look.Middle.Color, look.Beside.Color, look.Corner.Color })
+                Assert.False(tile.G > tile.R + 0.1f && tile.G > tile.B + 0.1f, "look " + i + ": a road tile is green");
+        }
         // a night sky is dark
         var night = new DizuririPalette(used[99]);
         Assert.True(night.SkyTop.R + night.SkyTop.G + night.SkyTop.B < 0.6f, "level 100's sky is not a night sky");

@@ -94,6 +94,38 @@ public class ArenaContentTests
         Assert.Null(planner.FirstTouch(a.Plan));
         foreach (int rhythm in ArenaGenerator.NaiveRhythms(level)) Assert.NotNull(planner.FirstTouch(planner.Steady(rhythm)));
         if (level >= 3) Assert.True(planner.AfterEachFinishCrashes(ArenaGenerator.NaiveLagFrames));
+        if (level < ArenaGenerator.RhythmProofLevel) return;
+        // no steady rhythm from 0.4 to 4 s in 0.05 s steps and none of the seeded random tappers gets through
+        for (int p = ArenaGenerator.SteadyFromFrames; p <= ArenaGenerator.SteadyToFrames; p += ArenaGenerator.SteadyStepFrames)
+            Assert.True(planner.FirstTouch(planner.Steady(p)) != null, "level " + level + ": a tap every " + p + " frames wins");
+        foreach (int seed in ArenaGenerator.RandomTapperSeeds)
+            Assert.True(planner.FirstTouch(planner.RandomTaps(seed, ArenaGenerator.RandomMinFrames, ArenaGenerator.RandomMaxFrames)) != null,
+                "level " + level + ": random tapper " + seed + " wins");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_scene_load_builds_the_recorded_attempt(int level)
+    {
+        // the recorded attempt still passes every check, so a scene load tries one arena and no search runs
+        Assert.Equal(VadozodeLevels.Get(level).Attempt, VadozodeLevels.Arena(level).Attempt);
+    }
+
+    [Fact]
+    public void The_rhythm_checks_reject_an_arena_that_a_steady_player_wins()
+    {
+        // two runners on crossing routes, the second reaching the crossing 3 s after its release and the first 5 s after
+        // its own: only a release 2 s apart crashes them, so a tap every second gets through and the arena is rejected
+        var a = new RunnerPath(new[] { new Vector2(-5, 0), new Vector2(5, 0) }, null, 1f, RouteEnd.Home);
+        var b = new RunnerPath(new[] { new Vector2(0, -3), new Vector2(0, 5) }, null, 1f, RouteEnd.Home);
+        var crossing = new ReleasePlanner(new[] { a, b }, (_, _) => true);
+        Assert.NotNull(crossing.FirstTouch(crossing.Steady(120)));
+        Assert.Null(crossing.FirstTouch(crossing.Steady(60)));
+        Assert.Equal(ArenaGenerator.SteadyFromFrames, crossing.SteadyWinner(ArenaGenerator.SteadyFromFrames, ArenaGenerator.SteadyToFrames, ArenaGenerator.SteadyStepFrames));
+        Assert.False(ArenaGenerator.BeatsRhythms(crossing));
+        // the random tappers are the same players every time
+        Assert.Equal(crossing.RandomTaps(11, 18, 180), crossing.RandomTaps(11, 18, 180));
+        Assert.All(crossing.RandomTaps(11, 18, 180).Zip(crossing.RandomTaps(11, 18, 180).Skip(1)), g => Assert.InRange(g.Second - g.First, 18, 180));
     }
 
     [Fact]

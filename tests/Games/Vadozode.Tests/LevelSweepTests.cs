@@ -5,9 +5,10 @@ using Xunit.Abstractions;
 
 namespace Zizederov.Tests.Games.Vadozode;
 
-/// <summary>Every level, once: the timing bot completes it and NEXT stores and opens the next one; mashing, a steady tap at
-/// the cooldown and a release after each finish crash it; idling never completes it. Split into groups of five so the
-/// groups run side by side.</summary>
+/// <summary>Every level, once, through the real scene: the timing bot completes it and NEXT stores and opens the next
+/// one; the naive players crash it (mashing everywhere; the cooldown rhythm, one a second and a release after each finish
+/// from level 3; a tap every 2 s and a random tapper from level 5); idling never completes it. Split into groups of
+/// five so the groups run side by side.</summary>
 public abstract class LevelSweepBase(ITestOutputHelper output)
 {
     protected void Sweep(int from, int to)
@@ -39,10 +40,17 @@ public abstract class LevelSweepBase(ITestOutputHelper output)
             Assert.Equal(VadozodeModule.Module.LevelScene(next), host.ActiveScene);
             host.AssertNoExceptions();
         }
+        // the naive players: from level 3 (where runners loop) the cooldown rhythm, one a second and a release after
+        // each finish crash; from level 5 also a tap every 2 s and a seeded random tapper
+        bool proof = level >= ArenaGenerator.RhythmProofLevel;
         mash = Naive(level, "mashing", h => VadozodeBots.PlaySteady(h, VadozodeBots.MashFrames), mustCrash: true);
         steady = Naive(level, "a tap every 0.3 s", h => VadozodeBots.PlaySteady(h, 18), mustCrash: level >= 3);
         after = Naive(level, "a release after each finish", h => VadozodeBots.PlayAfterEachFinish(h), mustCrash: level >= 3);
-        rhythm = Naive(level, "a tap every second", h => VadozodeBots.PlaySteady(h, 60), mustCrash: false);
+        rhythm = Naive(level, "a tap every second", h => VadozodeBots.PlaySteady(h, 60), mustCrash: level >= 3);
+        string slow = Naive(level, "a tap every 2 s", h => VadozodeBots.PlaySteady(h, 120), mustCrash: proof);
+        int seed = ArenaGenerator.RandomTapperSeeds[level % ArenaGenerator.RandomTapperSeeds.Length];
+        var taps = arena.CreatePlanner().RandomTaps(seed, ArenaGenerator.RandomMinFrames, ArenaGenerator.RandomMaxFrames);
+        string random = Naive(level, "random tapper " + seed, h => VadozodeBots.PlaySchedule(h, taps), mustCrash: proof);
         using (var host = new VadozodeHost(level))
         {
             host.Run(3f);
@@ -50,7 +58,7 @@ public abstract class LevelSweepBase(ITestOutputHelper output)
             Assert.False(host.Completed);
             idle = "idle: nobody left";
         }
-        return "level " + level + ": " + arena.Runners.Count + " runners; bot " + bot + "; mash " + mash + "; every 0.3 s " + steady + "; after each finish " + after + "; every second " + rhythm + "; " + idle;
+        return "level " + level + ": " + arena.Runners.Count + " runners; bot " + bot + "; mash " + mash + "; every 0.3 s " + steady + "; after each finish " + after + "; every second " + rhythm + "; every 2 s " + slow + "; random " + random + "; " + idle;
     }
 
     static string Naive(int level, string who, Action<VadozodeHost> play, bool mustCrash)

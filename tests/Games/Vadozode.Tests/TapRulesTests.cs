@@ -50,6 +50,45 @@ public class TapRulesTests
         Assert.Equal(2, host.Released);
     }
 
+    /// <summary>Presses over the floor for one frame at each of <paramref name="times"/> (seconds after the settle),
+    /// stepping frames of 1/<paramref name="fps"/> s; a press lands on the first frame at or after its time.</summary>
+    static void TapAt(VadozodeHost host, int fps, IReadOnlyList<double> times)
+    {
+        float dt = 1f / fps;
+        host.Step(fps / 2, dt);
+        double start = host.Engine.Time.GameTime;
+        int next = 0;
+        while (next < times.Count)
+        {
+            bool press = host.Engine.Time.GameTime + dt - start >= times[next] - 1e-6;
+            host.Pointer.Position = VadozodeHost.FloorPoint;
+            host.Pointer.PointerDown = press;
+            host.Step(1, dt);
+            if (!press) continue;
+            next++;
+            host.Pointer.PointerDown = false;
+            host.Step(1, dt);
+        }
+        host.Step(2, dt);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(40)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_cooldown_is_three_tenths_of_game_time_at_any_frame_rate_and_a_dropped_tap_is_counted(int fps)
+    {
+        // taps 0.32 s apart all count (at 40 fps the last two land exactly 12 frames, 0.3 s, apart); one 0.2 s after
+        // an accepted tap is dropped, and the cooldown still runs from the accepted one
+        using var host = new VadozodeHost(LevelWith(8));
+        var times = new List<double> { 0.0, 0.32, 0.64, 0.96, 1.16, 1.28, 1.60 };
+        TapAt(host, fps, times);
+        Assert.Equal(6, host.Manager.J);
+        Assert.Equal(6, host.Released);
+        Assert.Equal(1, host.Manager.ignored);
+    }
+
     [Fact]
     public void Five_taps_release_five_runners_and_later_taps_change_nothing()
     {

@@ -48,6 +48,20 @@ public static class VadozodeBots
         }
     }
 
+    /// <summary>Presses at each of <paramref name="frames"/> (counted from the first press) until the level ends; after the
+    /// last one it waits for the outcome.</summary>
+    public static void PlaySchedule(VadozodeHost host, int[] frames, float maxSeconds = 240f)
+    {
+        host.Step(SettleFrames);
+        int start = host.Engine.Time.FrameCount;
+        for (int k = 0; k < frames.Length && !host.Completed && !host.Failed; k++)
+        {
+            while (host.Engine.Time.FrameCount < start + frames[k]) host.Step();
+            host.PressOneFrame();
+        }
+        host.RunUntil(() => host.Completed || host.Failed, maxSeconds);
+    }
+
     /// <summary>Releases a runner, then the next one as soon as the one before it has finished.</summary>
     public static void PlayAfterEachFinish(VadozodeHost host, float maxSeconds = 240f)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Motion;
 using Vadozode;
 using Zizederov.Content.Vadozode;
@@ -50,10 +51,50 @@ public sealed class VadozodeHost : GameTestHost
         }
     }
 
+    /// <summary>True while runner k's figure plays one of the five dances.</summary>
+    public bool Dancing(int k)
+    {
+        var pose = Runner(k).GetComponentInChildren<PoseRig>()!.CurrentPose;
+        return pose == Pose.Dance1 || pose == Pose.Dance2 || pose == Pose.Dance3 || pose == Pose.Dance4 || pose == Pose.Dance5;
+    }
+
+    public bool AnyDancing
+    {
+        get
+        {
+            for (int k = 0; k < Manager.MYPLAYERS.Length; k++) if (Dancing(k)) return true;
+            return false;
+        }
+    }
+
     /// <summary>Closes a full-screen advertisement on show with its close control, as a player does.</summary>
     public void CloseAd()
     {
         for (int i = 0; i < 5 && TryButton("Close") != null; i++) Click("Close");
+    }
+
+    /// <summary>Releases the first two runners and sets the second down on the first (the physics then reports the
+    /// contact), with optional tags on each first.</summary>
+    public void CrashFirstTwo(string? tagA = null, string? tagB = null)
+    {
+        Step(30);
+        TapFloor();
+        Step(20);
+        TapFloor();
+        Step(5);
+        if (tagA != null) Runner(0).Tag = tagA;
+        if (tagB != null) Runner(1).Tag = tagB;
+        PutOn(1, 0);
+    }
+
+    /// <summary>Holds runner <paramref name="mover"/> on runner <paramref name="target"/> for a few frames.</summary>
+    public void PutOn(int mover, int target)
+    {
+        for (int f = 0; f < 4; f++)
+        {
+            Runner(mover).Transform.Position = Runner(target).Transform.Position;
+            Step();
+        }
     }
 
     /// <summary>A one-frame press over the floor, then a frame released.</summary>

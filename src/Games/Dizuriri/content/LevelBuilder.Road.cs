@@ -13,10 +13,11 @@ public sealed partial class LevelBuilder
     public const float TileLength = 1.25f, TileWidth = 1.2f;
 
     /// <summary>Height over its pad the next-pad arrow floats at (its tip a little lower).</summary>
-    public const float ArrowHeight = 1.7f;
+    public const float ArrowHeight = 1.0f;
 
-    /// <summary>How far before its pad the marker stands that hands the arrow on to the next pad.</summary>
-    public const float HandOverBefore = 0.3f;
+    /// <summary>How far short of its pad the ball's centre is when it meets the marker that hands the arrow on to
+    /// the next pad: a ball stopped on the pad has met it.</summary>
+    public const float HandOverShort = 0.15f;
 
     /// <summary>How far below its risen height a tile waits for the detector.</summary>
     public const float TileSunk = 0.9f;

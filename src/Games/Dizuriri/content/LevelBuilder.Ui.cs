@@ -10,8 +10,9 @@ namespace Zizederov.Content.Dizuriri;
 public sealed partial class LevelBuilder
 {
     /// <summary>The controls a test or a bot presses, by object name.</summary>
-    public const string NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home", HudRetryButton = "HUD retry", HudHomeButton = "HUD home",
-        WinPanelName = "Win panel", FailPanelName = "Fail panel", ProgressName = "Progress", LevelLabelName = "Level label", HintName = "Hold hint";
+    public const string NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home", HudRetryButton = "HUD retry", PauseButton = "Pause",
+        ResumeButton = "Resume", RestartButton = "Restart", PauseHomeButton = "Pause home",
+        WinPanelName = "Win panel", FailPanelName = "Fail panel", PausePanelName = "Pause panel", ProgressName = "Progress", LevelLabelName = "Level label", HintName = "Hold hint";
 
     static Color PanelColor => GamePanels.CardColor;
 
@@ -20,8 +21,9 @@ public sealed partial class LevelBuilder
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
         var c = canvas.SceneObject;
 
-        // HUD: level, progress bar, retry and home
+        // HUD: level, progress bar, retry and pause, over a band that keeps them readable over a far road
         var hud = UIFactory.Fill(c, "HUD").SceneObject;
+        UIFactory.Panel(hud, "HUD band", UIFactory.TopCenter, new Vector2(0f, -120f), new Vector2(1080f, 240f), new Color(0.05f, 0.07f, 0.15f, 0.28f)).RaycastTarget = false;
         UIFactory.Text(hud, LevelLabelName, "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture), UIFactory.TopCenter, new Vector2(0f, -95f), new Vector2(600f, 100f), 66f).Shadow = true;
         var bar = UIFactory.Slider(hud, ProgressName, UIFactory.TopCenter, new Vector2(0f, -180f), new Vector2(620f, 38f), new Color(1f, 1f, 1f, 0.4f), GamePanels.Gold, 0f, 100f, 0f);
         bar.Interactable = false;
@@ -31,13 +33,14 @@ public sealed partial class LevelBuilder
         slider.PlatformB = platformB.Transform;
         slider.Player = ball.Transform;
         GamePanels.IconButton(hud, HudRetryButton, ImageShape.Retry, UIFactory.TopLeft, new Vector2(95f, -95f), 130f, 70f, PanelColor, ingame.onretrybuttonpress);
-        GamePanels.IconButton(hud, HudHomeButton, ImageShape.Home, UIFactory.TopRight, new Vector2(-95f, -95f), 130f, 70f, PanelColor, restart.OnHomeClicked);
+        var pause = GamePanels.PauseIcon(hud, PauseButton, ingame.OnPauseClicked, new Vector2(-95f, -95f));
         if (level.Number == 1)
         {
-            var hint = UIFactory.Text(hud, HintName, "HOLD TO ROLL", UIFactory.BottomCenter, new Vector2(0f, 330f), new Vector2(900f, 120f), 84f, Color.White);
+            // under the ball, clear of it and of the road ahead
+            var hint = UIFactory.Text(hud, HintName, "HOLD TO ROLL", UIFactory.BottomCenter, new Vector2(0f, 150f), new Vector2(900f, 110f), 76f, Color.White);
             hint.Shadow = true;
             hint.RaycastTarget = false;
-            var note = UIFactory.Text(hud, HintName + " 2", "LET GO TO STOP", UIFactory.BottomCenter, new Vector2(0f, 240f), new Vector2(900f, 80f), 52f, GamePanels.Gold);
+            var note = UIFactory.Text(hud, HintName + " 2", "LET GO TO STOP", UIFactory.BottomCenter, new Vector2(0f, 70f), new Vector2(900f, 70f), 48f, GamePanels.Gold);
             note.RaycastTarget = false;
             hud.AddComponent<HoldHint>().Init(hint, note);
         }
@@ -54,8 +57,14 @@ public sealed partial class LevelBuilder
         UIFactory.Button(fail, RetryButton, "RETRY", UIFactory.BottomCenter, new Vector2(0f, 440f), new Vector2(620f, 140f), GamePanels.Go, restart.ReloadLevel, 60f).IsDefault = true;
         fail.SetActive(false);
 
+        // pause: over everything, Escape and Enter resume
+        var pausePanel = GamePanels.Pause(c, new PanelButton(ResumeButton, "RESUME", ingame.OnResumeClicked), new PanelButton(RestartButton, "RESTART", ingame.OnRestartClicked),
+            new PanelButton(PauseHomeButton, "HOME", restart.OnHomeClicked), PausePanelName);
+        ingame.pausePanel = pausePanel;
+
         panels.Panel = win;
         panels.Panel1 = fail;
+        panels.Pause = pause.SceneObject;
     }
 
     /// <summary>Builds the "DizuririHome" template onto <paramref name="root"/>: a home button for the fail panel,

@@ -100,6 +100,9 @@ public sealed partial class LevelBuilder
         return o;
     }
 
+    /// <summary>How deep a marker's trigger box is along the road.</summary>
+    const float MarkerDepth = 0.4f;
+
     /// <summary>A trigger box across the road at a distance along it, tagged <paramref name="tag"/>.</summary>
     SceneObject Marker(SceneObject parent, string name, string tag, float distance)
     {
@@ -108,7 +111,7 @@ public sealed partial class LevelBuilder
         o.Transform.Rotation = MathX.Euler(0f, YawAt(distance), 0f);
         o.Tag = tag;
         var c = o.AddComponent<BoxCollider>();
-        c.Size = new Vector3(7f, 4f, 0.4f);
+        c.Size = new Vector3(7f, 4f, MarkerDepth);
         c.IsTrigger = true;
         return o;
     }
@@ -117,7 +120,7 @@ public sealed partial class LevelBuilder
     {
         var parent = scene.CreateObject("Markers");
         foreach (var h in level.Headings) Marker(parent, "Heading D" + (h.Heading + 1), "D" + (h.Heading + 1), h.Site);
-        for (int z = 0; z < level.Zones.Count; z++) Marker(parent, "Waypoint " + (z + 1), Player.WaypointsTag, level.Zones[z].Wait - HandOverBefore);
+        for (int z = 0; z < level.Zones.Count; z++) Marker(parent, "Waypoint " + (z + 1), Player.WaypointsTag, level.Zones[z].Wait - HandOverShort + ObstacleModel.BallRadius + MarkerDepth * 0.5f);
         Marker(parent, "Goal", Player.WinTag, level.Goal);
     }
 }

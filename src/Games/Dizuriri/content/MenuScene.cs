@@ -60,7 +60,8 @@ public static class MenuScene
         UIFactory.Text(canvas, "Title shadow", "DIZURIRI", UIFactory.TopCenter, new Vector2(8f, -268f), new Vector2(1000f, 220f), 170f, new Color(0f, 0f, 0f, 0.35f));
         UIFactory.Text(canvas, "Title", "DIZURIRI", UIFactory.TopCenter, new Vector2(0f, -260f), new Vector2(1000f, 220f), 170f, GamePanels.Gold);
         UIFactory.Text(canvas, "Tagline", "HOLD TO ROLL  -  LET GO TO STOP", UIFactory.TopCenter, new Vector2(0f, -410f), new Vector2(1000f, 80f), 50f).Shadow = true;
-        UIFactory.Text(canvas, "Level", "LEVEL " + stored.ToString(CultureInfo.InvariantCulture), UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(700f, 100f), 70f).Shadow = true;
+        // under the title, above the rider's raised hand
+        UIFactory.Text(canvas, "Level", "LEVEL " + stored.ToString(CultureInfo.InvariantCulture), UIFactory.TopCenter, new Vector2(0f, -540f), new Vector2(700f, 100f), 76f, GamePanels.Gold).Shadow = true;
         UIFactory.Button(canvas, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 400f), new Vector2(620f, 170f), GamePanels.Go, restart.PlayButton, 80f).IsDefault = true;
         // Escape on the menu goes to the hub
         GamePanels.HomeIcon(canvas, new PanelButton(HomeButton, "", restart.MainMenu), new Vector2(0f, 200f)).IsBack = true;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Zizederov.Kit;
 
 namespace Vadozode;
 
@@ -11,6 +12,10 @@ public sealed class Gamemanager : Behaviour
     /// <summary>Length of the pointer's ray into the arena: far past the floor from the camera, never unbounded.</summary>
     public const float PointerRayLength = 500f;
     public const float Cooldown = 0.3f;
+
+    /// <summary>Slack on the cooldown for the rounding of frame times: a tap seen 0.3 s of game time after the last one
+    /// counts at every frame rate.</summary>
+    public const double CooldownSlack = 1e-4;
 
     public bool checkforlevelcomplet;
 
@@ -24,6 +29,7 @@ public sealed class Gamemanager : Behaviour
     public Material[] MATS = Array.Empty<Material>();
     public Material? defaultmat;
     public int firstcount, secondcount, thirdcount;
+    /// <summary>Cooldown left before the next tap counts, seconds.</summary>
     public float timer = Cooldown;
 
     /// <summary>Index of the marked runner = taps taken.</summary>
@@ -32,6 +38,15 @@ public sealed class Gamemanager : Behaviour
 
     /// <summary>Tap sounds played so far.</summary>
     public int n;
+
+    /// <summary>Taps dropped by the cooldown.</summary>
+    public int ignored;
+
+    /// <summary>The sign a dropped tap gives (scene).</summary>
+    public IgnoredInput? ignoredFeedback;
+
+    /// <summary>Game time of the last accepted tap (the level's start before the first).</summary>
+    double lastTap;
 
     charanim?[] anims = Array.Empty<charanim?>();
     Collider?[] colliders = Array.Empty<Collider?>();
@@ -70,6 +85,7 @@ public sealed class Gamemanager : Behaviour
         AddTagged("2");
         AddTagged("3");
         view = FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
+        lastTap = Time.GameTime;
         // an arena without runners or paints has nothing to mark
         if (MYPLAYERS.Length > 0 && MATS.Length > 0)
         {
@@ -86,9 +102,19 @@ public sealed class Gamemanager : Behaviour
     protected override void Update()
     {
         if (!tappp) return;
-        timer -= Time.DeltaTime;
+        // the cooldown runs on the game clock, so it lasts 0.3 s whatever the frame rate
+        double since = Time.GameTime - lastTap;
+        timer = (float)Math.Max(0.0, Cooldown - since);
         // a press taken by a button of the HUD or a panel is not a tap
-        if (!Input.GetMouseButtonDown(0) || Input.PressTakenByUI || Input.IsPointerOverUI || timer > 0f) return;
+        if (!Input.GetMouseButtonDown(0) || Input.PressTakenByUI || Input.IsPointerOverUI) return;
+        if (since < Cooldown - CooldownSlack)
+        {
+            ignored++;
+            ignoredFeedback?.Dropped();
+            return;
+        }
+        lastTap = Time.GameTime;
+        timer = Cooldown;
         J++;
         for (int i = 0; i < J; i++)
         {
@@ -111,7 +137,6 @@ public sealed class Gamemanager : Behaviour
                     SOUNDMAN.Play(this, SOUNDMAN.instance?.clip1);
                     n++;
                 }
-                timer = Cooldown;
                 if (colliders[i] != null) colliders[i]!.enabled = true;
             }
         }

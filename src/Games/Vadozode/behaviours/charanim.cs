@@ -14,6 +14,10 @@ public sealed class charanim : Behaviour
     /// <summary>Below this height a faller's body is held still, so its values stay bounded.</summary>
     public const float FallFloor = -30f;
     public const float FailDelay = 0.8f, CompleteDelay = 1.5f;
+
+    /// <summary>Seconds after the last finish before the dance starts: every runner has stood still for several
+    /// physics steps by then, so any crash of that moment has been told.</summary>
+    public const float DanceDelay = 0.2f;
     static readonly string[] dances = { "DANCE1", "DANCE2", "DANCE3", "DANCE4", "DANCE5" };
 
     public object? tween;
@@ -43,7 +47,11 @@ public sealed class charanim : Behaviour
     public Body? body;
     public RAG? rag;
 
+    /// <summary>The shadow disc: it stays under the limp body after a crash.</summary>
+    public Transform? shadow;
+
     bool told, fell;
+    float shadowY;
     int runId = -1;
     uimanager? ui;
 
@@ -54,10 +62,12 @@ public sealed class charanim : Behaviour
         if (trail != null) trail.enabled = false;
         foreach (var f in FindObjectsOfType<WaypointFollower>()) f.Pause();
         if (animator != null) runId = animator.ParameterId("RUN");
+        if (shadow != null) shadowY = shadow.Position.Y;
     }
 
     protected override void Update()
     {
+        if (crashed) FollowWithShadow();
         if (fell && body != null && !body.IsKinematic && Transform.Position.Y < FallFloor) body.IsKinematic = true;
         if (!ontap || GM == null || !GM.PointerOverWorld()) return;
         if (trail != null) trail.enabled = true;
@@ -81,6 +91,8 @@ public sealed class charanim : Behaviour
         var partner = o.GetComponent<charanim>();
         told = true;
         SOUNDMAN.Play(this, SOUNDMAN.instance?.crashsound);
+        // the level is lost: everyone else stops where they are
+        ui?.Crashed(this, partner);
         if (rag != null && partner?.rag != null) rag.IgnoreLimbsOf(partner.rag);
         GoLimp();
         partner?.GoLimp();
@@ -89,6 +101,24 @@ public sealed class charanim : Behaviour
         if (ui != null) Invoke(ui.LF, FailDelay);
         // the partner's collider is off now, so the physics no longer tells it of this contact: tell it here
         if (partner != null && bodyCollider != null) partner.Touched(bodyCollider);
+    }
+
+    /// <summary>Stops a runner that is still on its way (the level failed): it stands where it is.</summary>
+    public void Halt()
+    {
+        if (crashed || fell) return;
+        follower?.Pause();
+        ontap = false;
+        if (animator != null && runId >= 0) animator.SetBool(runId, false);
+        if (trail != null) trail.emitting = false;
+    }
+
+    /// <summary>Keeps the shadow disc under the limp body's hips.</summary>
+    void FollowWithShadow()
+    {
+        if (shadow == null || rag == null || rag.RBS.Length == 0 || rag.RBS[0] == null) return;
+        var hips = rag.RBS[0].Transform.Position;
+        shadow.Position = new System.Numerics.Vector3(hips.X, shadowY, hips.Z);
     }
 
     void GoLimp()
@@ -105,7 +135,12 @@ public sealed class charanim : Behaviour
     /// <summary>A pass of the path's end point; the second one finishes the runner (a circuit runner keeps circling).</summary>
     public void reached()
     {
-        if (i == 1) closedloop = true;
+        if (i == 1)
+        {
+            closedloop = true;
+            Log.Info("runner finished its lap: " + Name);
+            ArenaSounds.Home(this, Transform.Position);
+        }
         i++;
         checkLC();
     }
@@ -114,6 +149,8 @@ public sealed class charanim : Behaviour
     public void reachedWOloop()
     {
         closedloop = true;
+        Log.Info("runner home: " + Name);
+        ArenaSounds.Home(this, Transform.Position);
         checkLC();
     }
 
@@ -122,6 +159,8 @@ public sealed class charanim : Behaviour
     {
         closedloop = true;
         fell = true;
+        Log.Info("runner off the ledge: " + Name);
+        ArenaSounds.Fall(this, Transform.Position);
         if (body != null) body.IsKinematic = false;
         if (bodyCollider != null) bodyCollider.enabled = false;
         if (trail != null) trail.emitting = false;
@@ -150,7 +189,8 @@ public sealed class charanim : Behaviour
         GM.StopTaps();
         if (ui != null)
         {
-            ui.anims();
+            // the dance waits until no crash can come any more, so a win is never shown before a fail
+            Invoke(ui.DanceIfSettled, DanceDelay);
             Invoke(ui.LC, CompleteDelay);
         }
         follower?.Pause();

@@ -22,6 +22,9 @@ public sealed class uimanager : Behaviour
     /// <summary>Every runner.</summary>
     public List<SceneObject> PP = new();
 
+    /// <summary>A crash has happened: the level can only fail now.</summary>
+    public bool crashSeen;
+
     protected override void Start()
     {
         GM = FindObjectOfType<Gamemanager>();
@@ -37,6 +40,11 @@ public sealed class uimanager : Behaviour
     {
         if (lfpan) return;
         lcpanel?.SetActive(true);
+        if (!lcpan)
+        {
+            Log.Info("level " + num.ToString(CultureInfo.InvariantCulture) + " complete");
+            ArenaSounds.Win(this);
+        }
         lcpan = true;
         foreach (var runner in PP)
         {
@@ -58,8 +66,30 @@ public sealed class uimanager : Behaviour
         if (lcpan) return;
         lfpanel?.SetActive(true);
         if (GM != null) GM.tappp = false;
+        if (!lfpan)
+        {
+            Log.Info("level " + num.ToString(CultureInfo.InvariantCulture) + " failed");
+            ArenaSounds.Fail(this);
+        }
         lfpan = true;
         LevelFlow.ShowInterstitial();
+    }
+
+    /// <summary>Two runners crashed (<paramref name="partner"/> is null when the other body is no runner): says so once
+    /// and stops every other runner where it is.</summary>
+    public void Crashed(charanim runner, charanim? partner)
+    {
+        if (crashSeen) return;
+        crashSeen = true;
+        Log.Info("crash: " + runner.Name + " and " + (partner != null ? partner.Name : "?"));
+        foreach (var o in PP) o.GetComponent<charanim>()?.Halt();
+    }
+
+    /// <summary>The dance after the last finish, unless a crash came first.</summary>
+    public void DanceIfSettled()
+    {
+        if (crashSeen || lfpan) return;
+        anims();
     }
 
     /// <summary>Every runner dances and stays where it is.</summary>

@@ -8,16 +8,17 @@ namespace Zizederov.Content.Vadozode;
 /// attempt is checked — pens and pads off every route, circuits apart, crossings per lane within the level's range at
 /// honest angles, no faster runner behind a slower one on a shared stretch, no two group-3 routes sharing ground — and
 /// then planned: the attempt is kept only when a careful schedule exists with wide enough windows and the naive ones
-/// (a steady tap at the cooldown, a release after each finish) end in a crash.</summary>
+/// end in a crash (a steady tap at the cooldown and a release after each finish everywhere; from level 5 also every
+/// steady rhythm from 0.4 to 4 s and a few seeded random tappers). Passing attempts are rare, so each level records
+/// its own and a scene load builds that one.</summary>
 public static class ArenaGenerator
 {
-
     /// <summary>Floor half-width; beyond it on both sides lie the pits.</summary>
     public const float HalfWidth = 8f;
     public const float NearEdge = -13f, FarEdge = 14f;
     public const float PitWidth = 3f;
-    public const float SpotSpacing = 0.9f;
-    public const float PadSpotSpacing = 1.35f;
+    public const float SpotSpacing = 0.9f * ArenaRules.RunnerScale;
+    public const float PadSpotSpacing = 1.35f * ArenaRules.RunnerScale;
     public const int MaxAttempts = 12000;
 
     /// <summary>Steady rhythms (frames between taps) that must crash on <paramref name="level"/>: the cooldown itself
@@ -26,31 +27,74 @@ public static class ArenaGenerator
 
     static readonly int[] cooldownRhythms = { 18, 19 }, allRhythms = { 18, 19, 60 };
 
+    /// <summary>From this level on no steady rhythm and no random tapper wins.</summary>
+    public const int RhythmProofLevel = 5;
+
+    /// <summary>Steady rhythms tried from <see cref="RhythmProofLevel"/>: 0.4 s to 4 s in steps of 0.05 s (frames of 1/60 s).</summary>
+    public const int SteadyFromFrames = 24, SteadyToFrames = 240, SteadyStepFrames = 3;
+
+    /// <summary>Random tappers tried from <see cref="RhythmProofLevel"/>: each waits 0.3 to 3 s between taps.</summary>
+    public const int RandomMinFrames = 18, RandomMaxFrames = 180;
+    public static readonly int[] RandomTapperSeeds = { 11, 23, 37, 41 };
+
+    /// <summary>True when <paramref name="planner"/>'s arena holds against every steady rhythm and random tapper.</summary>
+    public static bool BeatsRhythms(ReleasePlanner planner)
+    {
+        if (planner.SteadyWinner(SteadyFromFrames, SteadyToFrames, SteadyStepFrames) != null) return false;
+        foreach (int seed in RandomTapperSeeds)
+            if (planner.FirstTouch(planner.RandomTaps(seed, RandomMinFrames, RandomMaxFrames)) == null) return false;
+        return true;
+    }
+
     /// <summary>A player who releases after each finish reacts within this many frames; each lag must crash.</summary>
     public const int NaiveLagFrames = 4;
 
-    const float GateZ = -9.4f, ExitZ = -8.2f, FirstRowZ = -9.95f;
-    const float PadEntranceZ = 9.3f, PadFirstSpotZ = 10.3f;
+    const float GateZ = -9f, ExitZ = -7.8f, FirstRowZ = GateZ - 0.55f * ArenaRules.RunnerScale;
+    const float PadEntranceZ = 8.6f, PadFirstSpotZ = 9.4f;
+    const float SpotSide = 0.45f * ArenaRules.RunnerScale, PenWidth = 2.2f * ArenaRules.RunnerScale;
     const float LedgeEdge = HalfWidth - 0.4f, DropX = HalfWidth + 0.7f;
     const int HomeSpots = 3;
 
     /// <summary>Most runners looping on one circuit.</summary>
-    static int CircuitRunners(LevelDefinition level) => level.Number < 20 ? 2 : 3;
+    static int CircuitRunners(LevelDefinition level) => level.Number < RhythmProofLevel ? 2 : 3;
 
     const float MinAngle = 25f, MinFork = 12f;
     static readonly float[] padSlots = { -5.6f, -1.9f, 1.9f, 5.6f };
     static readonly float[] ledgeSlots = { -5f, -1.5f, 2f, 5.5f };
 
-    /// <summary>The arena of <paramref name="level"/>; throws when no attempt passes (a fault in the table).</summary>
-    public static ArenaLayout Generate(LevelDefinition level)
+    /// <summary>The arena of <paramref name="level"/>: its recorded attempt, or when that no longer passes (the checks
+    /// changed) the first later one within <see cref="MaxAttempts"/>; throws when none passes.</summary>
+    public static ArenaLayout Generate(LevelDefinition level) =>
+        Search(level, level.Attempt, MaxAttempts)
+        ?? throw new InvalidOperationException("level " + level.Number + ": no arena passed its checks in " + MaxAttempts + " attempts from attempt " + level.Attempt);
+
+    /// <summary>The first arena of <paramref name="level"/> that passes every check, trying <paramref name="count"/>
+    /// attempts from <paramref name="from"/> on; null when none does.</summary>
+    public static ArenaLayout? Search(LevelDefinition level, int from, int count)
     {
-        for (int attempt = 0; attempt < MaxAttempts; attempt++)
+        for (int attempt = from; attempt < from + count; attempt++)
         {
-            var rng = new Rng(level.Seed + attempt * 104_729);
-            var arena = TryArena(level, rng, attempt);
+            var arena = TryArena(level, new Rng(AttemptSeed(level.Seed, attempt)), attempt);
             if (arena != null) return arena;
         }
-        throw new InvalidOperationException("level " + level.Number + ": no arena passed its checks in " + MaxAttempts + " attempts");
+        return null;
+    }
+
+    /// <summary>The random seed of one attempt: level seed and attempt number hashed together, so the long searches of
+    /// two levels never walk through the same seeds (a plain seed + attempt × step would, once the steps wrap).</summary>
+    public static int AttemptSeed(int levelSeed, int attempt)
+    {
+        unchecked
+        {
+            uint h = (uint)levelSeed * 0x9E3779B1u;
+            h ^= (uint)attempt + 0x7F4A7C15u + (h << 6) + (h >> 2);
+            h ^= h >> 16;
+            h *= 0x85EBCA6Bu;
+            h ^= h >> 13;
+            h *= 0xC2B2AE35u;
+            h ^= h >> 16;
+            return (int)h;
+        }
     }
 
     static ArenaLayout? TryArena(LevelDefinition level, Rng rng, int attempt)
@@ -69,6 +113,7 @@ public static class ArenaGenerator
         var planner = arena.CreatePlanner();
         foreach (int rhythm in NaiveRhythms(level.Number)) if (planner.FirstTouch(planner.Steady(rhythm)) == null) return null;
         if (level.Circuits > 0 && !planner.AfterEachFinishCrashes(NaiveLagFrames)) return null;
+        if (level.Number >= RhythmProofLevel && !BeatsRhythms(planner)) return null;
         var found = planner.Plan();
         if (found == null) return null;
         Array.Copy(found, plan, plan.Length);
@@ -90,10 +135,10 @@ public static class ArenaGenerator
             float x = xs[g];
             int rows = (counts[g] + 1) / 2;
             var spots = new Vector2[counts[g]];
-            for (int i = 0; i < spots.Length; i++) spots[i] = new Vector2(x + (i % 2 == 0 ? -0.45f : 0.45f), FirstRowZ - SpotSpacing * (i / 2));
-            float depth = rows * SpotSpacing + 0.5f;
+            for (int i = 0; i < spots.Length; i++) spots[i] = new Vector2(x + (i % 2 == 0 ? -SpotSide : SpotSide), FirstRowZ - SpotSpacing * (i / 2));
+            float depth = rows * SpotSpacing + 0.5f * ArenaRules.RunnerScale;
             var center = new Vector2(x, GateZ - depth * 0.5f);
-            pens.Add(new PenLayout(g + 1, center, new Vector2(2.2f, depth), new Vector2(x, GateZ), new Vector2(x, ExitZ), spots));
+            pens.Add(new PenLayout(g + 1, center, new Vector2(PenWidth, depth), new Vector2(x, GateZ), new Vector2(x, ExitZ), spots));
         }
         return pens;
     }
@@ -264,7 +309,7 @@ public static class ArenaGenerator
         foreach (var pen in pens)
             if (RouteNearRect(r, pen.Center, pen.Size * 0.5f + new Vector2(0.9f, 0.3f), skipFirst: true)) return false;
         if (circuit != null && Crossings(r[..^1], circuit.Ring, closed: true, out _) > 0) return false;
-        if (circuit != null && MinDistance(r[..^2], circuit.Ring, closed: true) < 1.2f) return false;
+        if (circuit != null && MinDistance(r[..^2], circuit.Ring, closed: true) < 1.2f * ArenaRules.RunnerScale) return false;
         return true;
     }
 
@@ -325,7 +370,7 @@ public static class ArenaGenerator
                 int n = Crossings(lanes[a].Route, c.Ring, closed: true, out float angle);
                 if (n > 0 && angle < MinAngle) return false;
                 count += n;
-                if (n == 0 && MinDistance(lanes[a].Route, c.Ring, closed: true) < 1.6f) return false;
+                if (n == 0 && MinDistance(lanes[a].Route, c.Ring, closed: true) < 1.6f * ArenaRules.RunnerScale) return false;
             }
             lanes[a].Crossings = count;
             if (count < 1 || count > level.MaxCrossings) return false;
@@ -345,7 +390,7 @@ public static class ArenaGenerator
         for (int i = samePen ? 1 : 0; i < a.Length; i++)
         {
             float d = DistanceToPolyline(a[i], b, closed: false);
-            if (d < 0.7f) return true;
+            if (d < 0.7f * ArenaRules.RunnerScale) return true;
         }
         return false;
     }
@@ -384,9 +429,25 @@ public static class ArenaGenerator
         return n;
     }
 
+    /// <summary>Adds to <paramref name="into"/> the points where polyline <paramref name="a"/> properly crosses
+    /// <paramref name="b"/> (closed: a ring).</summary>
+    public static void CrossingPoints(Vector2[] a, Vector2[] b, bool closed, List<Vector2> into)
+    {
+        int sb = closed ? b.Length : b.Length - 1;
+        for (int i = 0; i + 1 < a.Length; i++)
+            for (int j = 0; j < sb; j++)
+            {
+                var p = a[i]; var r = a[i + 1] - p; var q = b[j]; var s = b[(j + 1) % b.Length] - q;
+                if (!SegmentsCross(p, a[i + 1], q, b[(j + 1) % b.Length])) continue;
+                float t = Cross(q - p, s) / Cross(r, s);
+                into.Add(p + r * t);
+            }
+    }
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
     static bool SegmentsCross(Vector2 p, Vector2 p2, Vector2 q, Vector2 q2)
     {
-        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
         var r = p2 - p;
         var s = q2 - q;
         float den = Cross(r, s);

@@ -77,6 +77,10 @@ public sealed class ArenaLayout
 /// <summary>Rules of the arena shared by the generator and the tests.</summary>
 public static class ArenaRules
 {
+    /// <summary>How much larger than the kit's figure's a runner's body is (its contact capsule); the arena's spacings
+    /// and clearances grow with it.</summary>
+    public const float RunnerScale = 1.25f;
+
     /// <summary>Two runners crash when they touch unless both are of group 3.</summary>
     public static bool CanCrash(int groupA, int groupB) => !(groupA == 3 && groupB == 3);
 }

@@ -72,10 +72,15 @@ public sealed partial class LevelBuilder
         }
     }
 
-    /// <summary>Faint floor lines in each lane's paint from its pen's exit to its end, and each circuit's ring.</summary>
+    /// <summary>Width of the route bands on the floor, m (10 px and more on a portrait screen).</summary>
+    public const float RouteWidth = 0.75f;
+
+    /// <summary>Floor bands in each lane's paint from its pen's exit to its end, each circuit's ring, and a mark on
+    /// every crossing.</summary>
     void BuildRoutes()
     {
         var root = scene.CreateObject("Routes");
+        BuildCrossings(root);
         for (int l = 0; l < arena.Lanes.Count; l++)
         {
             var lane = arena.Lanes[l];
@@ -85,19 +90,40 @@ public sealed partial class LevelBuilder
             var points = new List<Vector3> { At(pen.Gate, 0.03f) };
             foreach (var p in lane.Route) points.Add(At(p, 0.03f));
             if (lane.End == RouteEnd.Ledge) points[^1] = At(lane.Route[^2], 0.03f) + Vector3.Normalize(At(lane.Route[^1] - lane.Route[^2])) * 0.35f;
-            Line(root, "Route " + l, points, faint, 0.22f);
+            Line(root, "Route " + l, points, faint, RouteWidth);
             if (lane.Circuit != null)
             {
                 var ring = new List<Vector3>();
                 foreach (var p in lane.Circuit.Ring) ring.Add(At(p, 0.035f));
                 ring.Add(ring[0]);
-                Line(root, "Circuit " + l, ring, new Color(color.R, color.G, color.B, 0.8f), 0.22f);
+                Line(root, "Circuit " + l, ring, new Color(color.R, color.G, color.B, 0.8f), RouteWidth);
             }
             if (lane.End == RouteEnd.Ledge)
             {
                 var edge = lane.Route[^2];
                 SceneKit.Box(scene, root, "Ledge mark", At(edge, 0.03f) + new Vector3(MathF.Sign(edge.X) * 0.3f, 0f, 0f), new Vector3(0.5f, 0.05f, 1.4f), new Material("Ledge mark", color));
             }
+        }
+    }
+
+    /// <summary>A white ring with a dark middle where two routes (or a route and a circuit) cross.</summary>
+    void BuildCrossings(SceneObject root)
+    {
+        var ring = new Material("Crossing", VadozodePalette.Crossing);
+        var middle = new Material("Crossing middle", VadozodePalette.CrossingMiddle);
+        var points = new List<Vector2>();
+        for (int a = 0; a < arena.Lanes.Count; a++)
+        {
+            for (int b = a + 1; b < arena.Lanes.Count; b++) ArenaGenerator.CrossingPoints(arena.Lanes[a].Route, arena.Lanes[b].Route, closed: false, points);
+            foreach (var c in arena.Circuits)
+                if (arena.Lanes[a].Circuit != c) ArenaGenerator.CrossingPoints(arena.Lanes[a].Route, c.Ring, closed: true, points);
+        }
+        foreach (var p in points)
+        {
+            var mark = root.CreateChild("Crossing");
+            mark.Transform.Position = At(p, 0.045f);
+            SceneKit.Part(mark, "Ring", Mesh.Cylinder, Vector3.Zero, new Vector3(RouteWidth * 1.6f, 0.01f, RouteWidth * 1.6f), ring);
+            SceneKit.Part(mark, "Middle", Mesh.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(RouteWidth * 0.8f, 0.01f, RouteWidth * 0.8f), middle);
         }
     }
 

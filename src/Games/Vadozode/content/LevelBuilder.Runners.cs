@@ -11,12 +11,21 @@ namespace Zizederov.Content.Vadozode;
 
 public sealed partial class LevelBuilder
 {
-    public const float BodyRadius = 0.35f, BodyHeight = 1.5f;
+    /// <summary>The runner's trigger capsule, grown with the arena's body size.</summary>
+    public const float BodyRadius = 0.35f * ArenaRules.RunnerScale, BodyHeight = 1.5f * ArenaRules.RunnerScale;
+
+    /// <summary>How much larger than the kit's figure a runner is drawn (its rag doll, shadow and marker with it): a
+    /// little more than its body's size, still inside its capsule, so a touch looks like one.</summary>
+    public const float FigureScale = 1.6f;
     static readonly string[] parameters = { "RUN" };
+
+    /// <summary>Height of a runner's shadow disc over the floor.</summary>
+    public const float ShadowHeight = 0.012f;
 
     /// <summary>Each runner: tagged with its group, a kinematic body with a trigger capsule, a waypoint follower over its
     /// whole path with the finish event at the right point, a trail, the runner behaviours, a rag doll; child 0 is
-    /// its shadow, child 1 holds the figure whose clothes take the paint, child 2 is the marker ring.</summary>
+    /// its shadow, child 1 holds the figure (built larger than the kit's, rag doll and all) whose clothes take the paint,
+    /// child 2 is the marker ring.</summary>
     void BuildRunners()
     {
         var root = scene.CreateObject(RunnersName);
@@ -31,13 +40,15 @@ public sealed partial class LevelBuilder
             o.Transform.Position = At(r.Spot);
             o.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 0f, 1f), Vector3.UnitY);
 
-            SceneKit.Part(o, "Shadow", Mesh.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(0.75f, 0.01f, 0.75f), shadow);
+            const float scale = FigureScale;
+            var shadowDisc = SceneKit.Part(o, "Shadow", Mesh.Cylinder, new Vector3(0f, ShadowHeight, 0f), new Vector3(0.75f * scale, 0.01f, 0.75f * scale), shadow);
             var body = o.CreateChild("Body");
+            body.Transform.LocalScale = new Vector3(scale);
             var style = new FigureStyle { Shirt = unpainted, Trousers = unpainted, Skin = skin, Shoes = shoes };
             var h = HumanoidFigure.Build(body, style, parameters, cap: unpainted);
             h.Rig.MapBool("RUN", Pose.Run, 1);
             for (int d = 1; d <= 5; d++) h.Rig.MapTrigger("DANCE" + d, "DANCE" + d, 20 + d);
-            var marker = SceneKit.Part(o, "Marker", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.3f, 0.02f, 1.3f), new Material("Marker", Color.White));
+            var marker = SceneKit.Part(o, "Marker", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.3f * ArenaRules.RunnerScale, 0.02f, 1.3f * ArenaRules.RunnerScale), new Material("Marker", Color.White));
             marker.SetActive(false);
 
             var rb = o.AddComponent<Body>();
@@ -45,7 +56,7 @@ public sealed partial class LevelBuilder
             var capsule = o.AddComponent<CapsuleCollider>();
             capsule.Radius = BodyRadius;
             capsule.Height = BodyHeight;
-            capsule.Center = new Vector3(0f, 0.25f + BodyHeight * 0.5f, 0f);
+            capsule.Center = new Vector3(0f, 0.25f * ArenaRules.RunnerScale + BodyHeight * 0.5f, 0f);
             capsule.IsTrigger = true;
 
             var follower = o.AddComponent<WaypointFollower>();
@@ -61,7 +72,7 @@ public sealed partial class LevelBuilder
             var trail = o.AddComponent<TrailRenderer>();
             trail.StartColor = new Color(color.R, color.G, color.B, 0.8f);
             trail.EndColor = new Color(color.R, color.G, color.B, 0f);
-            trail.StartWidth = 0.35f;
+            trail.StartWidth = 0.35f * scale;
             trail.Lifetime = 0.7f;
             trail.MaxPoints = 24;
             trail.MinVertexDistance = 0.25f;
@@ -82,6 +93,7 @@ public sealed partial class LevelBuilder
             anim.bodyCollider = capsule;
             anim.body = rb;
             anim.rag = rag;
+            anim.shadow = shadowDisc.Transform;
             int last = path.Lead.Length - 1;
             switch (path.End)
             {

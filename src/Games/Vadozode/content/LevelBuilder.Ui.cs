@@ -12,6 +12,10 @@ public sealed partial class LevelBuilder
     /// <summary>The controls a test or a bot presses, by name.</summary>
     public const string NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home", QuitButton = "Quit";
 
+    /// <summary>Where the pen labels stand under the fixed camera: canvas units across per metre of floor at the pens,
+    /// and the height over the bottom edge just behind them.</summary>
+    const float PenLabelUnitsPerMetre = 64f, PenLabelHeight = 314f;
+
     void BuildUi()
     {
         var canvas = UIFactory.Canvas(scene, "Canvas", 10).SceneObject;
@@ -25,13 +29,12 @@ public sealed partial class LevelBuilder
         var quit = GamePanels.IconButton(canvas, QuitButton, ImageShape.Home, UIFactory.TopLeft, new Vector2(90f, -90f), 120f, 60f, GamePanels.CardColor, ui.quitbutton);
         quit.IsBack = true;   // Escape in a level goes back to the game's menu, as the icon does
 
-        // the pen labels sit under the pens, one per group
+        // the pen labels sit just behind the pens, one per group
         var counts = canvas.AddComponent<playercounttext>();
         var labels = new Text?[3];
         foreach (var pen in arena.Pens)
         {
-            float x = pen.Center.X / (ArenaGenerator.HalfWidth + ArenaGenerator.PitWidth) * 470f;
-            var t = UIFactory.Text(canvas, "Group " + pen.Group, "", UIFactory.BottomCenter, new Vector2(x, 190f), new Vector2(260f, 100f), 72f, Color.White);
+            var t = UIFactory.Text(canvas, "Group " + pen.Group, "", UIFactory.BottomCenter, new Vector2(pen.Center.X * PenLabelUnitsPerMetre, PenLabelHeight), new Vector2(260f, 100f), 72f, Color.White);
             t.Shadow = true;
             t.RaycastTarget = false;
             labels[pen.Group - 1] = t;
@@ -47,6 +50,7 @@ public sealed partial class LevelBuilder
         var fail = GamePanels.Fail(canvas, "CRASH!", new PanelButton(RetryButton, "RETRY", ui.retrybutton), new PanelButton(HomeButton, "HOME", ui.homebutton));
         fail.SetActive(false);
 
+        manager.ignoredFeedback = IgnoredInput.Build(canvas);
         ui.lcpanel = win;
         ui.lfpanel = fail;
         ui.LevelText = header;

@@ -51,16 +51,20 @@ public sealed partial class LevelBuilder
         BuildManager();
         BuildSound();
         BuildUi();
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Clockwork), MusicVolume);
     }
 
-    public static readonly Vector3 CameraPosition = new(0f, 35f, -17.5f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, -0.6f);
-    public const float CameraFov = 52f;
+    /// <summary>The fixed camera: behind the pens and up at about 45°, narrow, so the whole floor fills the width of a
+    /// portrait screen and the runners stand up on it.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 38f, -41f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, -2.5f);
+    public const float CameraFov = 35f;
 
     void BuildManager()
     {
         var o = scene.CreateObject(ManagerName);
         manager = o.AddComponent<Gamemanager>();
+        o.AddComponent<crowdsteps>().GM = manager;
         manager.MYPLAYERS = runners.ToArray();
         manager.defaultmat = unpainted;
         var mats = new Material[arena.Runners.Count];
@@ -73,9 +77,12 @@ public sealed partial class LevelBuilder
         var o = scene.CreateObject("SOUNDMAN");
         o.AddComponent<SoundSource>();
         var s = o.AddComponent<SOUNDMAN>();
-        s.clip1 = Sounds.Click;
-        s.crashsound = Sounds.Hit;
+        s.clip1 = FeelSounds.Click;
+        s.crashsound = FeelSounds.Crack;
     }
+
+    /// <summary>Volume of the level's music bed.</summary>
+    public const float MusicVolume = 0.4f;
 
     static Vector3 At(Vector2 p, float y = 0f) => new(p.X, y, p.Y);
 }

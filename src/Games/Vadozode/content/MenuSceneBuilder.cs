@@ -14,10 +14,13 @@ public static class MenuSceneBuilder
 {
     public const string PlayButton = "Play", HomeButton = "Home";
 
+    /// <summary>Metres between the five dancers: all of them stand inside a portrait screen.</summary>
+    public const float DancerSpacing = 0.72f;
+
     public static void Build(Scene scene)
     {
         SceneKit.Sun(scene, 60f, 160f, new Color(0.75f, 0.82f, 0.95f), pitch: 55f);
-        var cam = SceneKit.Camera(scene, "Main Camera", new Vector3(0f, 1.1f, -7.5f), new Vector3(0f, -0.6f, 1.5f), 50f);
+        var cam = SceneKit.Camera(scene, "Main Camera", new Vector3(0f, 1.2f, -8.2f), new Vector3(0f, -0.6f, 1.5f), 50f);
         SceneKit.Sky(cam, new Color(0.16f, 0.18f, 0.3f), new Color(0.3f, 0.34f, 0.5f));
         SceneKit.Box(scene, null, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f), new Material("Floor", VadozodePalette.Floor));
         var skin = new Material("Skin", VadozodePalette.Skin);
@@ -26,7 +29,7 @@ public static class MenuSceneBuilder
         {
             var paint = new Material("Paint", VadozodePalette.Paint(i));
             var spot = scene.CreateObject("Dancer " + i);
-            spot.Transform.Position = new Vector3(-3f + i * 1.5f, 0f, 1.5f + (i % 2) * 0.8f);
+            spot.Transform.Position = new Vector3((i - 2) * DancerSpacing, 0f, 1.5f + (i % 2) * 0.8f);
             spot.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 0f, -1f), Vector3.UnitY);
             var h = HumanoidFigure.Build(spot, new FigureStyle { Shirt = paint, Trousers = paint, Skin = skin, Shoes = shoes }, new[] { "RUN" }, cap: paint);
             h.Rig.DefaultPose = Pose.Dance1;
@@ -37,8 +40,9 @@ public static class MenuSceneBuilder
         var sound = scene.CreateObject("SOUNDMAN");
         sound.AddComponent<SoundSource>();
         var s = sound.AddComponent<SOUNDMAN>();
-        s.clip1 = Sounds.Click;
-        s.crashsound = Sounds.Hit;
+        s.clip1 = FeelSounds.Click;
+        s.crashsound = FeelSounds.Crack;
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Clockwork), LevelBuilder.MusicVolume);
 
         var canvas = UIFactory.Canvas(scene, "Canvas", 10).SceneObject;
         var play = canvas.AddComponent<playbut>();

@@ -11,11 +11,14 @@ public sealed class ReleasePlanner
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>Centre distance a plan keeps between any two runners (the bodies touch at 0.7 m).</summary>
-    public const float Clearance = 1.3f;
+    /// <summary>Centre distance at which two runners' bodies touch.</summary>
+    public const float Touch = 0.7f * ArenaRules.RunnerScale;
+
+    /// <summary>Centre distance a plan keeps between any two runners.</summary>
+    public const float Clearance = 1.3f * ArenaRules.RunnerScale;
 
     /// <summary>Centre distance at which a schedule counts as a sure crash (well inside touching).</summary>
-    public const float SureTouch = 0.5f;
+    public const float SureTouch = 0.5f * ArenaRules.RunnerScale;
 
     /// <summary>Fewest frames between two planned releases: the 0.3 s cooldown and a frame to spare.</summary>
     public const int CooldownFrames = 20;
@@ -132,6 +135,25 @@ public sealed class ReleasePlanner
     {
         var r = new int[paths.Length];
         for (int i = 0; i < r.Length; i++) r[i] = i * periodFrames;
+        return r;
+    }
+
+    /// <summary>The first steady rhythm, in frames between taps from <paramref name="fromFrames"/> to
+    /// <paramref name="toFrames"/> in steps of <paramref name="stepFrames"/>, whose releases keep every pair from touching; null when each of them crashes.
+    /// Releases count from the first one, so the moment of the first tap does not matter.</summary>
+    public int? SteadyWinner(int fromFrames, int toFrames, int stepFrames = 1)
+    {
+        for (int p = fromFrames; p <= toFrames; p += stepFrames) if (FirstTouch(Steady(p)) == null) return p;
+        return null;
+    }
+
+    /// <summary>A player tapping at random: each gap between taps drawn evenly from <paramref name="minFrames"/> to
+    /// <paramref name="maxFrames"/> by a source seeded with <paramref name="seed"/>.</summary>
+    public int[] RandomTaps(int seed, int minFrames, int maxFrames)
+    {
+        var rng = new Engine.Rng(seed);
+        var r = new int[paths.Length];
+        for (int i = 1; i < r.Length; i++) r[i] = r[i - 1] + rng.Range(minFrames, maxFrames);
         return r;
     }
 

@@ -9,8 +9,21 @@ public static class VadozodeLevels
     public const string ScenePrefix = "Vadozode_";
     public const string MenuScene = "Vadozode_main";
 
-    /// <summary>Levels whose first seed gives no arena within the generator's attempts take a later one.</summary>
-    static readonly Dictionary<int, int> reseeds = new() { [3] = 1, [4] = 9, [14] = 5, [60] = 8, [63] = 4, [65] = 11, [68] = 1, [76] = 6 };
+    /// <summary>Per level (1 first) the generator's first attempt that passes every check, found by searching from
+    /// attempt 0 (<see cref="ArenaGenerator.Search"/>); a test keeps it true.</summary>
+    static readonly int[] attempts =
+    {
+        180, 25, 3398, 63348, 6684148, 262497, 28381, 59292, 897381, 999469,
+        724660, 89638, 185442, 588875, 868313, 37797, 118411, 167984, 28907, 128384,
+        78632, 231750, 210804, 215369, 75543, 44202, 162770, 102250, 99002, 41774,
+        17674, 110230, 613701, 63391, 263207, 83158, 38341, 52474, 27315, 171877,
+        403020, 28177, 158013, 97681, 391753, 427495, 226530, 221727, 43495, 23621,
+        1946601, 767194, 6292416, 92898, 1214410, 1118455, 523736, 2601539, 23200, 97411,
+        3723341, 2544066, 1023884, 1040037, 2744969, 49928, 1877041, 1497778, 685021, 205592,
+        400402, 891002, 102430, 1049038, 236477, 1140226, 2405483, 35229, 63797, 257802,
+        325655, 539300, 792206, 273849, 639117, 157716, 345345, 1048697, 1659380, 845337,
+        547160, 1424332, 213977, 44883, 104011, 2061535, 1539334, 318115, 48065, 707885,
+    };
 
     static readonly LevelDefinition[] table = Make();
     static readonly Lazy<ArenaLayout>[] arenas = MakeArenas();
@@ -42,8 +55,8 @@ public static class VadozodeLevels
             int circuits = n < 3 ? 0 : 1;
             float speed = 3.2f + 2.4f * d;
             int crossings = n < 3 ? 1 : n < 30 ? 2 : 3;
-            int seed = 40_000 + n * 7_919 + (reseeds.TryGetValue(n, out int r) ? r : 0) * 1_000_003;
-            levels[n - 1] = new LevelDefinition(n, seed, runners, groups, circuits, speed, crossings);
+            int seed = 40_000 + n * 7_919;
+            levels[n - 1] = new LevelDefinition(n, seed, runners, groups, circuits, speed, crossings, attempts[n - 1]);
         }
         return levels;
     }

@@ -15,7 +15,7 @@ public static class VadozodePalette
         new(0.7f, 0.35f, 0.95f),   // violet
         new(1f, 0.5f, 0.1f),       // orange
         new(0.1f, 0.85f, 0.85f),   // cyan
-        new(1f, 0.45f, 0.75f),     // pink
+        new(0.7f, 1f, 0.25f),      // lime
         new(0.55f, 0.35f, 0.2f),   // brown
     };
 
@@ -34,4 +34,6 @@ public static class VadozodePalette
     public static readonly Color Pit = new(0.06f, 0.05f, 0.1f);
     public static readonly Color Ledge = new(1f, 0.85f, 0.2f);
     public static readonly Color CircuitLine = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color Crossing = new(1f, 1f, 1f, 0.95f);
+    public static readonly Color CrossingMiddle = new(0.16f, 0.18f, 0.26f);
 }

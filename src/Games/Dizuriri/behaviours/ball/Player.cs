@@ -81,7 +81,8 @@ public sealed class Player : Behaviour
             {
                 passedTime += Time.DeltaTime * speed;
                 Place();
-                rotateobj?.Transform.Rotate(10f, 0f, 0f);
+                // a paused game holds the ball's spin too
+                if (Time.DeltaTime > 0f) rotateobj?.Transform.Rotate(10f, 0f, 0f);
             }
             Tweens.ResumeAll();
         }

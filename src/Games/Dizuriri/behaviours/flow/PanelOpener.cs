@@ -15,6 +15,9 @@ public sealed class PanelOpener : Behaviour
     public SceneObject? Panel;
     public SceneObject? Panel1;
 
+    /// <summary>The HUD's pause control, taken away when the level ends (Escape does nothing on the end panels).</summary>
+    public SceneObject? Pause;
+
     public const float WinPanelDelay = 1.5f;
     public const string HomeTemplateName = "DizuririHome";
 
@@ -29,14 +32,20 @@ public sealed class PanelOpener : Behaviour
         if (ended) return;
         if (other.CompareTag(Player.WinTag))
         {
-            ended = true;
+            End();
             StartSequence(OpenWin());
         }
         else if (other.CompareTag(Player.EnemyTag))
         {
-            ended = true;
+            End();
             OpenFail();
         }
+    }
+
+    void End()
+    {
+        ended = true;
+        Pause?.SetActive(false);
     }
 
     IEnumerator OpenWin()
