@@ -109,6 +109,20 @@ public static class FeelSounds
             .ToClip("Kit chime", 0.6f);
     });
 
+    static readonly Lazy<AudioClip> groan = Make(() =>
+    {
+        // a crowd letting its breath out: voices on uneven pitches sliding down together over a falling hiss
+        var s = new Synth(22050, 515).Noise(0f, 1.1f, new Envelope(0.05f, 0.3f, 0.5f, 0.5f), 0.2f, 0.3f);
+        for (int i = 0; i < 14; i++)
+        {
+            float hz = 210f + (i * 37 % 11) * 13f;
+            s.Tone(i * 0.015f, 1f, hz, Waveform.Saw, new Envelope(0.06f, 0.3f, 0.6f, 0.4f), 0.04f, hz * 0.62f);
+        }
+        var c = s.ToClip("Kit groan", 0.6f);
+        c.MaxVoices = 1;
+        return c;
+    });
+
     static readonly Lazy<AudioClip> crowdBed = Make(() =>
     {
         const float seconds = 6f;
@@ -154,6 +168,9 @@ public static class FeelSounds
     /// <summary>A pickup, a goal reached, a step of progress.</summary>
     public static AudioClip Chime => chime.Value;
 
+    /// <summary>A crowd's groan at a near miss.</summary>
+    public static AudioClip Groan => groan.Value;
+
     /// <summary>A seamless loop of a murmuring crowd (6 s).</summary>
     public static AudioClip CrowdBed => crowdBed.Value;
 
@@ -170,7 +187,7 @@ public static class FeelSounds
     public static IReadOnlyList<(string Name, AudioClip Clip)> OneShots() => new[]
     {
         ("Click", Click), ("WinSting", WinSting), ("FailSting", FailSting), ("Ignored", Ignored), ("Whoosh", Whoosh),
-        ("Thud", Thud), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime),
+        ("Thud", Thud), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime), ("Groan", Groan),
     };
 
     static Lazy<AudioClip> Make(Func<AudioClip> make) => new(make, LazyThreadSafetyMode.ExecutionAndPublication);

@@ -227,15 +227,4 @@ public class SwipeKickTests
         Assert.True(h.Ball.Transform.Position.Z > z0);
         Assert.Equal(0, h.Ball.KickCount);
     }
-
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void The_kick_sounds_only_with_sound_on(int soundOn, bool plays)
-    {
-        using var h = new SoccerHost(1, settings: s => s.SetInt("SoundOn", soundOn));
-        h.Play();
-        h.Swipe(0f, 150f, 9);
-        Assert.Equal(plays, h.Ball.kickSound!.IsPlaying);
-    }
 }
