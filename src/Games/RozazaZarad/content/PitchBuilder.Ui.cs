@@ -85,7 +85,7 @@ public sealed partial class PitchBuilder
 
         // taught where the swipe goes wrong, over the whole screen so the line stays over the fail panel
         var shotHints = c.AddComponent<ShotHints>();
-        shotHints.hints = FirstTimeHints.Build(c, HintsKey);
+        shotHints.hints = FirstTimeHints.Build(c, HintsKey, new Vector2(0f, 1550f));
         shotHints.ball = ball;
         shotHints.ui = ui;
         shotHints.GoalZ = level.GoalZ;
