@@ -104,11 +104,11 @@ public sealed unsafe class BareRenderLoop : IDisposable
                     TakeImage(img, px, unit, RaylibSpace.Color(color));
                     break;
                 case Text label:
-                    var (font, size, lines) = text.Placed(label, px, unit);
+                    var (size, runs) = text.Placed(label, px, unit);
                     var shadowOffset = label.ShadowOffset * unit;
                     shadowOffset.Y = -shadowOffset.Y;
                     var shadow = RaylibSpace.Color(label.ShadowColor * new EColor(1, 1, 1, g.Color.A * g.Tint.A));
-                    foreach (var (utf8, at) in lines)
+                    foreach (var (font, utf8, at) in runs)
                         ops.Add(new Op { Kind = Kind.Text, Font = font, Size = size, Utf8 = utf8, At = at, ShadowAt = at + shadowOffset, Color = RaylibSpace.Color(color), Shadow = label.Shadow && shadow.A > 0 ? shadow : default });
                     break;
             }

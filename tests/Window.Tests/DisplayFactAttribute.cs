@@ -24,3 +24,12 @@ public sealed class DisplayFactAttribute : FactAttribute
 
     public static bool HasDisplay => WhyNot.Value == null;
 }
+
+/// <summary>A theory that needs a display: skipped, with the reason, where no window can open.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DisplayFactAttribute.HasDisplay) Skip = "no display: run under xvfb-run, as .ci/run does, to include the window tests";
+    }
+}

@@ -74,13 +74,15 @@ public sealed class NameGlyphWindowTests
                 Assert.Equal("Иван", cyrillic!.Text);
                 Assert.Equal("דוד", hebrew!.Text);
 
-                var fonts = backend.UI!.Fonts;
-                foreach (var name in new[] { "Иван", "דוד" })
+                foreach (var field in new[] { cyrillic, hebrew })
                 {
-                    var font = fonts.For(name, false).Font;
-                    int question = Raylib_cs.Raylib.GetGlyphIndex(font, '?');
-                    foreach (var rune in name.EnumerateRunes())
-                        Assert.NotEqual(question, Raylib_cs.Raylib.GetGlyphIndex(font, rune.Value));
+                    var placed = backend.UI!.TextDrawing.LastDrawn(field.TextComponent!)!;
+                    foreach (var run in placed.Runs)
+                    {
+                        int question = Raylib_cs.Raylib.GetGlyphIndex(run.Font, '?');
+                        foreach (var rune in run.Text.EnumerateRunes())
+                            Assert.NotEqual(question, Raylib_cs.Raylib.GetGlyphIndex(run.Font, rune.Value));
+                    }
                 }
 
                 backend.CaptureNextFrame(shotPath);

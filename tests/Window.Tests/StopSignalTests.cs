@@ -36,8 +36,9 @@ public sealed class StopSignalTests
         try
         {
             var sw = Stopwatch.StartNew();
-            while (!File.Exists(settings) && !p.HasExited && sw.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
-            Assert.True(File.Exists(settings), "no settings were saved while running:\n" + output);
+            // the hub has been reached (it counts the start) and its settings saved: on a busy machine that can take a while
+            while (!Saved(settings, "\"app_start \"") && !p.HasExited && sw.Elapsed < TimeSpan.FromSeconds(90)) Thread.Sleep(50);
+            Assert.True(Saved(settings, "\"app_start \""), "the hub saved no settings while running:\n" + output);
             Thread.Sleep(300);
             File.Delete(settings);
             Assert.False(p.HasExited, "the game ended before the signal:\n" + output);
@@ -50,6 +51,12 @@ public sealed class StopSignalTests
         {
             if (!p.HasExited) p.Kill(entireProcessTree: true);
         }
+    }
+
+    static bool Saved(string path, string text)
+    {
+        try { return File.Exists(path) && File.ReadAllText(path).Contains(text, StringComparison.Ordinal); }
+        catch (IOException) { return false; }   // being renamed over
     }
 
     static void AssertQuit((int exitCode, string output, string data) run, string signal)

@@ -6,7 +6,8 @@ namespace Engine.Raylib.UI;
 
 /// <summary>The UI's fonts: DejaVu Sans (bold and regular) found through fontconfig, else raylib's built-in font.
 /// The atlases start with ASCII, Latin-1 and a few symbols and grow on demand: a label holding other characters
-/// adds them to the atlas when its font has them, or is drawn with another installed font that has them all.</summary>
+/// adds them to the atlas when the UI font has them, and draws each one it lacks with the first installed font that
+/// has it, so a name mixing scripts shows whole.</summary>
 public sealed class Fonts : IDisposable
 {
     /// <summary>Glyph size the fonts are rasterised at; text is scaled from it.</summary>
@@ -55,20 +56,27 @@ public sealed class Fonts : IDisposable
 
     public Font Get(bool isBold) => isBold ? bold.Font : regular.Font;
 
-    /// <summary>The font that draws <paramref name="text"/>: the UI font, its atlas grown by any characters of the
-    /// text it has, else the first installed font that has them all. Call when a text is laid out, not per frame.</summary>
-    public Slot For(string text, bool isBold)
+    // the installed font drawing each character the UI font lacks (filled as texts are laid out); characters no
+    // installed font has are remembered too, so they are looked for once
+    readonly Dictionary<int, Slot> fallbackOf = new();
+    readonly HashSet<int> inNoFont = new();
+    readonly List<int> one = new(1);
+
+    /// <summary>Readies the fonts for <paramref name="text"/>: the UI font's atlas grows by the characters of the text
+    /// it has, and each character it lacks is taken from the first installed font that has it. Call when a text is
+    /// laid out, not per frame; then <see cref="SlotOf"/> tells which font draws each character.</summary>
+    public void Prepare(string text, bool isBold)
     {
         var main = isBold ? bold : regular;
-        if (!IsTrueType) return main;
+        if (!IsTrueType) return;
         missing.Clear();
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
-            if (cp < 0x20 || SystemFonts.IsShaping(cp) || main.Codepoints.Contains(cp) || missing.Contains(cp)) continue;
+            if (cp < 0x20 || SystemFonts.IsShaping(cp) || main.Codepoints.Contains(cp) || fallbackOf.ContainsKey(cp) || inNoFont.Contains(cp) || missing.Contains(cp)) continue;
             missing.Add(cp);
         }
-        if (missing.Count == 0) return main;
+        if (missing.Count == 0) return;
         var face = main.Path == null ? null : system.FaceOf(main.Path);
         var own = new List<int>();
         for (int i = missing.Count - 1; i >= 0; i--)
@@ -79,17 +87,45 @@ public sealed class Fonts : IDisposable
             Grow(bold, own);
             if (!ReferenceEquals(bold, regular)) Grow(regular, own);
         }
-        if (missing.Count == 0) return main;
-        string? other = system.FileCovering(missing);
-        if (other == null) return main;
-        if (!fallbacks.TryGetValue(other, out var slot))
+        // the rest, character by character, from the first installed font that has it (one atlas growth per font)
+        var byFile = new Dictionary<Slot, List<int>>();
+        foreach (int cp in missing)
         {
-            slot = new Slot(other);
-            if (!TryLoad(slot, Codepoints())) return main;
-            log.Info("UI font: " + other + " for characters the UI font lacks");
-            fallbacks[other] = slot;
+            one.Clear();
+            one.Add(cp);
+            string? file = system.FileCovering(one);
+            var slot = file == null ? null : Fallback(file);
+            if (slot == null) { inNoFont.Add(cp); continue; }
+            if (!byFile.TryGetValue(slot, out var list)) byFile[slot] = list = new List<int>();
+            list.Add(cp);
+            fallbackOf[cp] = slot;
         }
-        Grow(slot, missing);
+        foreach (var (slot, list) in byFile) Grow(slot, list);
+    }
+
+    /// <summary>The font that draws <paramref name="codepoint"/> (see <see cref="Prepare"/>): the UI font when it has
+    /// it or no installed font does, else the installed font that has it.</summary>
+    public Slot SlotOf(int codepoint, bool isBold)
+    {
+        var main = isBold ? bold : regular;
+        if (main.Codepoints.Contains(codepoint)) return main;
+        return fallbackOf.TryGetValue(codepoint, out var slot) ? slot : main;
+    }
+
+    /// <summary>The UI font of a weight.</summary>
+    public Slot Main(bool isBold) => isBold ? bold : regular;
+
+    Slot? Fallback(string file)
+    {
+        if (fallbacks.TryGetValue(file, out var slot)) return slot.Owned ? slot : null;
+        slot = new Slot(file);
+        if (!TryLoad(slot, Codepoints()))
+        {
+            fallbacks[file] = slot;   // remembered, so a file that will not load is tried once
+            return null;
+        }
+        log.Info("UI font: " + file + " for characters the UI font lacks");
+        fallbacks[file] = slot;
         return slot;
     }
 
@@ -167,7 +203,7 @@ public sealed class Fonts : IDisposable
     {
         if (boldLoaded) UnloadFont(bold.Font);
         if (regularLoaded && !ReferenceEquals(regular, bold)) UnloadFont(regular.Font);
-        foreach (var slot in fallbacks.Values) UnloadFont(slot.Font);
+        foreach (var slot in fallbacks.Values) if (slot.Owned) UnloadFont(slot.Font);
         fallbacks.Clear();
         boldLoaded = regularLoaded = false;
     }

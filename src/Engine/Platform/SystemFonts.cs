@@ -104,7 +104,7 @@ public sealed class SystemFonts : IGlyphCoverage
     }
 
     /// <summary>Reads lines of "file|color|scalable|ranges"; colour and bitmap-only fonts are left out (the glyph
-    /// rasteriser draws outlines only).</summary>
+    /// rasteriser draws outlines only), and so are font collections (.ttc, .otc), which it cannot open.</summary>
     static List<Face> Parse(string output)
     {
         var result = new List<Face>();
@@ -113,6 +113,7 @@ public sealed class SystemFonts : IGlyphCoverage
             var parts = raw.Split('|');
             if (parts.Length < 4 || parts[0].Length == 0) continue;
             if (parts[1].Contains("True", StringComparison.Ordinal) || !parts[2].Contains("True", StringComparison.Ordinal)) continue;
+            if (!parts[0].EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && !parts[0].EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) continue;
             var starts = new List<int>();
             var ends = new List<int>();
             foreach (var token in parts[3].Split(' ', StringSplitOptions.RemoveEmptyEntries))

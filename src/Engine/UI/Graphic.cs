@@ -106,8 +106,12 @@ public sealed class Text : Graphic
     public Color ShadowColor { get; set; } = new(0, 0, 0, 0.45f);
     public Vector2 ShadowOffset { get; set; } = new(4, -4);
 
-    /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>
+    /// <summary>Shrinks the font so the text fits its rectangle's width, down to <see cref="MinimumScale"/> of
+    /// <see cref="FontSize"/>; a text still too wide there is cut with an ellipsis.</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>The smallest share of <see cref="FontSize"/> a shrinking text goes down to.</summary>
+    public float MinimumScale { get; set; } = 0.2f;
 
     /// <summary>Shows <paramref name="n"/> in decimal, from the engine's number cache (no string built).</summary>
     public void SetNumber(int n) => value = NumberText.Of(n);

@@ -21,10 +21,17 @@ public sealed class IgnoredInput : Behaviour
 
     const int Rings = 3;
 
-    public static readonly Color RingColor = new(1f, 1f, 1f, 0.6f);
+    public static readonly Color RingColor = new(1f, 1f, 1f, 0.75f);
+
+    /// <summary>The dark ring just outside the light one, so a ring reads over a bright sky and a dark floor alike.</summary>
+    public static readonly Color RingShadow = new(0.05f, 0.05f, 0.1f, 0.45f);
+
+    const float ShadowWidth = 8f;
 
     [NonCopied] readonly Image?[] rings = new Image?[Rings];
     [NonCopied] readonly RectTransform?[] rects = new RectTransform?[Rings];
+    [NonCopied] readonly Image?[] shadows = new Image?[Rings];
+    [NonCopied] readonly RectTransform?[] shadowRects = new RectTransform?[Rings];
     [NonCopied] readonly float[] ages = { RingSeconds, RingSeconds, RingSeconds };
     [NonCopied] Canvas? canvas;
     int next;
@@ -39,6 +46,11 @@ public sealed class IgnoredInput : Behaviour
         f.canvas = canvas.GetComponentInParent<Canvas>();
         for (int i = 0; i < Rings; i++)
         {
+            var shadow = UIFactory.Image(layer, "Ring shadow " + i, UIFactory.BottomLeft, Vector2.Zero, new Vector2(RingFrom + ShadowWidth, RingFrom + ShadowWidth), RingShadow, ImageShape.Ring);
+            shadow.RaycastTarget = false;
+            shadow.enabled = false;
+            f.shadows[i] = shadow;
+            f.shadowRects[i] = shadow.SceneObject.GetComponent<RectTransform>();
             var ring = UIFactory.Image(layer, "Ring " + i, UIFactory.BottomLeft, Vector2.Zero, new Vector2(RingFrom, RingFrom), RingColor, ImageShape.Ring);
             ring.RaycastTarget = false;
             ring.enabled = false;
@@ -72,19 +84,31 @@ public sealed class IgnoredInput : Behaviour
 
     void Ring(Vector2 screenPoint)
     {
-        var ring = rings[next];
-        var rt = rects[next];
-        if (ring == null) return;
-        ages[next] = 0f;
+        int i = next;
         next = (next + 1) % Rings;
-        if (rt != null)
-        {
-            var at = canvas != null ? canvas.ScreenToCanvas(screenPoint) - canvas.LayoutArea.Min : screenPoint;
-            rt.AnchoredPosition = at;
-            rt.SizeDelta = new Vector2(RingFrom, RingFrom);
-        }
-        ring.Color = RingColor;
-        ring.enabled = true;
+        var ring = rings[i];
+        if (ring == null) return;
+        ages[i] = 0f;
+        var at = canvas != null ? canvas.ScreenToCanvas(screenPoint) - canvas.LayoutArea.Min : screenPoint;
+        if (rects[i] is { } rt) rt.AnchoredPosition = at;
+        if (shadowRects[i] is { } st) st.AnchoredPosition = at;
+        Show(i, 0f);
+    }
+
+    /// <summary>Ring <paramref name="i"/> at <paramref name="k"/> of its way (0: just pressed, 1: gone).</summary>
+    void Show(int i, float k)
+    {
+        var ring = rings[i];
+        var shadow = shadows[i];
+        bool on = k < 1f;
+        if (ring != null) ring.enabled = on;
+        if (shadow != null) shadow.enabled = on;
+        if (!on) return;
+        float size = RingFrom + (RingTo - RingFrom) * (1f - (1f - k) * (1f - k));
+        if (rects[i] is { } rt) rt.SizeDelta = new Vector2(size, size);
+        if (shadowRects[i] is { } st) st.SizeDelta = new Vector2(size + ShadowWidth, size + ShadowWidth);
+        if (ring != null) ring.Color = RingColor with { A = RingColor.A * (1f - k) };
+        if (shadow != null) shadow.Color = RingShadow with { A = RingShadow.A * (1f - k) };
     }
 
     protected override void Update()
@@ -93,15 +117,9 @@ public sealed class IgnoredInput : Behaviour
         float dt = Time.UnscaledDeltaTime;
         for (int i = 0; i < Rings; i++)
         {
-            var ring = rings[i];
-            if (ring == null || !ring.enabled) continue;
+            if (rings[i] is not { enabled: true }) continue;
             ages[i] += dt;
-            float k = ages[i] / RingSeconds;
-            if (k >= 1f) { ring.enabled = false; continue; }
-            float size = RingFrom + (RingTo - RingFrom) * (1f - (1f - k) * (1f - k));
-            var rt = rects[i];
-            if (rt != null) rt.SizeDelta = new Vector2(size, size);
-            ring.Color = RingColor with { A = RingColor.A * (1f - k) };
+            Show(i, ages[i] / RingSeconds);
         }
     }
 }

@@ -48,7 +48,13 @@ public class PoseRigTests
         Assert.False(c.GetBool("jump"));
         Assert.False(c.GetBool("never-set"));
         Assert.Equal(AnimationController.ParameterType.Int, c.TypeOf("lane"));
-        Assert.Equal(c.ParameterId("speed"), c.ParameterId("speed"));
+        // a parameter's id names the same value its name does, and no other parameter's
+        int speed = c.ParameterId("speed");
+        Assert.NotEqual(speed, c.ParameterId("lane"));
+        Assert.Equal(2.5f, c.GetFloat(speed));
+        c.SetFloat(speed, 4f);
+        Assert.Equal(4f, c.GetFloat("speed"));
+        Assert.Equal(3, c.GetInteger("lane"));
     }
 
     [Theory]

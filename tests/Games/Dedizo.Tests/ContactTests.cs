@@ -49,6 +49,25 @@ public class ContactTests
         host.AssertNoExceptions();
     }
 
+    /// <summary>A walker standing in the goal's mouth: the puck meets it and the goal in one step, and the walker
+    /// wins — a knocked-back puck scores nothing.</summary>
+    [Fact]
+    public void A_puck_that_meets_a_walker_and_the_goal_in_one_step_is_knocked_back_and_scores_nothing()
+    {
+        using var host = new DezareHost(1);
+        host.Step(2);
+        var seg = DezareLevels.Get(1).Segments[0];
+        Walker(host, new Vector3(seg.Goal.X, 1f, host.Shot.Ta!.Position.Z + seg.Goal.T * LaneGeometry.ShotLength));
+        var (lo, hi) = LaneGeometry.AimWindow(seg);
+        host.PressAndDrag(host.ScreenXForDragX((lo + hi) * 0.5f / Test2.BendGain));
+        host.LetGo();
+        host.StepUntil(() => host.Shot.enemyhit, 3f, "the walker");
+        host.Run(2f);
+        Assert.Equal(0, host.Shot.fillno);
+        Assert.Equal(0, Lines(host, DezareNames.GoalTag));
+        Assert.True(MissHint.Missed(host.Shot));
+    }
+
     [Fact]
     public void Water_on_a_scored_puck_does_not_cancel_the_next_puck()
     {

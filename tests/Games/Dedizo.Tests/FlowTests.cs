@@ -1,4 +1,5 @@
 using Dedizo;
+using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Zizederov.Kit;
@@ -184,5 +185,44 @@ public class FlowTests
         Assert.False(host.FindAny(LevelBuilder.PausePanelName)!.ActiveSelf);
         Assert.True(host.PanelOpen);
         Assert.Equal("Dezare_Level2", host.ActiveScene);
+    }
+
+    /// <summary>A body tagged "Player" lands on an opener's solid box (two seconds to the panel), and half a second
+    /// later the opener's trigger round it is switched on (one second): the panel opens a second after the trigger,
+    /// not two after the landing, and once.</summary>
+    [Fact]
+    public void A_trigger_opens_the_panel_a_second_after_it_is_reached_even_after_a_solid_contact()
+    {
+        using var host = new DezareHost(1);
+        host.Step(2);
+        var scene = host.Engine.Scenes.ActiveScene;
+        var opener = scene.CreateObject("Opener");
+        opener.Transform.Position = new Vector3(0f, 0.5f, -30f);
+        opener.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(4f, 1f, 4f);
+        var trigger = opener.AddComponent<Engine.Physics.BoxCollider>();
+        trigger.Size = new Vector3(4f, 4f, 4f);
+        trigger.IsTrigger = true;
+        trigger.enabled = false;
+        var panel = scene.CreateObject("Test panel");
+        panel.SetActive(false);
+        var o = opener.AddComponent<PanelOpener>();
+        o.Panel = panel;
+        var body = scene.CreateObject("Lander");
+        body.Tag = DezareNames.PlayerTag;
+        body.Transform.Position = new Vector3(0f, 2.5f, -30f);
+        body.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(1f, 0.4f, 1f);
+        body.AddComponent<Engine.Physics.Body>().Mass = 0.25f;
+        Assert.True(host.RunUntil(() => body.Transform.Position.Y < 1.3f && body.GetComponent<Engine.Physics.Body>()!.Velocity.LengthSquared() < 0.01f, 3f), "the body did not land");
+        double landed = host.Engine.Time.TimeSinceStart;
+        host.Run(0.5f);
+        trigger.enabled = true;
+        double reached = host.Engine.Time.TimeSinceStart;
+        Assert.True(host.RunUntil(() => panel.ActiveSelf, 3f), "the panel never opened");
+        double opened = host.Engine.Time.TimeSinceStart;
+        Assert.InRange(opened - reached, PanelOpener.TriggerDelay - 0.05, PanelOpener.TriggerDelay + 0.1);
+        Assert.True(opened - landed < PanelOpener.SolidDelay - 0.2, "the solid contact held the panel back");
+        Assert.Equal(1, host.Capture.Lines.Count(l => l.StartsWith(DezareNames.LevelCompleteLine, StringComparison.Ordinal)));
+        host.Run(2f);
+        Assert.Equal(1, host.Capture.Lines.Count(l => l.StartsWith(DezareNames.LevelCompleteLine, StringComparison.Ordinal)));
     }
 }

@@ -49,8 +49,27 @@ public class PreviewToolTests
         Assert.True(float.IsFinite(time));
         Assert.True(Vector3.Distance(end, p.GetPosition(time)) < 0.05f);
         Assert.True(MathX.IsFinite(p.GetDirection(time)));
-        Assert.Equal(0f, Parabola.GetMaxDistance(10f, 10f, 10f));
     }
+
+    /// <summary>Speed and gravity count by their size whichever way they point (the world's gravity points down,
+    /// negative), so the reach is never negative; a height out of reach is no reach rather than a root of a negative.</summary>
+    [Theory]
+    [InlineData(10f, 10f, 10f)]
+    [InlineData(10f, -10f, 10f)]
+    [InlineData(-10f, -10f, 10f)]
+    [InlineData(10f, 0f, 0f)]
+    public void The_reach_on_level_ground_counts_speed_and_gravity_by_their_size(float speed, float gravity, float reach) =>
+        Assert.Equal(reach, Parabola.GetMaxDistance(speed, gravity), 0.001f);
+
+    [Theory]
+    [InlineData(10f, 3f, 10f, 6.325f)]
+    [InlineData(10f, 3f, -10f, 6.325f)]
+    [InlineData(-10f, 3f, -10f, 6.325f)]
+    [InlineData(10f, -5f, -10f, 14.142f)]   // below the start: further
+    [InlineData(10f, 10f, 10f, 0f)]         // higher than the shot reaches
+    [InlineData(10f, 3f, 0f, 0f)]
+    public void The_reach_to_a_height_counts_speed_and_gravity_by_their_size_and_is_0_out_of_reach(float speed, float yDiff, float gravity, float reach) =>
+        Assert.Equal(reach, Parabola.GetMaxDistance(speed, yDiff, gravity), 0.001f);
 
     [Theory]
     [InlineData(0f, 0f)]
@@ -100,51 +119,95 @@ public class PreviewToolTests
 
     static Vector2 Screen(DezareHost host, Vector3 world) => host.ScreenOf(world);
 
+    /// <summary>Presses on a ball's pad and pulls toward the camera by <paramref name="pull"/> pixels.</summary>
+    static void PullFrom(DezareHost host, Vector3 ball, Vector2 pull)
+    {
+        var from = Screen(host, ball);
+        host.Press(from);
+        host.Step(2);
+        host.Pointer.Position = from + pull;
+        host.Step(3);
+    }
+
     [Fact]
-    public void Pulling_back_from_a_ball_shows_both_previews_and_letting_go_shoots_with_the_previewed_velocity()
+    public void Pulling_back_from_each_ball_shows_its_own_preview_and_letting_go_shoots_it_with_the_previewed_velocity()
     {
         using var host = new DezareHost(scene: DedizoModule.PracticeScene);
         host.Step(5);
         var pull = host.Engine.FindObjectOfType<trajectoryScript>()!;
         var spin = host.Engine.FindObjectOfType<Trajectory3d>()!;
         pull.numberOfDots = 50;
-        var from = Screen(host, PracticeScene.PullAt);
-        host.Press(from);
-        host.Step(2);
-        host.Pointer.Position = from + new Vector2(30f, -120f);
-        host.Step(3);
+        PullFrom(host, PracticeScene.PullAt, new Vector2(30f, -120f));
         Assert.Equal(trajectoryScript.MaxDots, pull.numberOfDots);
         Assert.True(pull.trajectoryDots!.ActiveSelf, "the pull-back preview did not show");
-        Assert.True(spin.trajectory!.ActiveSelf, "the single-shot preview did not follow the drag");
+        Assert.False(spin.trajectory!.ActiveSelf, "the other ball's preview followed a drag from this ball's pad");
         Assert.True(pull.ballFingerDiff.Length() > 1f);
-        // the 40 dots: the first lies ahead of the ball along the pull
-        var force = pull.shotForce;
-        Assert.True(force.Z > 0f, "pulling toward the camera should aim away from it: " + force);
+        // pulling toward the camera aims away from it
+        Assert.True(pull.shotForce.Z > 0f, "the pull aims the wrong way: " + pull.shotForce);
+        host.Release();
+        host.Step();
+        Assert.Equal(1, pull.Shots);
+        Assert.False(spin.done);
+        Assert.False(pull.trajectoryDots.ActiveSelf);
+        Assert.True(pull.ballRB!.Velocity.Length() > 1f);
+        Assert.True(spin.ballRB!.Velocity.Length() < 0.1f, "the other ball left too");
+
+        // back in place once it rests; then the single shot flies where its preview said
+        var reset = host.Engine.FindObjectOfType<PracticeReset>()!;
+        Assert.True(host.RunUntil(() => reset.Resets == 1, PracticeReset.LongestFlight + 1f), "the balls were not put back");
+        host.Step(2);
+        PullFrom(host, PracticeScene.SpinAt, new Vector2(-20f, -100f));
+        Assert.True(spin.trajectory.ActiveSelf, "the single-shot preview did not show");
+        Assert.False(pull.trajectoryDots.ActiveSelf);
         var expectedVelocity = spin.ShotVelocity;
-        var spinStart = spin.SceneObject.Transform.Position;
         var preview5 = spin.balls[5]!.Transform.Position;
         float t5 = host.Engine.Time.FixedDeltaTime * (spin.ballSeparation * 5 + spin.ballShift);
         host.Release();
         host.Step();
-        Assert.Equal(1, pull.Shots);
         Assert.True(spin.done);
-        Assert.False(pull.trajectoryDots.ActiveSelf);
-        Assert.True(pull.ballRB!.Velocity.Length() > 1f);
-        // the single shot flies where its preview said
+        Assert.Equal(1, pull.Shots);
         host.Run(t5 - host.Dt);
         Assert.True(Vector3.Distance(preview5, spin.SceneObject.Transform.Position) < 0.6f,
-            "preview " + preview5 + " flight " + spin.SceneObject.Transform.Position + " from " + spinStart + " at " + expectedVelocity);
+            "preview " + preview5 + " flight " + spin.SceneObject.Transform.Position + " at " + expectedVelocity);
 
-        // a second drag moves the pull-back ball's preview again once it rests, never the single shot's
-        host.Run(4f);
+        // a second drag on the single shot does nothing until the balls are put back
         host.Press(Screen(host, spin.SceneObject.Transform.Position));
         host.Step(2);
         host.Pointer.Position += new Vector2(0f, -100f);
         host.Step(3);
         Assert.False(spin.trajectory.ActiveSelf);
         host.Release();
-        host.Step();
+        Assert.True(host.RunUntil(() => reset.Resets == 2, PracticeReset.LongestFlight + 1f), "the balls were not put back again");
+        Assert.False(spin.done);
+        Assert.Equal(PracticeScene.SpinAt, spin.SceneObject.Transform.Position);
+        Assert.Equal(PracticeScene.PullAt, pull.SceneObject.Transform.Position);
         host.AssertNoExceptions();
+    }
+
+    /// <summary>A press anywhere on a ball's pad without a pull (on the ball, beside it, in front of it) shows no
+    /// preview and its release shoots nothing.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 0.45f, 0f)]
+    [InlineData(1.2f, 0f, 0f)]
+    [InlineData(0f, 0f, -1.2f)]
+    [InlineData(0f, 0f, 1.2f)]
+    public void A_tap_on_a_ball_shoots_nothing(float dx, float dy, float dz)
+    {
+        using var host = new DezareHost(scene: DedizoModule.PracticeScene);
+        host.Step(5);
+        var pull = host.Engine.FindObjectOfType<trajectoryScript>()!;
+        var spin = host.Engine.FindObjectOfType<Trajectory3d>()!;
+        foreach (var at in new[] { PracticeScene.PullAt, PracticeScene.SpinAt })
+        {
+            host.Tap(Screen(host, at + new Vector3(dx, dy, dz)));
+            host.Run(0.5f);
+        }
+        Assert.Equal(0, pull.Shots);
+        Assert.False(spin.done);
+        Assert.True(pull.ballRB!.Velocity.Length() < 0.1f);
+        Assert.True(spin.ballRB!.Velocity.Length() < 0.1f);
+        Assert.Equal(PracticeScene.PullAt, pull.SceneObject.Transform.Position);
     }
 
     // each tool with its explode option: "exploded" once, when the shot has had the time to reach its last preview
@@ -163,11 +226,8 @@ public class PreviewToolTests
         float seconds = host.Engine.Time.FixedDeltaTime * (tool == "pull"
             ? pull.dotSeparation * (pull.numberOfDots - 1)
             : spin.ballSeparation * (spin.numberOfBalls - 1));
-        var from = Screen(host, PracticeScene.PullAt);
-        host.Press(from);
-        host.Step(2);
-        host.Pointer.Position = from + new Vector2(30f, -120f);
-        host.Step(3);
+        // each ball answers its own pad
+        PullFrom(host, tool == "pull" ? PracticeScene.PullAt : PracticeScene.SpinAt, new Vector2(30f, -120f));
         host.Release();
         host.Step();
         Assert.True(tool == "pull" ? pull.Shots == 1 : spin.done, "the " + tool + " tool did not shoot");
@@ -185,13 +245,9 @@ public class PreviewToolTests
         using var host = new DezareHost(scene: DedizoModule.PracticeScene);
         host.Step(5);
         var pull = host.Engine.FindObjectOfType<trajectoryScript>()!;
-        var from = Screen(host, PracticeScene.PullAt);
-        // from the pad to the point on the ground right under the ball: no pull at all
-        var ground = Screen(host, new Vector3(PracticeScene.PullAt.X, 0f, PracticeScene.PullAt.Z));
-        host.Press(from);
-        host.Step(2);
-        host.Pointer.Position = ground;
-        host.Step(3);
+        // a few pixels toward the camera: a pull, but a short one
+        PullFrom(host, PracticeScene.PullAt, new Vector2(0f, -6f));
+        Assert.True(pull.ballIsClicked2);
         Assert.True(MathF.Sqrt(pull.ballFingerDiff.X * pull.ballFingerDiff.X + pull.ballFingerDiff.Z * pull.ballFingerDiff.Z) <= trajectoryScript.ShowAbove);
         Assert.False(pull.trajectoryDots!.ActiveSelf);
         host.Release();

@@ -9,27 +9,30 @@ using Zizederov.Kit;
 
 namespace Zizederov.Content.Dezare;
 
-/// <summary>"dedizo_practice": the trajectory previews on a snowy field. Two balls share one drag: pulled back from
-/// either touch pad, the left ball shows its 40-dot arc and the right its 21-ball single shot; letting go launches
-/// them. A wall hides the dots behind it. Beside them: the fixed demonstration launch, a marker riding the bent curve
-/// once a second, and a cannon whose solved arc follows a moving target.</summary>
+/// <summary>"dedizo_practice": the trajectory previews on a snowy field, framed for the portrait screen. Each ball
+/// has its own touch pad: pulled back from the left ball, its 40-dot arc shows; from the right one, its 21-ball
+/// single shot. Letting go launches the ball; once it rests (or leaves the field) both balls stand ready again. A
+/// wall hides the dots behind it. Beside them: the fixed demonstration launch, a marker riding the bent curve once a
+/// second, and a cannon whose solved arc follows a moving target.</summary>
 public static class PracticeScene
 {
-    public const string PullBall = "Pull Ball", SpinBall = "Spin Ball", Cannon = "Cannon", CannonTarget = "Cannon Target";
-    public static readonly Vector3 PullAt = new(-3f, 0.5f, 0f), SpinAt = new(3f, 0.5f, 0f);
+    public const string PullBall = "Pull Ball", SpinBall = "Spin Ball", Cannon = "Cannon", CannonTarget = "Cannon Target", SpinPad = "Spin Click Area";
+    public static readonly Vector3 PullAt = new(-2.5f, 0.5f, 0f), SpinAt = new(2.5f, 0.5f, 0f);
+    public static readonly Vector3 CameraAt = new(0f, 11f, -13f), CameraLooksAt = new(0f, 0f, 13f);
 
     public static void Build(Scene scene)
     {
         var p = new DezarePalette();
         SceneKit.Sun(scene, 60f, 200f, new Color(0.9f, 0.94f, 1f));
-        var cam = SceneKit.Camera(scene, "Main Camera", new Vector3(0f, 10f, -15f), new Vector3(0f, 0f, 9f), 60f, 300f);
+        var cam = SceneKit.Camera(scene, "Main Camera", CameraAt, CameraLooksAt, 60f, 300f);
         SceneKit.Sky(cam, DezarePalette.SkyTop(2), new Color(0.9f, 0.95f, 1f));
         SceneKit.Box(scene, null, "Ground", new Vector3(0f, -0.5f, 30f), new Vector3(80f, 1f, 120f), p.Ice, solid: true);
-        SceneKit.Box(scene, null, "Wall", new Vector3(0f, 2f, 22f), new Vector3(30f, 4f, 1f), p.Snow, solid: true);
+        SceneKit.Box(scene, null, "Wall", new Vector3(0f, 2f, 24f), new Vector3(30f, 4f, 1f), p.Snow, solid: true);
 
-        var pull = Ball(scene, PullBall, PullAt, p.Puck);
+        var (pull, pullPad) = Ball(scene, PullBall, PullAt, p.Puck, DezareNames.ClickArea);
         var dots = Preview(scene, "Trajectory Dots", "Dot (", trajectoryScript.MaxDots, p.Guide);
         var ts = pull.AddComponent<trajectoryScript>();
+        ts.ballClick = pullPad;
         ts.numberOfDots = 30;
         ts.dotSeparation = 3f;
         ts.dotShift = 2f;
@@ -37,14 +40,16 @@ public static class PracticeScene
         ts.shootingPowerY = 6f;
         Wire(dots, ts);
 
-        var spin = Ball(scene, SpinBall, SpinAt, p.Bison);
+        var (spin, spinPad) = Ball(scene, SpinBall, SpinAt, p.Bison, SpinPad);
         var balls = Preview(scene, "Trajectory Balls", "Ball (", Trajectory3d.MaxBalls, p.Marker);
         var t3 = spin.AddComponent<Trajectory3d>();
+        t3.ballClick = spinPad;
         t3.numberOfBalls = Trajectory3d.MaxBalls;
         t3.ballSeparation = 3f;
         t3.shootingPowerX = 0.8f;
         t3.shootingPowerZ = 1.6f;
         Wire(balls, t3);
+        scene.CreateObject("Practice Reset").AddComponent<PracticeReset>().aims = new PullBackAim[] { ts, t3 };
 
         // the fixed demonstration launch stands at the world origin, where its dots start
         var demo = scene.CreateObject("Demo Ball");
@@ -61,8 +66,8 @@ public static class PracticeScene
         demo.AddComponent<ConfettiActive>();
 
         // a marker riding the upward-bent curve between two posts, once a second
-        var ta = SceneKit.Part(scene.CreateObject("Curve"), "From", Mesh.Cylinder, new Vector3(-12f, 0.5f, 8f), new Vector3(0.4f, 0.5f, 0.4f), p.Pole);
-        var tb = SceneKit.Part(ta.Transform.Parent!.SceneObject, "To", Mesh.Cylinder, new Vector3(-12f, 0.5f, 18f), new Vector3(0.4f, 0.5f, 0.4f), p.Pole);
+        var ta = SceneKit.Part(scene.CreateObject("Curve"), "From", Mesh.Cylinder, new Vector3(-5.5f, 0.5f, 9f), new Vector3(0.4f, 0.5f, 0.4f), p.Pole);
+        var tb = SceneKit.Part(ta.Transform.Parent!.SceneObject, "To", Mesh.Cylinder, new Vector3(-5.5f, 0.5f, 19f), new Vector3(0.4f, 0.5f, 0.4f), p.Pole);
         var rider = scene.CreateObject("Curve Rider");
         SceneKit.Part(rider, "Look", Mesh.Sphere, Vector3.Zero, new Vector3(0.7f), p.Flag);
         var test = rider.AddComponent<Test>();
@@ -78,7 +83,7 @@ public static class PracticeScene
         follow.target = tb.Transform;
 
         var cannon = scene.CreateObject(Cannon);
-        cannon.Transform.Position = new Vector3(12f, 0.5f, 6f);
+        cannon.Transform.Position = new Vector3(5.5f, 0.5f, 8f);
         SceneKit.Part(cannon, "Barrel", Mesh.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), p.PenguinBack);
         var target = scene.CreateObject(CannonTarget);
         SceneKit.Part(target, "Ring", Mesh.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.02f, 1.6f), p.Marker);
@@ -86,12 +91,14 @@ public static class PracticeScene
         arc.parabola = cannon.AddComponent<Parabola>();
         arc.line = cannon.AddComponent<LineRenderer>();
         arc.target = target.Transform;
+        arc.swing = 8f;
 
         var canvas = UIFactory.Canvas(scene, "Canvas", 10).SceneObject;
         UIFactory.Text(canvas, "Hint", "PULL BACK FROM A BALL, LET GO TO SHOOT", UIFactory.TopCenter, new Vector2(0f, -90f), new Vector2(1040f, 90f), 46f, Color.White).Shadow = true;
     }
 
-    static SceneObject Ball(Scene scene, string name, Vector3 at, Material look)
+    /// <summary>A ball with its own touch pad: a box round the ball that the pointer's ray meets first.</summary>
+    static (SceneObject Ball, SceneObject Pad) Ball(Scene scene, string name, Vector3 at, Material look, string padName)
     {
         var ball = scene.CreateObject(name);
         ball.Transform.Position = at;
@@ -100,9 +107,8 @@ public static class PracticeScene
         var body = ball.AddComponent<Body>();
         body.Mass = 1f;
         body.CanSleep = false;
-        // the pad: a box around the ball that the pointer's ray meets first
-        SceneKit.Trigger(scene, ball, DezareNames.ClickArea, "Untagged", at, new Vector3(3f, 3f, 3f));
-        return ball;
+        var pad = SceneKit.Trigger(scene, ball, padName, "Untagged", at, new Vector3(3f, 3f, 3f));
+        return (ball, pad);
     }
 
     static SceneObject Preview(Scene scene, string name, string prefix, int count, Material look)

@@ -20,6 +20,9 @@ public sealed partial class LevelBuilder
     /// <summary>Height of one runner's row of the progress bars (reference pixels of a 1920-high canvas).</summary>
     public const float BarRow = 42f;
 
+    /// <summary>The smallest share of its size the menu card's name shrinks to before it is cut with an ellipsis.</summary>
+    public const float NameMinimumScale = 0.5f;
+
     /// <summary>The user's saved name on its bar, or "YOU" when none was given.</summary>
     string PlayerLabel()
     {
@@ -81,6 +84,7 @@ public sealed partial class LevelBuilder
             new PanelButton(NameButton, "CHANGE NAME", ui.ChangeMethod));
         var menu = start.Panel;
         var name = UIFactory.Text(menu, "Name", "Player", UIFactory.BottomCenter, new Vector2(0f, 650f), new Vector2(700f, 90f), 64f, GamePanels.Gold);
+        name.MinimumScale = NameMinimumScale;   // a long name shrinks to stay readable, then ends in "…" on the card
 
         // name entry
         var namePanel = UIFactory.Fill(c, "Name panel").SceneObject;

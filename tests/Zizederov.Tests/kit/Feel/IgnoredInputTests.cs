@@ -77,7 +77,7 @@ public class IgnoredInputTests
         h.T.Release();
         h.T.Step(2);
         h.Engine.UI.Layout();
-        var ring = h.Engine.FindObjectsOfType<Image>().Single(i => i.enabled && i.Shape == ImageShape.Ring);
+        var ring = h.Engine.FindObjectsOfType<Image>().Single(i => i.enabled && i.Shape == ImageShape.Ring && i.Color.R > 0.5f);
         var canvas = ring.SceneObject.GetComponentInParent<Canvas>()!;
         var centre = canvas.CanvasToScreen(ring.SceneObject.GetComponent<RectTransform>()!.WorldRect.Center);
         Assert.True(Vector2.Distance(centre, at) < 2f, "ring at " + centre);

@@ -6,9 +6,10 @@ using Engine.Rendering;
 namespace Dedizo;
 
 /// <summary>The pull-back gesture of the stand-alone previews: a drag that begins on the touch pad latches; while it
-/// is held and the ball rests (or <see cref="grabWhileMoving"/>), the finger is the ground point under the pointer
-/// and the pull is the ball-to-finger vector measured along the ground; a pull longer than <see cref="ShowAbove"/>
-/// shows the preview, and a release while it shows shoots. What the preview looks like, the force per unit of pull
+/// is held and the ball rests (or <see cref="grabWhileMoving"/>), the finger is the ball moved by as much as the
+/// pointer's ground point has moved since the press, and the pull is the ball-to-finger vector measured along the
+/// ground — so a press without a drag is no pull, wherever on the pad it lands; a pull longer than
+/// <see cref="ShowAbove"/> shows the preview, and a release while it shows shoots. What the preview looks like, the force per unit of pull
 /// and the shot itself belong to each preview.</summary>
 public abstract class PullBackAim : Behaviour
 {
@@ -25,6 +26,8 @@ public abstract class PullBackAim : Behaviour
     public SceneObject? ballClick;
     public float shootingPowerX = 2f, shootingPowerZ = 2f;
     public bool explodeEnabled, grabWhileMoving;
+
+    Vector3 pressGround;
 
     /// <summary>The parent of the preview objects, shown while a long enough pull is held.</summary>
     protected abstract SceneObject? Preview { get; }
@@ -66,7 +69,8 @@ public abstract class PullBackAim : Behaviour
     protected override void Start()
     {
         ball = SceneObject;
-        ballClick = Find(DezareNames.ClickArea);
+        // a scene with a pad per ball gives each preview its own
+        ballClick ??= Find(DezareNames.ClickArea);
         ballRB = SceneObject.GetComponent<Body>();
     }
 
@@ -110,9 +114,15 @@ public abstract class PullBackAim : Behaviour
 
     void Pull(Camera cam, Vector2 pointer, Body body, SceneObject preview)
     {
+        bool starting = !ballIsClicked2;
         ballIsClicked2 = true;
-        // the ground under the pointer (its ray meets the plane y = 0)
-        if (cam.ScreenPointToPlane(pointer, Vector3.Zero, Vector3.UnitY, out var ground)) fingerPos = new Vector3(ground.X, 0f, ground.Z);
+        // the ground under the pointer (its ray meets the plane y = 0), measured from where this drag began
+        if (cam.ScreenPointToPlane(pointer, Vector3.Zero, Vector3.UnitY, out var ground))
+        {
+            var g = new Vector3(ground.X, 0f, ground.Z);
+            if (starting) pressGround = g;
+            fingerPos = new Vector3(ballPos.X, 0f, ballPos.Z) + (g - pressGround);
+        }
         if (grabWhileMoving)
         {
             body.Velocity = Vector3.Zero;
