@@ -12,9 +12,10 @@ namespace Engine.Raylib;
 /// <summary>The window: a raylib window that shows an engine (3D scene, then UI), feeds it input and sound, tells it
 /// when the window is minimised or loses focus, toggles full screen (F11) and saves screenshots (F12).
 /// Make it, hand it to the host as its backend, then call <see cref="Present"/> once per frame after the engine's frame.</summary>
-public sealed class RaylibBackend : IBackend, IDisposable
+public sealed class RaylibBackend : IBackend, IWindowControl, IDisposable
 {
     readonly Log log = new();
+    readonly int firstWidth, firstHeight;
     readonly ForwardingLogSink forward = new();
     readonly FocusWatch focus = new();
     readonly RaylibInput input;
@@ -29,6 +30,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         log.AddSink(forward);
         options ??= new WindowOptions();
+        firstWidth = options.Width;
+        firstHeight = options.Height;
         // the probe's connection stays open until the window has its own, so the server cannot reset in between
         using var hold = DisplayProbe.Hold(out string? why);
         if (why != null) throw new InvalidOperationException("the window cannot open: " + why);
@@ -65,6 +68,30 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public IAudioDevice AudioDevice => audio;
     public string? ClipboardText => GetClipboardText_();
     public Vector4 SafeArea => new(0, 0, GetScreenWidth(), GetScreenHeight());
+    public IWindowControl Window => this;
+
+    bool IWindowControl.FullScreen
+    {
+        get => IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value == IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+            RememberWindowed();
+            ToggleBorderlessWindowed();
+        }
+    }
+
+    void IWindowControl.ResetSize()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
+        if (IsWindowState(ConfigFlags.MaximizedWindow)) RestoreWindow();
+        SetWindowSize(firstWidth, firstHeight);
+        int m = GetCurrentMonitor();
+        var at = GetMonitorPosition(m);
+        SetWindowPosition((int)at.X + Math.Max(0, (GetMonitorWidth(m) - firstWidth) / 2), (int)at.Y + Math.Max(0, (GetMonitorHeight(m) - firstHeight) / 2));
+        RememberWindowed();
+        log.Info("Window: put back to " + firstWidth + "x" + firstHeight);
+    }
 
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => WindowShouldClose();

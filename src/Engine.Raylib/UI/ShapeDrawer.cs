@@ -99,6 +99,15 @@ public static class ShapeDrawer
                 DrawRectangleRec(new Rectangle(P(0.08f, 0.4f), s * 0.5f, s * 0.2f), c);
                 Tri(P(0.5f, 0.14f), P(0.94f, 0.5f), P(0.5f, 0.86f), c);
                 break;
+            case ImageShape.Gear:
+                DrawRing(P(0.5f, 0.5f), s * 0.15f, s * 0.34f, 0f, 360f, 40, c);
+                for (int k = 0; k < 8; k++)
+                {
+                    // a square tooth from the rim outwards, turned about the middle
+                    var mid = P(0.5f, 0.5f);
+                    DrawRectanglePro(new Rectangle(mid.X, mid.Y, s * 0.17f, s * 0.18f), new Vector2(s * 0.085f, s * 0.48f), k * 45f, c);
+                }
+                break;
             default:
                 DrawRectangleRec(r, c);
                 break;

@@ -20,6 +20,38 @@ public interface IBackend
 
     /// <summary>Safe area of the screen in pixels (x, y from the bottom-left, width, height).</summary>
     Vector4 SafeArea { get; }
+
+    /// <summary>The window's own switches (full screen, its first size); a backend without a window ignores them.</summary>
+    IWindowControl Window => NoWindow.Ignoring;
+}
+
+/// <summary>What a game's options may do to the window it runs in. Called on the main thread, inside a frame.</summary>
+public interface IWindowControl
+{
+    /// <summary>True while the window fills the screen.</summary>
+    bool FullScreen { get; set; }
+
+    /// <summary>Leaves full screen and puts the window back to the size it first opened at, in the middle of its
+    /// monitor.</summary>
+    void ResetSize();
+}
+
+/// <summary>A window that is not there: it remembers what it was asked, so a headless game's options still work.</summary>
+public sealed class NoWindow : IWindowControl
+{
+    /// <summary>One that keeps nothing, for backends that name no window of their own.</summary>
+    internal static readonly IWindowControl Ignoring = new IgnoringWindow();
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>How many times the size was put back.</summary>
+    public int Resets { get; private set; }
+
+    public void ResetSize()
+    {
+        FullScreen = false;
+        Resets++;
+    }
 }
 
 /// <summary>No window: a fixed screen size, no input, silence.</summary>
@@ -31,4 +63,11 @@ public sealed class NullBackend : IBackend
     public IAudioDevice AudioDevice { get; } = new NullAudioDevice();
     public string? ClipboardText { get; set; }
     public Vector4 SafeArea => new(0, 0, ScreenSize.X, ScreenSize.Y);
+    public IWindowControl Window { get; } = new NoWindow();
+}
+
+sealed class IgnoringWindow : IWindowControl
+{
+    public bool FullScreen { get => false; set { } }
+    public void ResetSize() { }
 }

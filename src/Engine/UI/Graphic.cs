@@ -33,7 +33,7 @@ public sealed class Panel : Graphic
 public enum FillMethod { None, Horizontal, Vertical, Radial360 }
 
 /// <summary>A named shape drawn by an image.</summary>
-public enum ImageShape { Rectangle, Rounded, Circle, Star, Triangle, Heart, Crown, Check, Cross, Play, Pause, Home, Retry, Sound, Muted, Arrow, Ring }
+public enum ImageShape { Rectangle, Rounded, Circle, Star, Triangle, Heart, Crown, Check, Cross, Play, Pause, Home, Retry, Sound, Muted, Arrow, Ring, Gear }
 
 /// <summary>An image: a shape in a colour, optionally only partly filled (progress bars, radial timers).</summary>
 public sealed class Image : Graphic

@@ -134,6 +134,9 @@ public sealed class Slider : Selectable
 
     public float NormalizedValue => MaxValue == MinValue ? 0f : (value - MinValue) / (MaxValue - MinValue);
 
+    /// <summary>Moves the value a tenth of the range up (<paramref name="direction"/> 1) or down (−1), as a key does.</summary>
+    public void Step(int direction) => Value = value + Math.Sign(direction) * (MaxValue - MinValue) / 10f;
+
     public void SetValueWithoutNotify(float v) { value = Clean(v); Refresh(); }
 
     float Clean(float v)

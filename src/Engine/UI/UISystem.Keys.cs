@@ -38,7 +38,10 @@ public sealed partial class UISystem
 
         int step = 0;
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.Tab)) step = shift ? -1 : 1;
+        bool sideways = input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right);
+        // on a focused slider the side arrows move its value; Tab and up and down still move the focus
+        if (sideways && keyFocus is Slider slider && !input.GetKeyDown(Key.Tab)) slider.Step(input.GetKeyDown(Key.Right) ? 1 : -1);
+        else if (input.GetKeyDown(Key.Tab)) step = shift ? -1 : 1;
         else if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)) step = 1;
         else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) step = -1;
         if (step != 0) MoveFocus(step, layer);
@@ -88,7 +91,7 @@ public sealed partial class UISystem
         for (int i = 0; i < drawnSelectables.Count; i++)
         {
             var s = drawnSelectables[i];
-            if (s is (Button or Toggle) && s.Interactable && s.IsActiveAndEnabled && OnLayer(s, layer)) navigable.Add(s);
+            if (s is (Button or Toggle or Slider) && s.Interactable && s.IsActiveAndEnabled && OnLayer(s, layer)) navigable.Add(s);
         }
         if (navigable.Count == 0) return;
         navigable.Sort(readingOrder);

@@ -13,6 +13,9 @@ public static class SettingsKeys
 {
     /// <summary>1 = music and sounds on, 0 = off (the hub's switch; every game obeys it).</summary>
     public const string SoundOn = "SoundOn";
+    /// <summary>Music and effects volumes, 0..100 (the options' sliders; 100 when never set). "SoundOn" off still
+    /// silences everything whatever they say.</summary>
+    public const string MusicVolume = "MusicVolume", EffectsVolume = "EffectsVolume";
     /// <summary>The player's name, shared by Racing and Baseball.</summary>
     public const string PlayerName = "PlayerName";
 }

@@ -20,8 +20,9 @@ public enum MusicBed
 }
 
 /// <summary>The kit's sound palette, synthesised in code once per process on first use and shared: a control's
-/// click, the win and fail stings (they duck the music while they sound), the soft "ignored" tick, and the
-/// effects a game's actions and contacts make, the crowd's loop and a music bed per game. Play them with
+/// click, the win and fail stings (they duck the music while they sound), the soft "ignored" tick, the effects a
+/// game's actions and contacts make, a crowd's cheer and groan, the loops (a crowd, a roll) and a music bed per
+/// game. Play them with
 /// <see cref="Feel"/> (which obeys the sound switch); loops go on a looping source.</summary>
 public static class FeelSounds
 {
@@ -109,20 +110,6 @@ public static class FeelSounds
             .ToClip("Kit chime", 0.6f);
     });
 
-    static readonly Lazy<AudioClip> groan = Make(() =>
-    {
-        // a crowd letting its breath out: voices on uneven pitches sliding down together over a falling hiss
-        var s = new Synth(22050, 515).Noise(0f, 1.1f, new Envelope(0.05f, 0.3f, 0.5f, 0.5f), 0.2f, 0.3f);
-        for (int i = 0; i < 14; i++)
-        {
-            float hz = 210f + (i * 37 % 11) * 13f;
-            s.Tone(i * 0.015f, 1f, hz, Waveform.Saw, new Envelope(0.06f, 0.3f, 0.6f, 0.4f), 0.04f, hz * 0.62f);
-        }
-        var c = s.ToClip("Kit groan", 0.6f);
-        c.MaxVoices = 1;
-        return c;
-    });
-
     static readonly Lazy<AudioClip> crowdBed = Make(() =>
     {
         const float seconds = 6f;
@@ -134,6 +121,63 @@ public static class FeelSounds
             s.Tone(start, 0.45f, hz, Waveform.Saw, new Envelope(0.08f, 0.1f, 0.6f, 0.2f), 0.035f, hz * (i % 2 == 0 ? 1.12f : 0.9f));
         }
         return s.ToLoopClip("Kit crowd bed", seconds, 0.45f);
+    });
+
+    static readonly Lazy<AudioClip> step = Make(() =>
+    {
+        var c = new Synth(22050, 313)
+            .Noise(0f, 0.03f, new Envelope(0.001f, 0.03f, 0f, 0.03f), 0.6f, 0.35f, 0.15f)
+            .Tone(0f, 0.04f, 160f, Waveform.Sine, Envelope.Percussive, 0.35f, 90f)
+            .ToClip("Kit step", 0.45f);
+        c.MaxVoices = 3;
+        return c;
+    });
+
+    static readonly Lazy<AudioClip> rollLoop = Make(() =>
+    {
+        const float seconds = 2f;
+        var s = new Synth(22050, 5150).Noise(0f, seconds, new Envelope(0f, 0f, 1f, 0.3f), 0.5f, 0.12f);
+        for (int i = 0; i < 8; i++)   // the surface's joints ticking past
+            s.Noise(i * seconds / 8f, 0.02f, Envelope.Percussive, 0.25f, 0.5f);
+        s.Tone(0f, seconds, 70f, Waveform.Triangle, new Envelope(0f, 0f, 1f, 0.3f), 0.2f);
+        return s.ToLoopClip("Kit roll loop", seconds, 0.5f);
+    });
+
+    static readonly Lazy<AudioClip> cheer = Make(() =>
+    {
+        var s = new Synth(22050, 2024).Noise(0f, 1.2f, new Envelope(0.15f, 0.3f, 0.6f, 0.6f), 0.55f, 0.5f);
+        for (int i = 0; i < 24; i++)   // voices rising together
+        {
+            float start = 0.03f * i % 0.4f;
+            float hz = 260f + (i * 71 % 13) * 35f;
+            s.Tone(start, 0.7f, hz, Waveform.Saw, new Envelope(0.08f, 0.2f, 0.6f, 0.4f), 0.04f, hz * 1.3f);
+        }
+        var c = s.ToClip("Kit cheer", 0.6f);
+        c.MaxVoices = 2;
+        return c;
+    });
+
+    static readonly Lazy<AudioClip> groan = Make(() =>
+    {
+        var s = new Synth(22050, 4711).Noise(0f, 0.9f, new Envelope(0.1f, 0.3f, 0.5f, 0.4f), 0.35f, 0.3f, 0.15f);
+        for (int i = 0; i < 16; i++)   // voices falling together: "aww"
+        {
+            float hz = 300f + (i * 37 % 11) * 22f;
+            s.Tone(0.02f * (i % 5), 0.8f, hz, Waveform.Saw, new Envelope(0.06f, 0.2f, 0.6f, 0.3f), 0.045f, hz * 0.7f);
+        }
+        var c = s.ToClip("Kit groan", 0.55f);
+        c.MaxVoices = 1;
+        return c;
+    });
+
+    static readonly Lazy<AudioClip> horn = Make(() =>
+    {
+        var c = new Synth()
+            .Chord(0f, 0.7f, Waveform.Saw, new Envelope(0.03f, 0.1f, 0.85f, 0.2f), 0.5f, "Bb3", "D4", "F4")
+            .Tone(0f, 0.7f, Synth.NoteFrequency("Bb2"), Waveform.Square, new Envelope(0.03f, 0.1f, 0.85f, 0.2f), 0.2f)
+            .ToClip("Kit horn", 0.7f);
+        c.MaxVoices = 1;
+        return c;
     });
 
     static readonly Lazy<AudioClip>[] beds =
@@ -168,8 +212,20 @@ public static class FeelSounds
     /// <summary>A pickup, a goal reached, a step of progress.</summary>
     public static AudioClip Chime => chime.Value;
 
-    /// <summary>A crowd's groan at a near miss.</summary>
+    /// <summary>A footstep (several may overlap; vary the pitch a little per step).</summary>
+    public static AudioClip Step => step.Value;
+
+    /// <summary>A seamless 2-second loop of something rolling over a jointed surface; raise its pitch with the speed.</summary>
+    public static AudioClip RollLoop => rollLoop.Value;
+
+    /// <summary>A crowd cheering a hit or a goal (about a second).</summary>
+    public static AudioClip Cheer => cheer.Value;
+
+    /// <summary>A crowd's disappointed "aww" at a miss.</summary>
     public static AudioClip Groan => groan.Value;
+
+    /// <summary>A short brass horn: a goal, the last target.</summary>
+    public static AudioClip Horn => horn.Value;
 
     /// <summary>A seamless loop of a murmuring crowd (6 s).</summary>
     public static AudioClip CrowdBed => crowdBed.Value;
@@ -187,7 +243,8 @@ public static class FeelSounds
     public static IReadOnlyList<(string Name, AudioClip Clip)> OneShots() => new[]
     {
         ("Click", Click), ("WinSting", WinSting), ("FailSting", FailSting), ("Ignored", Ignored), ("Whoosh", Whoosh),
-        ("Thud", Thud), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime), ("Groan", Groan),
+        ("Thud", Thud), ("Splash", Splash), ("Crack", Crack), ("Chime", Chime), ("Step", Step), ("Cheer", Cheer),
+        ("Groan", Groan), ("Horn", Horn),
     };
 
     static Lazy<AudioClip> Make(Func<AudioClip> make) => new(make, LazyThreadSafetyMode.ExecutionAndPublication);

@@ -71,11 +71,11 @@ public sealed class FirstTimeHints : Behaviour
     }
 
     /// <summary>The player failed at <paramref name="hint"/>'s situation; after <see cref="FailsToShowAgain"/> in a
-    /// row it shows again the next time the situation arises.</summary>
-    public void Failed(string hint)
+    /// row (or <paramref name="showAgainAfter"/>, for this hint) it shows again the next time the situation arises.</summary>
+    public void Failed(string hint, int? showAgainAfter = null)
     {
         if (memory == null) return;
-        if (memory.AddFail(hint) < failsToShowAgain) return;
+        if (memory.AddFail(hint) < Math.Max(1, showAgainAfter ?? failsToShowAgain)) return;
         memory.ClearFails(hint);
         memory.Forget(hint);
     }

@@ -15,6 +15,7 @@ public static class GameStart
     /// stores its level first, so it shows and reports its own number.</summary>
     public static bool Begin(GameHost host, string? sceneName)
     {
+        VolumeSettings.Apply(host.Engine);
         if (sceneName != null && !host.Engine.Scenes.Catalog.Contains(sceneName))
         {
             host.Log.Info("no scene named '" + LogText.Escape(sceneName) + "'");

@@ -21,7 +21,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void A_goal_plays_the_anthem_and_crowd_a_thud_the_net_and_the_win_sting_and_the_crowd_roars()
+    public void A_goal_plays_the_anthem_and_crowd_a_thud_the_net_the_win_sting_and_a_cheer_and_the_crowd_roars()
     {
         var (h, device) = Open(1);
         using var _ = h;
@@ -35,6 +35,7 @@ public class SoundTests
         h.Step(2);
         Assert.Equal(1, device.Count(FeelSounds.Whoosh));
         Assert.Equal(1, device.Count(FeelSounds.WinSting));
+        Assert.Equal(1, device.Count(FeelSounds.Cheer));
         Assert.Equal(0, device.Count(FeelSounds.Groan));
         var crowd = h.Engine.FindObjectOfType<CrowdSwell>()!;
         Assert.Equal(CrowdSwell.Roar, crowd.Target);

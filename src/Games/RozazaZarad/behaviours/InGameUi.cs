@@ -76,6 +76,7 @@ public sealed class InGameUi : Behaviour
         levelCompletepanel?.SetActive(true);
         GoalParticle?.SetActive(true);
         Feel.Play(this, FeelSounds.WinSting);
+        Feel.Play(this, FeelSounds.Cheer);
         playing = false;
         hud?.SetActive(false);
         LevelFlow.ShowInterstitial();

@@ -24,9 +24,9 @@ public static class HubScene
         UIFactory.Screen(canvas, "Background", AppPalette.HubBackground);
 
         var header = UIFactory.Panel(canvas, "Header", UIFactory.TopCenter, new Vector2(0, -160), new Vector2(1020, 260), AppPalette.Header, 60f);
-        var title = UIFactory.Text(header.SceneObject, "Title", "Zizederov", UIFactory.Center, new Vector2(-70, 30), new Vector2(700, 150), 120f);
+        var title = UIFactory.Text(header.SceneObject, "Title", "Zizederov", UIFactory.Center, new Vector2(-150, 30), new Vector2(600, 150), 112f);
         title.Shadow = true;
-        UIFactory.Text(header.SceneObject, "Subtitle", "Pick a game", UIFactory.Center, new Vector2(-70, -70), new Vector2(700, 70), 50f, new Color(1, 1, 1, 0.85f));
+        UIFactory.Text(header.SceneObject, "Subtitle", "Pick a game", UIFactory.Center, new Vector2(-150, -70), new Vector2(600, 70), 50f, new Color(1, 1, 1, 0.85f));
 
         var ui = scene.CreateObject("MutigameUI").AddComponent<MutigameUI>();
         ui.soundToggle = SoundSwitch(header.SceneObject, ui);
@@ -50,6 +50,7 @@ public static class HubScene
         version.RaycastTarget = false;
 
         ui.rateusDialog = RateDialog.Build(canvas);
+        OptionsPanel.Build(scene, header.SceneObject);
     }
 
     static Toggle SoundSwitch(SceneObject header, MutigameUI ui)

@@ -43,7 +43,7 @@ public class FeelSoundTests
     public void The_palette_is_distinct_audible_under_full_scale_and_the_stings_duck_the_music()
     {
         var all = FeelSounds.OneShots().Select(s => s.Clip)
-            .Concat(new[] { FeelSounds.CrowdBed })
+            .Concat(new[] { FeelSounds.CrowdBed, FeelSounds.RollLoop })
             .Concat(Enum.GetValues<MusicBed>().Select(FeelSounds.Music))
             .Append(Sounds.MusicBed)   // the hub's stays its own
             .ToList();

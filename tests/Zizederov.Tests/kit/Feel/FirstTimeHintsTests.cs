@@ -73,6 +73,24 @@ public class FirstTimeHintsTests
         Assert.False(Hints(h).Arise("duck", "LET GO TO DUCK"));
     }
 
+    [Fact]
+    public void A_hint_can_come_back_sooner_than_the_others()
+    {
+        using var h = Host();
+        var hints = Hints(h);
+        Assert.True(hints.Arise("pad", "STOP ON THE GREEN PAD"));
+        hints.Hide();
+        Assert.True(hints.Arise("duck", "LET GO TO DUCK"));
+        hints.Hide();
+        hints.Failed("pad", showAgainAfter: 2);
+        hints.Failed("duck");
+        hints.Failed("pad", showAgainAfter: 2);
+        hints.Failed("duck");
+        Assert.True(hints.Arise("pad", "STOP ON THE GREEN PAD"));
+        hints.Hide();
+        Assert.False(hints.Arise("duck", "LET GO TO DUCK"));   // the game's three still hold for the others
+    }
+
     public static TheoryData<string, Action<SettingsStore>, string[], string[]> Damaged => new()
     {
         // stored values, names still seen, names that show again
