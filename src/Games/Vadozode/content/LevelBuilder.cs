@@ -49,9 +49,8 @@ public sealed partial class LevelBuilder
         BuildRoutes();
         BuildRunners();
         BuildManager();
-        BuildSound();
+        BuildSound(scene);
         BuildUi();
-        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Clockwork), MusicVolume);
     }
 
     /// <summary>The fixed camera: behind the pens and up at about 45°, narrow, so the whole floor fills the width of a
@@ -72,17 +71,23 @@ public sealed partial class LevelBuilder
         manager.MATS = mats;
     }
 
-    void BuildSound()
+    /// <summary>The game's sound man (the first one made lives on; the menu and every level bring one) and the scene's
+    /// music bed. The tap sounds stack, one more with each tap, so the sound man plays them softly.</summary>
+    public static void BuildSound(Scene scene)
     {
         var o = scene.CreateObject("SOUNDMAN");
-        o.AddComponent<SoundSource>();
+        o.AddComponent<SoundSource>().Volume = SoundManVolume;
         var s = o.AddComponent<SOUNDMAN>();
         s.clip1 = FeelSounds.Click;
         s.crashsound = FeelSounds.Crack;
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Clockwork), MusicVolume);
     }
 
     /// <summary>Volume of the level's music bed.</summary>
     public const float MusicVolume = 0.4f;
+
+    /// <summary>Volume of the sound man's source (taps and crash hits).</summary>
+    public const float SoundManVolume = 0.4f;
 
     static Vector3 At(Vector2 p, float y = 0f) => new(p.X, y, p.Y);
 }

@@ -37,12 +37,7 @@ public static class MenuSceneBuilder
             h.Animator.SetBool("RUN", true);
         }
 
-        var sound = scene.CreateObject("SOUNDMAN");
-        sound.AddComponent<SoundSource>();
-        var s = sound.AddComponent<SOUNDMAN>();
-        s.clip1 = FeelSounds.Click;
-        s.crashsound = FeelSounds.Crack;
-        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Clockwork), LevelBuilder.MusicVolume);
+        LevelBuilder.BuildSound(scene);
 
         var canvas = UIFactory.Canvas(scene, "Canvas", 10).SceneObject;
         var play = canvas.AddComponent<playbut>();
