@@ -35,7 +35,7 @@ public sealed partial class LevelBuilder
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
         var c = canvas.SceneObject;
         var hit = c.AddComponent<SoundSource>();
-        hit.Clip = Sounds.Hit;
+        hit.Clip = FeelSounds.Crack;
         hit.PlayOnEnable = true;
         hit.enabled = false;
         var ui = c.AddComponent<canvasmanager>();
@@ -77,6 +77,7 @@ public sealed partial class LevelBuilder
         hint.Shadow = true;
         hint.RaycastTarget = false;
         hud.AddComponent<HoldHint>().Init(hint, shownWhile: RaceIsOn);
+        hud.AddComponent<RaceHints>().Init(FirstTimeHints.Build(hud, Modules.RacingModule.Module.Name), player.GetComponent<playerScript>()!, HintSpots());
         hud.SetActive(false);
 
         // start menu
@@ -144,6 +145,29 @@ public sealed partial class LevelBuilder
         ui.distanceMeter = meter.SceneObject.Transform;
         ui.nameChange = field;
         ui.pausePanel = pausePanel;
+    }
+
+    /// <summary>Metres before a hazard (or a belt) where its hint arises, and after it where the runner is past.</summary>
+    public const float HintAhead = 5f, HintPast = 1f;
+
+    /// <summary>The places on this course where a move is taught: every crouch bar, belt, square and sweeping hazard.</summary>
+    RaceHints.Spot[] HintSpots()
+    {
+        var spots = new List<RaceHints.Spot>();
+        foreach (var s in course.Sections)
+        {
+            string checkpoint = s.Checkpoint.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (s.Kind == SectionKind.Belt) spots.Add(new(RaceHints.Belt, RaceHints.BeltText, s.ZBody - HintAhead * 0.5f, s.ZBodyEnd, checkpoint));
+            switch (s.Def.Hazard)
+            {
+                case HazardKind.Bar: spots.Add(new(RaceHints.Duck, RaceHints.DuckText, s.ZBody - HintAhead, s.ZBodyEnd, checkpoint)); break;
+                case HazardKind.Square: spots.Add(new(RaceHints.Middle, RaceHints.MiddleText, HazardZ(s) - HintAhead, HazardZ(s) + HintPast, checkpoint)); break;
+                case HazardKind.Slider or HazardKind.Spinner or HazardKind.Gloves or HazardKind.Laser:
+                    spots.Add(new(RaceHints.Gap, RaceHints.GapText, HazardZ(s) - HintAhead, HazardZ(s) + HintPast, checkpoint));
+                    break;
+            }
+        }
+        return spots.ToArray();
     }
 
     /// <summary>The hold hint shows while the user's runner may run: after the start, not while a camera hand-over or a

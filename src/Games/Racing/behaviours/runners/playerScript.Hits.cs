@@ -129,6 +129,9 @@ public sealed partial class playerScript
         hit = false;
     }
 
+    /// <summary>True while a fall on the push-back belt lasts.</summary>
+    public bool KnockedBack => knockBackTimer.Running;
+
     /// <summary>A fall on the push-back belt: the follower stops now, the runner goes back 4 % of the track later.</summary>
     void StartKnockBack()
     {
