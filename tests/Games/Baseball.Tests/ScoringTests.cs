@@ -20,7 +20,8 @@ public class ScoringTests
     [Theory]
     [InlineData(1.2f, 0, " ", -1, false)]
     [InlineData(1.25f, 25, "Good!!", -1, true)]
-    [InlineData(1.35f, 0, " ", -1, true)]
+    // 1.35 itself is Perfect: every hit scores, as the ring shows gold there
+    [InlineData(1.35f, 50, " Perfect!!", 1, true)]
     [InlineData(1.37f, 50, " Perfect!!", 1, true)]
     [InlineData(1.4f, 0, " ", -1, false)]
     public void The_judged_fly_time_decides_points_text_and_multiplier(float t, int points, string text, int multiplier, bool launched)

@@ -61,9 +61,9 @@ public sealed partial class MatchBuilder
     void BuildFacade()
     {
         var facade = scene.CreateObject("Facade");
-        Box(facade, "Wall", new Vector3(0f, 8.5f, MatchLayout.FacadeZ + 1f), new Vector3(46f, 17f, 2f), wall);
-        Box(facade, "Roof", new Vector3(0f, 17.3f, MatchLayout.FacadeZ + 0.6f), new Vector3(47f, 0.6f, 3f), frame);
-        Box(facade, "Sign", new Vector3(0f, 15.6f, MatchLayout.FacadeZ - 0.05f), new Vector3(16f, 1.6f, 0.1f), new Material("Sign", BaseballLook.Gold));
+        Box(facade, "Wall", new Vector3(0f, MatchLayout.FacadeHeight * 0.5f, MatchLayout.FacadeZ + 1f), new Vector3(46f, MatchLayout.FacadeHeight, 2f), wall);
+        Box(facade, "Roof", new Vector3(0f, MatchLayout.FacadeHeight + 0.3f, MatchLayout.FacadeZ + 0.6f), new Vector3(47f, 0.6f, 3f), frame);
+        Box(facade, "Sign", new Vector3(0f, MatchLayout.SignY, MatchLayout.FacadeZ - 0.05f), new Vector3(16f, 1.2f, 0.1f), new Material("Sign", BaseballLook.Gold));
 
         var shardTemplates = BuildShardTemplates();
         var effect = scene.CreateObject("Broken window");

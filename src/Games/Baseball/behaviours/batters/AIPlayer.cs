@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Zizederov.Modules;
 using Engine.Animation;
+using Zizederov.Kit;
 
 namespace Baseball;
 
@@ -68,6 +69,7 @@ public sealed class AIPlayer : Behaviour
     public IEnumerator Swing()
     {
         animator?.SetTrigger(BaseballNames.HitTrigger);
+        Feel.PlayAt(this, FeelSounds.Whoosh, Transform.Position, 0.35f);
         yield return toContact ??= Wait.Seconds(SwingDelay);
         if (gm == null) yield break;
         float t = gm.ballFlyTime;

@@ -50,6 +50,7 @@ public sealed partial class GameManager
         if (playerScore > AIScore)
         {
             if (winnerAnnouncer != null) winnerAnnouncer.Value = "You Win!";
+            Feel.Play(this, FeelSounds.WinSting);
             StoredCount.Raise(Settings, BaseballModule.DifficultyKey, 0, BaseballModule.TopDifficulty);
             nextMatchButton?.SceneObject.SetActive(true);
             retryButton?.SceneObject.SetActive(false);
@@ -57,6 +58,7 @@ public sealed partial class GameManager
         else
         {
             if (winnerAnnouncer != null) winnerAnnouncer.Value = playerScore < AIScore ? "You Lose!" : "Tie";
+            Feel.Play(this, FeelSounds.FailSting);
             nextMatchButton?.SceneObject.SetActive(false);
             retryButton?.SceneObject.SetActive(true);
         }

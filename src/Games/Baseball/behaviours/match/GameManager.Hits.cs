@@ -54,13 +54,23 @@ public sealed partial class GameManager
         ball = found;
         if (ID == 0)
         {
+            PitchOpen = false;
+            hints?.Passed(TimingHint);
             pBall = found;
             if (SoundSetting.IsOn(Settings) && playerAudiSource.Length > 0) playerAudiSource[0].Play();
         }
-        else AIBall = found;
+        else
+        {
+            AIBall = found;
+            if (playerAudiSource.Length > 0) Feel.PlayAt(this, playerAudiSource[0].Clip, found.Transform.Position, 0.8f);
+        }
         found.canMove = false;
-        vTargetReticle?.SceneObject.SetActive(false);
-        fTargetReticle?.SceneObject.SetActive(false);
+        // the rings are the user's cue: the computer's hit leaves them for the user's own swing
+        if (ID == 0)
+        {
+            vTargetReticle?.SceneObject.SetActive(false);
+            fTargetReticle?.SceneObject.SetActive(false);
+        }
 
         found.startPoint = found.Transform;
         target = chosen;
@@ -98,8 +108,8 @@ public sealed partial class GameManager
 
     void Score(int ID, float t, Ball hitBall)
     {
-        bool good = t > HitWindowStart && t < PerfectFrom;
-        bool perfect = t > PerfectFrom && t < HitWindowEnd;
+        var timing = SwingJudge.At(t);
+        bool good = timing == SwingTiming.Good, perfect = timing == SwingTiming.Perfect;
         if (ID == 0)
         {
             if (good)
@@ -174,6 +184,7 @@ public sealed partial class GameManager
         ballStyleRNG = Random.Range(0, 4);
         Log.Info(styleLine.For(ballStyleRNG));
         bool sound = SoundSetting.IsOn(Settings);
+        Cheer(ID == 0 ? 1f : 0.45f);
         if (ID == 1)
         {
             if (sound && playerAudiSource.Length > 2) playerAudiSource[2].Play();

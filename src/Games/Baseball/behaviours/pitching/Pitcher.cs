@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Animation;
+using Zizederov.Kit;
 
 namespace Baseball;
 
@@ -20,6 +21,9 @@ public sealed class Pitcher : Behaviour
 
     /// <summary>Where the pitched balls come from; a copy of <see cref="ball"/> is made when not set.</summary>
     public ObjectPool? ballPool;
+
+    /// <summary>Volume of the throw's whoosh at the pitcher.</summary>
+    public const float ThrowVolume = 0.7f;
 
     [NonCopied] WaitSeconds? windUp, afterRelease, rest;
     [NonCopied] WaitUntil? cooledDown;
@@ -52,6 +56,7 @@ public sealed class Pitcher : Behaviour
             var thrown = copy.GetComponent<Ball>();
             if (thrown != null) thrown.pool = ballPool;
         }
+        Feel.PlayAt(this, FeelSounds.Whoosh, ballThrowPosition != null ? ballThrowPosition.Position : Transform.Position, ThrowVolume);
         gm?.BallReleased();
         if (pitcher != null)
         {
