@@ -64,19 +64,6 @@ public sealed partial class MatchBuilder
         }
     }
 
-    /// <summary>Two light towers beside the facade, their lamps lit from dusk on.</summary>
-    void BuildFloodlights()
-    {
-        var lamp = new Material("Lamp", band.Floodlights ? new Color(1f, 0.98f, 0.85f) : new Color(0.55f, 0.58f, 0.62f));
-        var pole = new Material("Light tower", new Color(0.45f, 0.47f, 0.52f));
-        foreach (float sign in new[] { -1f, 1f })
-        {
-            var tower = scene.CreateObject(sign < 0 ? "Light tower L" : "Light tower R");
-            Box(tower, "Pole", new Vector3(sign * 21f, 8f, 43f), new Vector3(0.5f, 16f, 0.5f), pole);
-            Box(tower, "Lamps", new Vector3(sign * 21f, 16.4f, 42.6f), new Vector3(4f, 1.6f, 0.5f), lamp);
-        }
-    }
-
     void BuildFacade()
     {
         var facade = scene.CreateObject("Facade");

@@ -58,7 +58,6 @@ public sealed partial class MatchBuilder
         BuildCameraAndLight();
         BuildField();
         BuildStands();
-        BuildFloodlights();
         BuildFacade();
         var ballTemplate = BuildBallTemplate();
         BuildLanes(ballTemplate);
