@@ -6,8 +6,8 @@ using Zizederov.Modules;
 
 namespace Bench;
 
-/// <summary>Frames of level 100 while the timing player waits for and rolls through its densest zone: tile tweens
-/// live, the detector over the road's tile colliders, every obstacle turning, the followers, the progress bar and the
+/// <summary>Frames of level 100, on a second attempt, while the timing player waits for and rolls through its densest
+/// zone: tile tweens live, the detector over the road's tile colliders, every obstacle turning, the followers, the progress bar and the
 /// follow camera. The player presses and releases through the input path, polled like a device each frame.</summary>
 public sealed class DizuririBench : LevelBenchCase
 {
@@ -24,12 +24,24 @@ public sealed class DizuririBench : LevelBenchCase
         var level = DizuririLevels.Get(Level);
         dense = level.Zones[0];
         foreach (var z in level.Zones) if (z.Obstacles.Count > dense.Obstacles.Count) dense = z;
+        // a first attempt through the dense zone and on, then the retry that is measured: what the first attempt grew
+        // once (the tween records at their busiest, the physics world's spare bodies and tree) is warm, as it is
+        // for a player trying the level again
+        RollTo(level, dense.Clear + 25f);
+        Host.LoadNow(Module.LevelScene(Level));
+        Host.Step();
+        RollTo(level, dense.Wait - 4f);
+        Host.Engine.Visit(o => { if (o.GetComponent<Engine.Physics.BoxCollider>() != null && o.Name.StartsWith("Tile", StringComparison.Ordinal)) tiles++; });
+    }
+
+    /// <summary>Plays the level with the timing player until the ball is <paramref name="distance"/> along the road
+    /// (or broke).</summary>
+    void RollTo(LevelDefinition level, float distance)
+    {
         player = new TimingPlayer(Host.Engine, GameHost.DefaultFrameTime);
         Host.Engine.Input.Source = new Source(player, new Vector2(270f, 300f));
         var ball = Host.Engine.Find(LevelBuilder.BallName)!.GetComponent<Player>()!;
-        float start = dense.Wait - 4f;
-        Host.RunUntil(() => ball.Progress * level.Length >= start || !ball.SceneObject.ActiveSelf, 120f);
-        Host.Engine.Visit(o => { if (o.GetComponent<Engine.Physics.BoxCollider>() != null && o.Name.StartsWith("Tile", StringComparison.Ordinal)) tiles++; });
+        Host.RunUntil(() => ball.Progress * level.Length >= distance || !ball.SceneObject.ActiveSelf, 120f);
     }
 
     protected override string Figures()

@@ -100,7 +100,7 @@ public static class GamePanels
         Clicking(UIFactory.Button(parent, b.Name, b.Label, anchor ?? UIFactory.BottomCenter, at, size, color, fontSize: fontSize), b.OnClick);
 
     /// <summary>The kit's click sounds first (so a press that loads another scene is still heard), then the action.</summary>
-    static Button Clicking(Button button, Action? onClick)
+    public static Button Clicking(Button button, Action? onClick)
     {
         button.OnClick.AddListener(() => Feel.Click(button));
         if (onClick != null) button.OnClick.AddListener(onClick);

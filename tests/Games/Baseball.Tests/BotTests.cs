@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Zizederov.Tests.Games.Baseball;
 
 /// <summary>Timing decides a match: a bot that taps inside the window wins, players who tap without timing lose.
-/// At 60 frames per second a tap 60 to 68 frames after a ball appears scores Good, 69 to 71 Perfect; any other
+/// At 60 frames per second a tap 61 to 69 frames after a ball appears scores Good, 70 to 72 Perfect; any other
 /// frame misses.</summary>
 public class BotTests(ITestOutputHelper output)
 {
@@ -25,7 +25,7 @@ public class BotTests(ITestOutputHelper output)
     [Fact]
     public void A_good_only_bot_wins_round_0_from_the_menu_through_the_versus_card()
     {
-        using var host = new BaseballHost(seed: 4, difficulty: 0, settings: s => s.SetString(SettingsKeys.PlayerName, "Bot"));
+        using var host = new BaseballHost(seed: 1, difficulty: 0, settings: s => s.SetString(SettingsKeys.PlayerName, "Bot"));
         host.OpenMenu();
         host.Click(StartMenuBuilder.PlayButton);
         host.StepUntil(() => host.ActiveScene == BaseballModule.VersusScene, 2f, "the versus card");

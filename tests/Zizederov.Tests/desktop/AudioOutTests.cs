@@ -101,6 +101,7 @@ public class AudioOutTests
             var s = WavReader.Load(path).Samples;
             Assert.Equal(end, s.Length);
             var bed = Sounds.MusicBed.Samples;
+            var racingBed = Zizederov.Kit.FeelSounds.Music(Zizederov.Kit.MusicBed.Sprint).Samples;
             var kitClick = Zizederov.Kit.FeelSounds.Click.Samples;
 
             // the hub's music bed, at full volume, from the hub's first frame until the tile's press
@@ -116,11 +117,11 @@ public class AudioOutTests
             // beep over it within a frame of the start press (the tile's click may still sound over its first frames)
             long racingMusic = -1;
             for (long m = tilePress; m < tilePress + 10 * FrameSamples && racingMusic < 0; m++)
-                if (FirstDeparture(s, m, m + 2000, i => 0.5f * ClipAt(bed, i, m, loop: true) + ClipAt(Sounds.Click.Samples, i, click)) < 0) racingMusic = m;
+                if (FirstDeparture(s, m, m + 2000, i => 0.5f * ClipAt(racingBed, i, m, loop: true) + ClipAt(Sounds.Click.Samples, i, click)) < 0) racingMusic = m;
             Assert.True(racingMusic >= 0, "no music bed after the Racing tile");
             // (the start button is a kit control: its click sounds with the beep)
             var beepAndClick = Sounds.CountdownBeep.Samples.Select((x, k) => x + Zizederov.Kit.Feel.ClickVolume * (k < kitClick.Length ? kitClick[k] : 0f)).ToArray();
-            long beep = Onset(s, startPress, beepAndClick, i => 0.5f * ClipAt(bed, i, racingMusic, loop: true));
+            long beep = Onset(s, startPress, beepAndClick, i => 0.5f * ClipAt(racingBed, i, racingMusic, loop: true));
             Assert.True(beep >= 0, "no countdown beep within a frame of the start press");
 
             // the click sounds to its end, though the hub it came from unloads under it: under the click the file
@@ -130,7 +131,7 @@ public class AudioOutTests
             {
                 float rest = s[i] - ClipAt(clip, i, click);
                 bool under = MathF.Abs(rest - ClipAt(bed, i, hubMusic, loop: true)) < Close || MathF.Abs(rest) < Close
-                    || MathF.Abs(rest - 0.5f * ClipAt(bed, i, racingMusic, loop: true)) < Close;
+                    || MathF.Abs(rest - 0.5f * ClipAt(racingBed, i, racingMusic, loop: true)) < Close;
                 Assert.True(under, "the click was cut short " + (i - click) * 1000 / Rate + " ms in (of " + clip.Length * 2000 / Rate + " ms)");
             }
 

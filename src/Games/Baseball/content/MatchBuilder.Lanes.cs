@@ -19,7 +19,7 @@ public sealed partial class MatchBuilder
     SceneObject BuildBallTemplate()
     {
         var o = scene.CreateObject("Ball");
-        o.Transform.LocalScale = new Vector3(0.26f);
+        o.Transform.LocalScale = new Vector3(MatchLayout.BallSize);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Sphere;
         r.Material = ballLook;
@@ -37,8 +37,8 @@ public sealed partial class MatchBuilder
         line.StartColor = new Color(1f, 1f, 1f, 0.02f);
         line.EndColor = new Color(1f, 1f, 1f, 0.22f);
         var trail = o.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.6f;
-        trail.StartWidth = 0.3f;
+        trail.Lifetime = 0.3f;
+        trail.StartWidth = MatchLayout.BallSize;
         trail.StartColor = new Color(1f, 1f, 1f, 0.8f);
         trail.EndColor = new Color(1f, 1f, 1f, 0f);
         var fx = o.AddComponent<ParticleEffect>();

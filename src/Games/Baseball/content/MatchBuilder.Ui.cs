@@ -32,6 +32,7 @@ public sealed partial class MatchBuilder
         gm.timeDisplay = Label(clock.SceneObject, "Time", ((int)MatchLayout.MatchSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(170f, 110f), 92f, BaseballLook.Cream);
         gm.timeDisplay.SceneObject.SetActive(false);
         gm.roundInfo = Label(hud, "Round", "Round : 0", UIFactory.TopCenter, new Vector2(0f, -255f), new Vector2(420f, 70f), 50f, BaseballLook.Gold);
+        gm.roundInfo.Shadow = true;
         gm.highestScore = Label(hud, "Highest score", "0", UIFactory.TopCenter, new Vector2(40f, -320f), new Vector2(220f, 60f), 44f, BaseballLook.Cream);
         var lead = UIFactory.Image(hud, "Lead crown", UIFactory.TopCenter, new Vector2(-60f, -320f), new Vector2(60f, 50f), BaseballLook.Gold, ImageShape.Crown);
         lead.RaycastTarget = false;
@@ -52,10 +53,14 @@ public sealed partial class MatchBuilder
         start.SceneObject.SetActive(false);
         gm.startGameText = start;
 
+        gm.swingCallText = SwingCall(c);
+        gm.hints = FirstTimeHints.Build(hud, "Baseball");
+        if (gm.player != null) gm.player.ignoredFeedback = IgnoredInput.Build(c);
+
         BuildFloatingTexts();
         BuildEndScreen(c);
         BuildPausePanel(c);
-        gm.thingsToRemove = new SceneObject?[] { hud, rings, announce.SceneObject };
+        gm.thingsToRemove = new SceneObject?[] { hud, rings, announce.SceneObject, gm.swingCallText.SceneObject };
     }
 
     Image Ring(SceneObject parent, string name, float size)
@@ -66,6 +71,17 @@ public sealed partial class MatchBuilder
         label.WorldPosition = MatchLayout.HitPoint(ai: false);
         ring.SceneObject.SetActive(false);
         return ring;
+    }
+
+    /// <summary>"EARLY" or "LATE" over the user's batter after a missed swing.</summary>
+    static Text SwingCall(SceneObject canvas)
+    {
+        var call = Label(canvas, "Swing call", "", UIFactory.BottomLeft, Vector2.Zero, new Vector2(420f, 130f), 104f, Color.White);
+        call.Shadow = true;
+        var label = call.SceneObject.AddComponent<WorldLabel>();
+        label.WorldPosition = new Vector3(MatchLayout.BatterX(ai: false) + 0.6f, 2.9f, MatchLayout.HitZ);
+        call.SceneObject.SetActive(false);
+        return call;
     }
 
     static Text Label(SceneObject parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
@@ -130,11 +146,11 @@ public sealed partial class MatchBuilder
         Label(end, "VS", "VS", UIFactory.Center, new Vector2(0f, 280f), new Vector2(120f, 80f), 56f, BaseballLook.Red);
         gm.AINameEndScene = Label(end, "AI name", "", UIFactory.Center, new Vector2(200f, 340f), new Vector2(400f, 70f), 50f, BaseballLook.Cream);
         gm.aiPlayerScoreTextBox = Label(end, "AI score", "0", UIFactory.Center, new Vector2(200f, 230f), new Vector2(400f, 130f), 110f, Color.White);
-        gm.nextMatchButton = UIFactory.Button(end, NextMatchButton, "NEXT MATCH", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Play, gm.LoadNextMatch, 64f);
-        gm.retryButton = UIFactory.Button(end, RetryButton, "RETRY", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Blue, gm.TryAgain, 64f);
+        gm.nextMatchButton = BaseballButtons.Make(end, NextMatchButton, "NEXT MATCH", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Play, gm.LoadNextMatch, 64f);
+        gm.retryButton = BaseballButtons.Make(end, RetryButton, "RETRY", UIFactory.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), BaseballLook.Blue, gm.TryAgain, 64f);
         gm.nextMatchButton.IsDefault = gm.retryButton.IsDefault = true;
-        UIFactory.Button(end, MenuButton, "MENU", UIFactory.Center, new Vector2(-170f, -170f), new Vector2(300f, 120f), BaseballLook.Orange, gm.GoToMainMenu, 50f);
-        UIFactory.Button(end, HomeButton, "HOME", UIFactory.Center, new Vector2(170f, -170f), new Vector2(300f, 120f), BaseballLook.Red, gm.OnHomeClicked, 50f);
+        BaseballButtons.Make(end, MenuButton, "MENU", UIFactory.Center, new Vector2(-170f, -170f), new Vector2(300f, 120f), BaseballLook.Orange, gm.GoToMainMenu, 50f);
+        BaseballButtons.Make(end, HomeButton, "HOME", UIFactory.Center, new Vector2(170f, -170f), new Vector2(300f, 120f), BaseballLook.Red, gm.OnHomeClicked, 50f);
         end.SetActive(false);
         gm.endGameScreen = end;
     }

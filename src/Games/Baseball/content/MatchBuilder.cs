@@ -58,6 +58,14 @@ public sealed partial class MatchBuilder
         var ballTemplate = BuildBallTemplate();
         BuildLanes(ballTemplate);
         BuildUi();
+        BuildSound();
+    }
+
+    /// <summary>The ballpark organ, and the crowd's murmur that swells at each burst pane.</summary>
+    void BuildSound()
+    {
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Organ), MenuStage.MusicVolume);
+        gm.crowd = SwitchedMusic.Add(scene, FeelSounds.CrowdBed, GameManager.CrowdCalm, "Crowd");
     }
 
     void BuildCameraAndLight()

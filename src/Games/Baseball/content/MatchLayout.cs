@@ -21,11 +21,14 @@ public static class MatchLayout
     /// <summary>The back wall's trigger: a ball reaches it (19 + 3.5 units) about 1.57 s after the release.</summary>
     public const float BackWallZ = -3.5f;
 
-    /// <summary>The outfield facade with its 24 glass panes (8 columns, 3 rows), far below the arcs' 25-unit apex.</summary>
+    /// <summary>The outfield facade with its 24 glass panes (8 columns, 3 rows).</summary>
     public const float FacadeZ = 48f;
     public const int PaneColumns = 8, PaneRows = 3;
-    public static readonly Vector2 PaneSize = new(4f, 3f);
-    public const float PaneSpacingX = 5f, PaneSpacingY = 3.7f, PaneBottomY = 4.5f;
+    public static readonly Vector2 PaneSize = new(4f, 2.6f);
+    public const float PaneSpacingX = 5f, PaneSpacingY = 3.1f, PaneBottomY = 2.6f;
+
+    /// <summary>Height of the facade's roof, above the top row of panes and the sign under it.</summary>
+    public const float FacadeHeight = 12.6f, SignY = 11.4f;
 
     public const float FenceZ = 40f;
 
@@ -47,12 +50,17 @@ public static class MatchLayout
     public static Vector3 PaneCenter(int column, int row) =>
         new((column - (PaneColumns - 1) * 0.5f) * PaneSpacingX, PaneBottomY + row * PaneSpacingY, FacadeZ - 0.6f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.6f, -11.5f);
-    public static readonly Vector3 CameraLookAt = new(0f, 6.2f, 22f);
-    public const float CameraFieldOfView = 68f;
+    /// <summary>High behind the plates, looking down the lanes: a pitch crosses about a third of the screen on its way
+    /// in, the ball near the plate is some 17 px across on a 540 × 960 screen, and the facade stays under the HUD.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 11f, -10f);
+    public static readonly Vector3 CameraLookAt = new(0f, 0.3f, 16f);
+    public const float CameraFieldOfView = 64f;
 
-    /// <summary>Height of a hit ball's arc above the bat: its top stays in view under the HUD, well above the panes.</summary>
-    public const float ArcHeight = 18f;
+    /// <summary>Diameter of a ball.</summary>
+    public const float BallSize = 0.32f;
+
+    /// <summary>Height of a hit ball's arc above the bat: its top stays in view under the HUD, above the panes.</summary>
+    public const float ArcHeight = 11f;
 
     /// <summary>Speed of a hit ball along its arc, units per second.</summary>
     public const float HitBallSpeed = 36f;

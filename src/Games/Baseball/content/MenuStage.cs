@@ -9,9 +9,13 @@ namespace Zizederov.Content.Baseball;
 /// <summary>The 3D backdrop of the start menu and the versus card: sky, a patch of field and batters in their shirts.</summary>
 public static class MenuStage
 {
+    /// <summary>Volume of the game's music bed, in the menus and the match.</summary>
+    public const float MusicVolume = 0.35f;
+
     /// <summary>A null pose is the batting stance.</summary>
     public static void Build(Scene scene, params (Material shirt, float x, Pose? pose)[] batters)
     {
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Organ), MusicVolume);
         var cam = SceneKit.Camera(scene, "Main Camera", new Vector3(0f, 1.5f, -6.2f), new Vector3(0f, 0.95f, 0f), 60f, 500f);
         SceneKit.Sky(cam, BaseballLook.Sky, BaseballLook.SkyLow);
         SceneKit.Sun(scene, 40f, 160f, new Color(0.75f, 0.85f, 0.95f), 50f, 30f, 1f, new Color(0.55f, 0.57f, 0.65f));

@@ -34,12 +34,14 @@ public static class StartMenuBuilder
 
         // start screen
         var start = UIFactory.Fill(c, "Start screen").SceneObject;
+        // the name on a plate of its own, so it reads over the batter's white trousers
+        UIFactory.Panel(start, "Name plate", UIFactory.BottomCenter, new Vector2(0f, 800f), new Vector2(720f, 100f), BaseballLook.Panel).RaycastTarget = false;
         var name = UIFactory.Text(start, "Player name", "", UIFactory.BottomCenter, new Vector2(0f, 800f), new Vector2(800f, 90f), 64f, BaseballLook.Cream);
         name.Shadow = true;
         menu.playerName = name;
-        UIFactory.Button(start, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 600f), new Vector2(640f, 160f), BaseballLook.Play, menu.StartGame, 76f).IsDefault = true;
-        UIFactory.Button(start, PlayerButton, "PLAYER", UIFactory.BottomCenter, new Vector2(-165f, 420f), new Vector2(310f, 120f), BaseballLook.Blue, menu.EnablePlayerCreation, 50f);
-        UIFactory.Button(start, SettingsButton, "SETTINGS", UIFactory.BottomCenter, new Vector2(165f, 420f), new Vector2(310f, 120f), BaseballLook.Orange, menu.OpenSettings, 50f);
+        BaseballButtons.Make(start, PlayButton, "PLAY", UIFactory.BottomCenter, new Vector2(0f, 600f), new Vector2(640f, 160f), BaseballLook.Play, menu.StartGame, 76f).IsDefault = true;
+        BaseballButtons.Make(start, PlayerButton, "PLAYER", UIFactory.BottomCenter, new Vector2(-165f, 420f), new Vector2(310f, 120f), BaseballLook.Blue, menu.EnablePlayerCreation, 50f);
+        BaseballButtons.Make(start, SettingsButton, "SETTINGS", UIFactory.BottomCenter, new Vector2(165f, 420f), new Vector2(310f, 120f), BaseballLook.Orange, menu.OpenSettings, 50f);
         // Escape on the menu goes to the hub
         GamePanels.HomeIcon(start, new PanelButton(HomeButton, "", menu.OnHomeClicked), new Vector2(0f, 260f)).IsBack = true;
 
@@ -55,7 +57,7 @@ public static class StartMenuBuilder
         for (int i = 0; i < apply.Length; i++)
         {
             var tint = BaseballLook.ShirtColors[i];
-            var b = UIFactory.Button(creation, ColorButtonNames[i], "", UIFactory.BottomCenter, new Vector2(-325f + i * 130f, 440f), new Vector2(110f, 110f), Color.White, apply[i]);
+            var b = BaseballButtons.Make(creation, ColorButtonNames[i], "", UIFactory.BottomCenter, new Vector2(-325f + i * 130f, 440f), new Vector2(110f, 110f), Color.White, apply[i]);
             b.NormalColor = tint;
             b.HighlightedColor = Color.Lerp(tint, Color.White, 0.2f);
             b.PressedColor = Color.Lerp(tint, Color.Black, 0.25f);
@@ -63,7 +65,7 @@ public static class StartMenuBuilder
             buttons[i] = b;
         }
         menu.ColorButtons = buttons;
-        UIFactory.Button(creation, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 270f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f);
+        BaseballButtons.Make(creation, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 270f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f).IsBack = true;
         creation.SetActive(false);
 
         // settings
@@ -71,8 +73,9 @@ public static class StartMenuBuilder
         UIFactory.Panel(settings, "Card", UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(900f, 600f), BaseballLook.Panel).RaycastTarget = false;
         UIFactory.Text(settings, "Heading", "SETTINGS", UIFactory.BottomCenter, new Vector2(0f, 760f), new Vector2(800f, 100f), 72f);
         UIFactory.Text(settings, "Note", "Start again from round 0", UIFactory.BottomCenter, new Vector2(0f, 660f), new Vector2(800f, 70f), 44f, BaseballLook.Cream);
-        UIFactory.Button(settings, ResetButton, "RESET PROGRESS", UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(640f, 130f), BaseballLook.Red, menu.ResetProgress, 54f);
-        UIFactory.Button(settings, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 370f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f);
+        var reset = BaseballButtons.Make(settings, ResetButton, InputHandler.ResetText, UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(640f, 130f), BaseballLook.Red, menu.ResetPressed, 54f);
+        menu.resetLabel = reset.SceneObject.GetComponentInChildren<Text>();
+        BaseballButtons.Make(settings, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 370f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f).IsBack = true;
         settings.SetActive(false);
 
         menu.startScreen = new SceneObject?[] { start };

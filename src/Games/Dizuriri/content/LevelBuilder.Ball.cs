@@ -97,10 +97,15 @@ public sealed partial class LevelBuilder
         sensor.Center = capsule.Center;
         panels = carrier.AddComponent<PanelOpener>();
 
+        // the rolling rumble rides on an object of its own, which the break hides
         var sound = scene.CreateObject("Sound");
         var rolling = sound.AddComponent<SoundSource>();
-        rolling.Clip = Sounds.Whoosh;
-        rolling.Volume = 0.2f;
+        rolling.Clip = FeelSounds.RollLoop;
+        rolling.Loop = true;
+        rolling.Volume = 0f;
+        var rumble = sound.AddComponent<RollingSound>();
+        rumble.source = rolling;
+        rumble.ball = player;
 
         player.Trigger = shadow;
         player.Sound = sound;

@@ -12,7 +12,7 @@ public sealed partial class LevelBuilder
     /// <summary>The controls a test or a bot presses, by object name.</summary>
     public const string NextButton = "Next", AgainButton = "Again", RetryButton = "Retry", HomeButton = "Home", HudRetryButton = "HUD retry", PauseButton = "Pause",
         ResumeButton = "Resume", RestartButton = "Restart", PauseHomeButton = "Pause home",
-        WinPanelName = "Win panel", FailPanelName = "Fail panel", PausePanelName = "Pause panel", ProgressName = "Progress", LevelLabelName = "Level label", HintName = "Hold hint";
+        HudName = "HUD", WinPanelName = "Win panel", FailPanelName = "Fail panel", PausePanelName = "Pause panel", ProgressName = "Progress", LevelLabelName = "Level label", HintName = "Hold hint";
 
     static Color PanelColor => GamePanels.CardColor;
 
@@ -22,7 +22,7 @@ public sealed partial class LevelBuilder
         var c = canvas.SceneObject;
 
         // HUD: level, progress bar, retry and pause, over a band that keeps them readable over a far road
-        var hud = UIFactory.Fill(c, "HUD").SceneObject;
+        var hud = UIFactory.Fill(c, HudName).SceneObject;
         UIFactory.Panel(hud, "HUD band", UIFactory.TopCenter, new Vector2(0f, -120f), new Vector2(1080f, 240f), new Color(0.05f, 0.07f, 0.15f, 0.28f)).RaycastTarget = false;
         UIFactory.Text(hud, LevelLabelName, "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture), UIFactory.TopCenter, new Vector2(0f, -95f), new Vector2(600f, 100f), 66f).Shadow = true;
         var bar = UIFactory.Slider(hud, ProgressName, UIFactory.TopCenter, new Vector2(0f, -180f), new Vector2(620f, 38f), new Color(1f, 1f, 1f, 0.4f), GamePanels.Gold, 0f, 100f, 0f);
@@ -44,6 +44,15 @@ public sealed partial class LevelBuilder
             note.RaycastTarget = false;
             hud.AddComponent<HoldHint>().Init(hint, note);
         }
+
+        // the pads taught the first time they matter, under the ball
+        var hints = FirstTimeHints.Build(hud, "Dizuriri", new Vector2(0f, 110f), 60f);
+        var pads = hud.AddComponent<PadHints>();
+        pads.hints = hints;
+        pads.level = level.Number;
+        pads.length = level.Length;
+        pads.pads = level.Zones.Select(z => z.Wait).ToArray();
+        pads.clears = level.Zones.Select(z => z.Clear).ToArray();
 
         // win: after the goal; fail: when the ball breaks, its home button copied from the "DizuririHome" template
         var win = GamePanels.Win(c, "LEVEL COMPLETE!", new PanelButton(NextButton, "NEXT", restart.NextLevel),

@@ -62,7 +62,7 @@ public sealed partial class LevelBuilder
         BuildUi();
     }
 
-    void BuildMusic() => SceneKit.Music(scene, Sounds.MusicBed, 0.45f, RestartLevel.MusicObject);
+    void BuildMusic() => SceneKit.Music(scene, FeelSounds.Music(MusicBed.Airy), 0.45f, RestartLevel.MusicObject);
 
     void BuildLight() => SceneKit.Sun(scene, 60f, 190f, palette.SkyBottom, 52f, -30f, 1.05f, new Color(0.52f, 0.54f, 0.62f));
 

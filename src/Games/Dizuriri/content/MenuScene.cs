@@ -20,7 +20,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         var palette = new DizuririPalette(0);
-        SceneKit.Music(scene, Sounds.MusicBed, 0.45f, RestartLevel.MusicObject);
+        SceneKit.Music(scene, FeelSounds.Music(MusicBed.Airy), 0.45f, RestartLevel.MusicObject);
         // the engine light's own ambient and fog distances
         SceneKit.Sun(scene, 40f, 160f, palette.SkyBottom, 50f, -30f, 1f, new Color(0.42f, 0.45f, 0.52f));
 

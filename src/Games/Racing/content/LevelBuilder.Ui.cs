@@ -35,7 +35,7 @@ public sealed partial class LevelBuilder
         var canvas = UIFactory.Canvas(scene, "Canvas", 10);
         var c = canvas.SceneObject;
         var hit = c.AddComponent<SoundSource>();
-        hit.Clip = Sounds.Hit;
+        hit.Clip = FeelSounds.Crack;
         hit.PlayOnEnable = true;
         hit.enabled = false;
         var ui = c.AddComponent<canvasmanager>();
@@ -77,6 +77,7 @@ public sealed partial class LevelBuilder
         hint.Shadow = true;
         hint.RaycastTarget = false;
         hud.AddComponent<HoldHint>().Init(hint, shownWhile: RaceIsOn);
+        hud.AddComponent<RaceHints>().Init(FirstTimeHints.Build(hud, Modules.RacingModule.Module.Name), player.GetComponent<playerScript>()!, HintSpots());
         hud.SetActive(false);
 
         // start menu
@@ -101,9 +102,10 @@ public sealed partial class LevelBuilder
         Color[] colors = { Red, Orange, Green };
         for (int i = 0; i < 3; i++)
         {
-            var img = UIFactory.Image(c, "Countdown " + (i + 1), UIFactory.Center, new Vector2(0f, 200f), new Vector2(520f, 520f), colors[i], Engine.UI.ImageShape.Circle);
+            // over the runners' heads: the row stands in the middle of the intro's picture
+            var img = UIFactory.Image(c, "Countdown " + (i + 1), UIFactory.Center, new Vector2(0f, CountdownUp), new Vector2(CountdownSize, CountdownSize), colors[i], Engine.UI.ImageShape.Circle);
             img.RaycastTarget = false;
-            UIFactory.Text(img.SceneObject, "Word", words[i], UIFactory.Center, Vector2.Zero, new Vector2(480f, 200f), 130f).Shadow = true;
+            UIFactory.Text(img.SceneObject, "Word", words[i], UIFactory.Center, Vector2.Zero, new Vector2(CountdownSize - 40f, 200f), 118f).Shadow = true;
             var beep = img.SceneObject.AddComponent<SoundSource>();
             beep.Clip = i < 2 ? Sounds.CountdownBeep : Sounds.GoBeep;
             beep.PlayOnEnable = true;
@@ -144,6 +146,32 @@ public sealed partial class LevelBuilder
         ui.distanceMeter = meter.SceneObject.Transform;
         ui.nameChange = field;
         ui.pausePanel = pausePanel;
+    }
+
+    /// <summary>Where the countdown's circles stand over the screen's middle, and how big they are (canvas units).</summary>
+    const float CountdownUp = 500f, CountdownSize = 440f;
+
+    /// <summary>Metres before a hazard (or a belt) where its hint arises, and after it where the runner is past.</summary>
+    public const float HintAhead = 5f, HintPast = 1f;
+
+    /// <summary>The places on this course where a move is taught: every crouch bar, belt, square and sweeping hazard.</summary>
+    RaceHints.Spot[] HintSpots()
+    {
+        var spots = new List<RaceHints.Spot>();
+        foreach (var s in course.Sections)
+        {
+            string checkpoint = s.Checkpoint.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (s.Kind == SectionKind.Belt) spots.Add(new(RaceHints.Belt, RaceHints.BeltText, s.ZBody - HintAhead * 0.5f, s.ZBodyEnd, checkpoint));
+            switch (s.Def.Hazard)
+            {
+                case HazardKind.Bar: spots.Add(new(RaceHints.Duck, RaceHints.DuckText, s.ZBody - HintAhead, s.ZBodyEnd, checkpoint)); break;
+                case HazardKind.Square: spots.Add(new(RaceHints.Middle, RaceHints.MiddleText, HazardZ(s) - HintAhead, HazardZ(s) + HintPast, checkpoint)); break;
+                case HazardKind.Slider or HazardKind.Spinner or HazardKind.Gloves or HazardKind.Laser:
+                    spots.Add(new(RaceHints.Gap, RaceHints.GapText, HazardZ(s) - HintAhead, HazardZ(s) + HintPast, checkpoint));
+                    break;
+            }
+        }
+        return spots.ToArray();
     }
 
     /// <summary>The hold hint shows while the user's runner may run: after the start, not while a camera hand-over or a

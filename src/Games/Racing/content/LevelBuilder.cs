@@ -57,9 +57,10 @@ public sealed partial class LevelBuilder
         BuildRaceState(music, scenery);
         BuildUi();
         WireTrackEvents();
+        BuildSounds();
     }
 
-    void BuildMusic(out SoundSource music) => music = SceneKit.Music(scene);
+    void BuildMusic(out SoundSource music) => music = SceneKit.Music(scene, FeelSounds.Music(MusicBed.Sprint));
 
     void BuildLight() => SceneKit.Sun(scene, fogStart: 90f, fogEnd: 280f, fog: new Color(0.8f, 0.9f, 1f));
 
@@ -75,7 +76,7 @@ public sealed partial class LevelBuilder
     {
         var o = scene.CreateObject("GameManager");
         var lose = o.AddComponent<SoundSource>();
-        lose.Clip = Sounds.LoseJingle;
+        lose.Clip = FeelSounds.FailSting;
         lose.PlayOnEnable = true;
         lose.enabled = false;
         race = o.AddComponent<gamemanager>();
@@ -85,6 +86,13 @@ public sealed partial class LevelBuilder
         race.randomNames = new List<string>(ComputerNames);
         race.music = music;
         race.mainCameraFollow = introCamera;
+    }
+
+    void BuildSounds()
+    {
+        var rivals = new List<enemyscript>();
+        foreach (var r in runnerObjects) if (r.GetComponent<enemyscript>() is { } es) rivals.Add(es);
+        scene.CreateObject("Race sounds").AddComponent<RaceSounds>().Init(player.GetComponent<playerScript>()!, rivals.ToArray());
     }
 
     SceneObject Box(SceneObject? parent, string name, Vector3 center, Vector3 size, Material material, bool solid = false) =>

@@ -25,6 +25,10 @@ public sealed partial class GameManager : Behaviour
     public List<Target> targets = new();
     public bool ballReleased;
     public float ballFlyTime;
+
+    /// <summary>The fly time of the frame on screen (taken after every update of the frame): a tap read in the next
+    /// frame is judged at this time plus the swing's 0.2 s, the time the fixed ring's colour tells.</summary>
+    public float cueFlyTime;
     public float hitTime;
     public Body? rb;
     public Ball? ball;
@@ -126,11 +130,6 @@ public sealed partial class GameManager : Behaviour
         if (moveAIBall && AIBall != null && !AIBall.IsDestroyed && apos < PathLength(AIBall) && AIBall.CompareTag(BaseballNames.AIBallTag))
             MoveAlong(AIBall, AIBallMovePoints, ref apos, 1);
 
-        if (fTargetReticle != null)
-        {
-            if (ballFlyTime > 1.0f && ballFlyTime < 1.3f) fTargetReticle.Color = Color.Green;
-            if (ballFlyTime > 1.3f) fTargetReticle.Color = Color.Red;
-        }
         if (ballFlyTime > 3.0f) TurnOffReticle();
 
         if (currentTime <= 0f && !gameEnded)
@@ -138,6 +137,16 @@ public sealed partial class GameManager : Behaviour
             gameEnded = true;
             StartSequence(EndGame());
         }
+    }
+
+    /// <summary>After every update of the frame: the fly time this frame shows, and the rings' colours for it.</summary>
+    protected override void LateUpdate()
+    {
+        cueFlyTime = ballFlyTime;
+        ShowCue();
+        HideSwingCallWhenDue();
+        HideAnnouncementWhenDue();
+        SettleCrowd(Time.DeltaTime);
     }
 
     void ShowClock()
@@ -194,10 +203,16 @@ public sealed partial class GameManager : Behaviour
         ballReleased = true;
         if (vTargetReticle != null) vTargetReticle.Transform.LocalScale = ReticleLarge;
         ballFlyTime = 0f;
+        PitchOpen = true;
+        hints?.Arise(TimingHint, TimingHintText);
     }
+
+    /// <summary>The user's pitched ball is on its way and not yet hit or caught.</summary>
+    public bool PitchOpen { get; private set; }
 
     public void TurnOffReticle()
     {
+        PitchOpen = false;
         vTargetReticle?.SceneObject.SetActive(false);
         fTargetReticle?.SceneObject.SetActive(false);
         if (fTargetReticle != null) fTargetReticle.Color = Color.White;

@@ -130,6 +130,8 @@ public sealed class Player : Behaviour
         ismoving = false;
         if (detectorBox != null) detectorBox.enabled = false;
         victory?.FailAnim();
+        Feel.PlayAt(this, FeelSounds.Crack, Transform.Position);
+        Feel.Play(this, FeelSounds.FailSting);
         CameraShake.Shake(Engine, BreakShakeSeconds, BreakShakeAmount);
         Trigger?.SetActive(false);
         Sound?.SetActive(false);
@@ -160,6 +162,7 @@ public sealed class Player : Behaviour
         if (rb != null) rb.IsKinematic = true;
         ismoving = false;
         victory?.VictoryAnim();
+        Feel.Play(this, FeelSounds.WinSting);
         StartSequence(Confetti());
     }
 

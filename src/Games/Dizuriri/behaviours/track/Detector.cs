@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using Zizederov.Kit;
 
 namespace Dizuriri;
 
@@ -28,6 +29,9 @@ public sealed class Detector : Behaviour
     /// <summary>Height a corner sinks to after the detector has left it, and the seconds it takes.</summary>
     public const float SunkScale = 0.1f, SinkSeconds = 4f;
 
+    /// <summary>How loud a rising row taps.</summary>
+    public const float TileTapVolume = 0.3f;
+
     /// <summary>The lowest vertical scale a rise may ask for.</summary>
     public const float MinScale = 0.1f;
 
@@ -53,6 +57,10 @@ public sealed class Detector : Behaviour
             k += 0.033f;
             j += 0.033f;
             Rise(other, diff, speedofscallingMiddle);
+            // one soft tap per row of the road, from its middle tile
+            var at = other.Transform.Position;
+            at.Y = YPos;
+            Feel.PlayAt(this, FeelSounds.Thud, at, TileTapVolume);
             Destroy(other);
         }
         if (other.CompareTag(CornersTag))

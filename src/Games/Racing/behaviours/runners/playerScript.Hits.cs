@@ -58,6 +58,8 @@ public sealed partial class playerScript
         }
         else if (other.CompareTag("swim"))
         {
+            // no running dust in the water
+            smokeEffect?.SetActive(false);
             swim = true;
             SetAnim("swim", true);
             SetSpeed(SwimSpeed);
@@ -128,6 +130,9 @@ public sealed partial class playerScript
         dontMove = false;
         hit = false;
     }
+
+    /// <summary>True while a fall on the push-back belt lasts.</summary>
+    public bool KnockedBack => knockBackTimer.Running;
 
     /// <summary>A fall on the push-back belt: the follower stops now, the runner goes back 4 % of the track later.</summary>
     void StartKnockBack()
