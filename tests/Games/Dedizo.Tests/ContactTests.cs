@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics;
 using Engine.UI;
 using Zizederov.Content.Dezare;
+using Zizederov.Kit;
 
 namespace Zizederov.Tests.Games.Dezare;
 
@@ -132,7 +133,8 @@ public class ContactTests
     public void Water_swallows_the_puck_and_the_restart_button_draws_the_eye()
     {
         int level = DezareLevels.All.First(l => l.Segments[0].Water.Any(w => MathF.Abs(w.X) < 1.5f)).Number;
-        using var host = new DezareHost(level);
+        var (host, heard) = HeardDevice.Listening(level);
+        using var _ = host;
         host.Step(2);
         var puck = host.Puck;
         var restart = host.FindAny(LevelBuilder.RestartButtonName)!.Transform;
@@ -148,6 +150,7 @@ public class ContactTests
         Assert.Equal(0, host.Shot.fillno);
         Assert.Equal(1, Lines(host, DezareNames.WaterLine));
         Assert.Equal(0, Lines(host, DezareNames.WideLine));
+        Assert.Single(heard.Of(FeelSounds.Splash));
     }
 
     [Fact]
@@ -221,7 +224,8 @@ public class ContactTests
     [Fact]
     public void The_goals_of_a_level_play_four_wins_then_the_fanfare_and_the_last_goal_opens_the_panel()
     {
-        using var host = new DezareHost(1);
+        var (host, heard) = HeardDevice.Listening(1);
+        using var _ = host;
         var played = new List<string>();
         double lastGoal = 0;
         for (int k = 0; k < LaneGeometry.Shots; k++)
@@ -235,8 +239,14 @@ public class ContactTests
         Assert.Equal(5, Lines(host, DezareNames.GoalTag));
         Assert.Equal(1, Lines(host, DezareNames.LastGoalLine));
         Assert.Equal(0, Lines(host, DezareNames.LevelCompleteLine + "1"));
+        // the last goal sounds the horn, once; the panel the win sting when it opens
+        var horn = Assert.Single(heard.Of(FeelSounds.Horn));
+        Assert.Equal(lastGoal, horn.At, 0.05);
+        Assert.Empty(heard.Of(FeelSounds.WinSting));
         host.StepUntil(() => host.PanelOpen, 3f, "the end panel");
         Assert.Equal(1, Lines(host, DezareNames.LevelCompleteLine + "1"));
+        var sting = Assert.Single(heard.Of(FeelSounds.WinSting));
+        Assert.Equal(host.Engine.Time.TimeSinceStart, sting.At, 0.05);
         Assert.InRange(host.Engine.Time.TimeSinceStart - lastGoal, 0.9, 1.3);
         host.Step(3);
         Assert.Equal(" 50", host.FindAny(LevelBuilder.ScoreName)!.GetComponent<Text>()!.Value);

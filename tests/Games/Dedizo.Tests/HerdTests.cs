@@ -128,4 +128,70 @@ public class HerdTests
         Assert.Equal(instantiatewalk.EntryPoint, copy!.Transform.Position);
         Assert.True(copy.ActiveSelf);
     }
+
+    /// <summary>Where along the lane a herd crosses.</summary>
+    static float Z(HerdVoice v) => v.members[0]!.Position.Z;
+
+    static (DezareHost Host, HeardDevice Heard) Listening(int level, int soundOn = 1) => HeardDevice.Listening(level, soundOn);
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Herds_call_where_they_walk_and_only_the_shot_being_played_is_heard(int soundOn, bool heard)
+    {
+        var (host, device) = Listening(20, soundOn);
+        using var _ = host;
+        host.Run(12f);
+        var voices = host.Engine.FindObjectsOfType<HerdVoice>();
+        Assert.Equal(DezareLevels.Get(20).Segments.Sum(s => s.Herds.Count), voices.Length);
+        float firstShotEnd = LaneGeometry.ShotLength;
+        foreach (var v in voices)
+        {
+            bool near = Z(v) < firstShotEnd;
+            if (heard && near)
+            {
+                Assert.True(v.Calls >= 2, v.SceneObject.Name + " of the first shot called " + v.Calls + " times");
+                // from the herd itself, on the lane where it crosses
+                Assert.InRange(v.LastCallAt.X, -LaneGeometry.HalfWidth, LaneGeometry.HalfWidth);
+                Assert.Equal(Z(v), v.LastCallAt.Z, 0.5f);
+            }
+            else Assert.Equal(0, v.Calls);
+        }
+        int calls = device.Of(HerdSounds.Bison).Count + device.Of(HerdSounds.Penguin).Count;
+        Assert.Equal(heard ? voices.Where(v => Z(v) < firstShotEnd).Sum(v => v.Calls) : 0, calls);
+        // no herd plays the kick's whoosh any more
+        Assert.Empty(device.Of(Sounds.Whoosh));
+        Assert.All(device.Started, s => Assert.InRange(s.Volume, 0f, 1f));
+    }
+
+    [Fact]
+    public void A_herd_sounds_quieter_from_further_off_and_not_at_all_out_of_hearing_and_never_over_its_own_call()
+    {
+        var (host, device) = Listening(8);
+        using var _ = host;
+        host.Step(2);
+        var voices = host.Engine.FindObjectsOfType<HerdVoice>();
+        var herd = voices.OrderBy(Z).First();
+        foreach (var v in voices) if (v != herd) v.enabled = false;
+        // calling as often as it may: one call is over before the next begins
+        herd.period = 0.05f;
+        var cam = host.Camera.Transform;
+        var settle = cam.SceneObject.GetComponent<cameramove>()!;
+        var herdZ = Z(herd);
+        float Loudness(float back)
+        {
+            settle.pos = new Vector3(cam.Position.X, cam.Position.Y, herdZ - back);
+            cam.Position = settle.pos;
+            int before = device.Started.Count;
+            host.Run(3f);
+            var calls = device.Started.Skip(before).Where(s => s.Clip == herd.clip!.Name).ToList();
+            for (int i = 1; i < calls.Count; i++)
+                Assert.True(calls[i].At - calls[i - 1].At >= herd.clip!.Length - 0.02, "a call started over the last one");
+            return calls.Count == 0 ? 0f : calls.Max(c => c.Volume);
+        }
+        float near = Loudness(40f), far = Loudness(110f), gone = Loudness(400f);
+        Assert.True(near > 0.2f, "the herd is faint close up: " + near);
+        Assert.InRange(far, 0.01f, near * 0.7f);
+        Assert.Equal(0f, gone);
+    }
 }

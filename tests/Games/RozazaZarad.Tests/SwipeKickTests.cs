@@ -152,10 +152,18 @@ public class SwipeKickTests
         var at = AddControl(h);
         var p = h.Pointer;
         p.Position = at;
-        p.PointerDown = true;
-        h.Host.Step(pressInShortFrame ? 0.004f : 0.02f);
+        if (!pressInShortFrame)
+        {
+            p.PointerDown = true;
+            h.Host.Step(0.02f);
+        }
+        // short frames until one takes a step: the next short frame then has none
+        do h.Host.Step(0.004f); while (h.Engine.Time.FixedStepsThisFrame == 0);
+        p.PointerDown = pressInShortFrame;
+        h.Host.Step(0.004f);
+        Assert.Equal(0, h.Engine.Time.FixedStepsThisFrame);
         p.PointerDown = false;
-        h.Host.Step(pressInShortFrame ? 0.02f : 0.004f);
+        h.Host.Step(0.02f);
         h.Host.Step(0.02f);
         h.Step(5);
         Assert.True(h.Engine.Input.IsPointerOverUI);
@@ -218,16 +226,5 @@ public class SwipeKickTests
         Assert.True(h.Ball.Rb.Velocity.Z > 0.5f, "a held drag up the screen rolls the ball forward: " + h.Ball.Rb.Velocity);
         Assert.True(h.Ball.Transform.Position.Z > z0);
         Assert.Equal(0, h.Ball.KickCount);
-    }
-
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void The_kick_sounds_only_with_sound_on(int soundOn, bool plays)
-    {
-        using var h = new SoccerHost(1, settings: s => s.SetInt("SoundOn", soundOn));
-        h.Play();
-        h.Swipe(0f, 150f, 9);
-        Assert.Equal(plays, h.Ball.kickSound!.IsPlaying);
     }
 }

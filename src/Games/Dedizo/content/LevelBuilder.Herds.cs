@@ -12,13 +12,7 @@ public sealed partial class LevelBuilder
     {
         var root = parent.CreateChild(herd.Nav ? "Penguins " + index : "Herd " + index);
         float z = z0 + herd.T * LaneGeometry.ShotLength;
-        if (!herd.Nav)
-        {
-            // the herd's rumble where it crosses the lane, now and every 7 seconds
-            var call = root.AddComponent<audioatplace>();
-            call.clip = Engine.Audio.Sounds.Whoosh;
-            call.Zvalue = z;
-        }
+        var members = new Transform?[herd.Offsets.Count];
         for (int i = 0; i < herd.Offsets.Count; i++)
         {
             float o = herd.Offsets[i];
@@ -26,6 +20,7 @@ public sealed partial class LevelBuilder
             if (herd.Nav)
             {
                 var p = HerdAnimals.Penguin(root, "Penguin " + i, at, palette);
+                members[i] = p.Transform;
                 var walk = p.AddComponent<navmeshwalk>();
                 walk.ifValue = herd.ExitX + o;
                 walk.Xvalue = herd.ExitX + o - 10f;
@@ -34,10 +29,18 @@ public sealed partial class LevelBuilder
             else
             {
                 var b = HerdAnimals.Bison(root, "Bison " + i, at, palette);
+                members[i] = b.Transform;
                 var walk = b.AddComponent<movebisons>();
                 walk.ifValue = herd.ExitX + o;
                 walk.Xvalue = herd.ExitX + o - 10f;
             }
         }
+        // the herd's own call where it walks: bison grunt and gallop every few seconds, penguins squeak more often
+        var voice = root.AddComponent<HerdVoice>();
+        voice.clip = herd.Nav ? HerdSounds.Penguin : HerdSounds.Bison;
+        voice.period = herd.Nav ? 2.5f : 4f;
+        voice.firstCall = rng.Range(0.3f, 2f);
+        voice.members = members;
+        voice.laneHalfWidth = LaneGeometry.HalfWidth;
     }
 }

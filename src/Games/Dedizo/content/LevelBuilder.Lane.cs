@@ -80,7 +80,8 @@ public sealed partial class LevelBuilder
         var c = pool.AddComponent<BoxCollider>();
         // a low wall around the puck's height, drawn flat
         c.Size = new Vector3(1f, 12f, 1f);
-        Box(pool, "Rim", center + new Vector3(0f, 0.01f, 0f), new Vector3(2f * w.HalfWidth + 0.6f, 0.02f, 2f * w.HalfLength + 0.6f), palette.WaterEdge);
+        // beside the pool, not under it: under its scale the rim would spread over the whole shot
+        Box(parent, "Rim", center + new Vector3(0f, 0.01f, 0f), new Vector3(2f * w.HalfWidth + 0.6f, 0.02f, 2f * w.HalfLength + 0.6f), palette.WaterEdge);
     }
 
     void BuildSnow(SceneObject parent, float z0)

@@ -25,9 +25,6 @@ public sealed class InGameUi : Behaviour
     public bool playing;
     public Enemy[] enemies = Array.Empty<Enemy>();
 
-    /// <summary>The cheer of a goal, played while "SoundOn" is 1 (scene).</summary>
-    public SoundSource? goalSound;
-
     /// <summary>Also shows the level in the menu title's shadow (scene).</summary>
     public Text? levelShadow;
 
@@ -78,7 +75,8 @@ public sealed class InGameUi : Behaviour
         if (scoreText != null) scoreText.Value = "SCORE " + Score.ToString(CultureInfo.InvariantCulture);
         levelCompletepanel?.SetActive(true);
         GoalParticle?.SetActive(true);
-        if (goalSound != null && SoundSetting.IsOn(Settings)) goalSound.Play();
+        Feel.Play(this, FeelSounds.WinSting);
+        Feel.Play(this, FeelSounds.Cheer);
         playing = false;
         hud?.SetActive(false);
         LevelFlow.ShowInterstitial();
@@ -92,6 +90,7 @@ public sealed class InGameUi : Behaviour
         failing = true;
         playing = false;
         hud?.SetActive(false);
+        Feel.Play(this, FeelSounds.Groan);
         showFail ??= ShowFailPanel;
         Invoke(showFail, MissFollowSeconds);
     }
@@ -99,6 +98,7 @@ public sealed class InGameUi : Behaviour
     void ShowFailPanel()
     {
         levelfailpanel?.SetActive(true);
+        Feel.Play(this, FeelSounds.FailSting);
         LevelFlow.ShowInterstitial();
     }
 

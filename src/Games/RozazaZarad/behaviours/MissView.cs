@@ -3,14 +3,14 @@ using Engine;
 
 namespace RozazaZarad;
 
-/// <summary>After a miss the camera, which stopped following the ball, turns after it and drifts along for
-/// <see cref="InGameUi.MissFollowSeconds"/>, keeping the ball in the upper third of the screen: the player sees
+/// <summary>After a miss the camera, which stopped following the ball, turns after it and drifts a little along for
+/// <see cref="InGameUi.MissFollowSeconds"/>, keeping the ball a little above the middle of the screen: the player sees
 /// where the ball went, and the fail panel that follows covers open ground, not the ball.</summary>
 public sealed class MissView : Behaviour
 {
-    /// <summary>How far below the ball the view looks, as a share of half the field of view: the ball shows about a
-    /// third down the screen.</summary>
-    const float BelowBall = 0.35f;
+    /// <summary>How far below the ball the view looks, as a share of half the field of view: the ball shows some 40 %
+    /// down the screen, above the fail card.</summary>
+    const float BelowBall = 0.2f;
 
     /// <summary>The level whose miss starts the follow (scene).</summary>
     public InGameUi? ui;
@@ -21,7 +21,12 @@ public sealed class MissView : Behaviour
     /// <summary>Where the camera keeps to relative to the ball while it follows, as the ball camera did.</summary>
     public Vector3 offset;
 
+    /// <summary>How much of the way to its place behind the ball the camera drifts: a little, so the goal stays in
+    /// view below a ball that flew over it.</summary>
+    const float Drift = 0.3f;
+
     [NonCopied] float elapsed = -1f;
+    [NonCopied] Vector3 from;
     [NonCopied] Engine.Rendering.Camera? cam;
 
     /// <summary>True from the miss until the fail panel shows.</summary>
@@ -36,14 +41,15 @@ public sealed class MissView : Behaviour
         {
             if (!ui.Failing) return;
             elapsed = 0f;
+            from = Transform.Position;
         }
         if (elapsed >= InGameUi.MissFollowSeconds) return;
         float dt = Time.DeltaTime;
         elapsed += dt;
         Vector3 at = ball.Position;
         if (!MathX.IsFinite(at)) return;
-        // drift after the ball, half as eagerly as the ball camera, so the flight reads as leaving the pitch
-        Transform.Position = Vector3.Lerp(Transform.Position, at + offset, 1f - MathF.Exp(-2f * dt));
+        // drift a little after the ball, so the flight reads as leaving the pitch past the goal
+        Transform.Position = Vector3.Lerp(Transform.Position, Vector3.Lerp(from, at + offset, Drift), 1f - MathF.Exp(-3f * dt));
         Vector3 look = at - Transform.Position;
         if (look.LengthSquared() < 1e-4f) return;
         float half = (cam?.FieldOfView ?? 40f) * 0.5f;

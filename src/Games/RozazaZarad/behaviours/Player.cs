@@ -23,6 +23,9 @@ public sealed partial class Player : Behaviour
     /// would otherwise divide by zero).</summary>
     public const float MinSwipeSeconds = 0.1f;
 
+    /// <summary>The kick impulse, in N·s, that sounds at full power (a 0.1 s swipe).</summary>
+    public const float FullPowerImpulse = 50000f;
+
     /// <summary>Window height in pixels at which swipe lengths count as they are; other heights scale them.</summary>
     public const float ReferenceScreenHeight = 960f;
 
@@ -43,9 +46,6 @@ public sealed partial class Player : Behaviour
     public Vector2 fp, lp;
     public Vector3 Kickdirection;
     public Enemy[] enemuy = Array.Empty<Enemy>();
-
-    /// <summary>Played at each swipe kick while "SoundOn" is 1 (scene).</summary>
-    public SoundSource? kickSound;
 
     [NonCopied] bool pressRecorded;
     [NonCopied] bool goalHandled;
@@ -172,7 +172,9 @@ public sealed partial class Player : Behaviour
         LastKickImpulse = impulse;
         KickCount++;
         Rb!.AddForce(impulse, ForceMode.Impulse);
-        if (kickSound != null && SoundSetting.IsOn(Settings)) kickSound.PlayOneShot(kickSound.Clip);
+        // a thud as hard as the kick: louder and a little higher the quicker the swipe
+        float power = MathX.Clamp01(impulse.Length() / FullPowerImpulse);
+        Feel.Play(this, FeelSounds.Thud, 0.45f + 0.55f * power, 0.85f + 0.35f * power);
     }
 
     /// <summary>The swipe kick for a swipe of <paramref name="swipe"/> (start minus end, in pixels) lasting

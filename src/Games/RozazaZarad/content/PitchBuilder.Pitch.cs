@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using RozazaZarad;
@@ -42,6 +43,12 @@ public sealed partial class PitchBuilder
         Box(stand, "Stand", new Vector3(0f, 2.5f, g + 9f), new Vector3(50f, 5f, 6f), palette.Stand).Transform.Rotation = MathX.Euler(-25f, 0f, 0f);
         // the crowd: rows of fans up the stand in the band's colours, spaced unevenly so no two levels' crowds line up
         var crowd = scene.CreateObject("Crowd");
+        var murmur = crowd.AddComponent<SoundSource>();
+        murmur.Clip = FeelSounds.CrowdBed;
+        murmur.Loop = true;
+        crowdSwell = crowd.AddComponent<CrowdSwell>();
+        crowdSwell.source = murmur;
+        crowdSwell.GoalZ = g;
         var rng = new Engine.Rng(level.Number);
         for (int row = 0; row < 3; row++)
             for (float x = -22f + row * 0.7f; x < 22f; x += 1.4f + rng.Range(0f, 1.4f))
@@ -71,7 +78,9 @@ public sealed partial class PitchBuilder
         Box(net, "Net top", new Vector3(0f, h + 0.03f, g + depth * 0.5f), new Vector3(level.MouthWidth, 0.05f, depth), palette.Net, Player.SurroundingsTag);
 
         // the goal counts once the ball is wholly over the line
-        Trigger("Goal", Player.GoalTag, new Vector3(0f, h * 0.5f, g + BallRadius + 0.75f), new Vector3(level.MouthWidth - 0.05f, h - 0.05f, 1.3f));
+        var goalTrigger = Trigger("Goal", Player.GoalTag, new Vector3(0f, h * 0.5f, g + BallRadius + 0.75f), new Vector3(level.MouthWidth - 0.05f, h - 0.05f, 1.3f));
+        // the ball swishing into the net
+        goalTrigger.AddComponent<ContactSound>().clip = FeelSounds.Whoosh;
 
         // the goal's confetti: small flakes thrown up from five points along the crossbar, so the first frames show a
         // spray over the whole goal rather than one heap
@@ -88,6 +97,7 @@ public sealed partial class PitchBuilder
     }
 
     SceneObject goalParticle = null!;
+    CrowdSwell crowdSwell = null!;
 
     /// <summary>Points along the crossbar the goal's confetti flies from.</summary>
     const int ConfettiSources = 5;
@@ -96,6 +106,7 @@ public sealed partial class PitchBuilder
     {
         var o = Box(parent, name, center, size, palette.Post, Player.SurroundingsTag);
         o.GetComponent<BoxCollider>()!.Bounciness = 0.5f;
+        o.AddComponent<ContactSound>().clip = FeelSounds.Chime;
     }
 
     void BuildBorders()

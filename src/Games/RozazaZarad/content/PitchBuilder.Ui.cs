@@ -15,6 +15,9 @@ public sealed partial class PitchBuilder
     /// <summary>The HUD's controls and the pause panel's, by name.</summary>
     public const string PauseButton = "Pause", RestartButton = "Restart", ResumeButton = "Resume", PauseRestartButton = "Pause restart";
 
+    /// <summary>The settings prefix of the game's first-time hints.</summary>
+    public const string HintsKey = "RozazaZarad";
+
     /// <summary>The hint shown on the first level until the first kick.</summary>
     public const string HintText = "SWIPE UP TO SHOOT";
 
@@ -65,8 +68,6 @@ public sealed partial class PitchBuilder
         var fail = GamePanels.Fail(c, "MISSED!", new PanelButton(RetryButton, "RETRY", ui.onretrybuttonpress), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked));
         fail.SetActive(false);
 
-        var goalSound = goalParticle.AddComponent<SoundSource>();
-        goalSound.Clip = Sounds.Cheer;
 
         ui.menu = menu.Panel;
         ui.hud = hud;
@@ -78,8 +79,17 @@ public sealed partial class PitchBuilder
         ui.levelfailpanel = fail;
         ui.scoreText = score;
         ui.GoalParticle = goalParticle;
-        ui.goalSound = goalSound;
         goalView.ui = ui;
+        crowdSwell.ui = ui;
+        crowdSwell.ball = ball.Transform;
+
+        // taught where the swipe goes wrong, over the whole screen so the line stays over the fail panel
+        var shotHints = c.AddComponent<ShotHints>();
+        shotHints.hints = FirstTimeHints.Build(c, HintsKey, new Vector2(0f, 1550f));
+        shotHints.ball = ball;
+        shotHints.ui = ui;
+        shotHints.GoalZ = level.GoalZ;
+        shotHints.Crossbar = level.MouthHeight;
         missView.ui = ui;
     }
 }

@@ -62,9 +62,7 @@ public sealed partial class PitchBuilder
     void BuildLight()
     {
         SceneKit.Sun(scene, 60f, 180f, new Color(0.78f, 0.88f, 0.98f), 55f, -30f, 1.05f, new Color(0.5f, 0.53f, 0.6f));
-        var music = SceneKit.Music(scene, volume: 0.35f);
-        music.enabled = false;
-        music.SceneObject.AddComponent<SoundOnSwitch>().sources = new[] { music };
+        SwitchedMusic.Add(scene, FeelSounds.Music(MusicBed.Anthem), 0.3f);
     }
 
     void BuildBall()
@@ -89,9 +87,6 @@ public sealed partial class PitchBuilder
         body.Interpolate = true;
         ball = o.AddComponent<Player>();
         ball.throughforceinxandy = SwipeFactor;
-        var kick = o.AddComponent<SoundSource>();
-        kick.Clip = Sounds.Hit;
-        ball.kickSound = kick;
     }
 
     void BuildCamera()

@@ -54,6 +54,7 @@ public sealed class Collision : Behaviour
             var p = Transform.Position;
             Effect(WaterSplash, new Vector3(p.X, 0.87f, p.Z), MathX.Euler(90f, 0f, 0f));
             Log.Info(DezareNames.WaterLine);
+            Feel.PlayAt(this, FeelSounds.Splash, p);
             if (collide != null) collide.enemyhit = true;
             SceneObject.SetActive(false);
         }
@@ -74,6 +75,8 @@ public sealed class Collision : Behaviour
             scored = true;
             collide?.MarkScored();
             Log.Info(goal ? DezareNames.GoalTag : DezareNames.LastGoalLine);
+            // the goal that completes the level sounds the horn (the win sounds by hit count stay as they are)
+            if (last) Feel.Play(this, FeelSounds.Horn);
             Block();
             if (collide != null)
             {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Physics;
+using Zizederov.Kit;
 
 
 namespace Dedizo;
@@ -45,6 +46,7 @@ public sealed class PanelOpener : Behaviour
         opened = true;
         LevelIndicator?.SetActive(false);
         Panel.SetActive(true);
+        Feel.Play(this, FeelSounds.WinSting);
         Log.Info(DezareNames.LevelCompleteLine + Zizederov.Modules.DedizoModule.Module.StoredLevel(Settings).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
