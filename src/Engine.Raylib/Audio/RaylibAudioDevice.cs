@@ -19,6 +19,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>Frames per buffer the card asks for at a time (about 23 ms).</summary>
     const int BufferFrames = 1024;
 
+    /// <summary>What raylib's pan law leaves of a centred stream on each side (0.5·p·(3 − p²) at p = 0.5); the stream's
+    /// volume undoes it, so the card plays the mix at the level the file holds.</summary>
+    const float CentrePanGain = 0.6875f;
+
     static RaylibAudioDevice? live;   // the callback has no user data: the one open device
 
     readonly Log log;
@@ -26,6 +30,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     readonly object gate = new();
     AudioStream stream;
     int next;
+    long lastFill = System.Diagnostics.Stopwatch.GetTimestamp();   // when the card last asked for a buffer
     bool shutDown;
     bool failedOnce;
 
@@ -42,6 +47,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             {
                 live = this;
                 SetAudioStreamCallback(stream, &Fill);
+                SetAudioStreamVolume(stream, 1f / CentrePanGain);
                 PlayAudioStream(stream);
             }
             else
@@ -62,7 +68,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         int id = ++next;
         if (!IsAvailable) return id;
-        lock (gate) mixer.Start(id, clip, volume, pitch, loop, bus, pan);
+        // the card mixes this voice in its next buffer: placed as far into it as the time since the last buffer,
+        // voices started a frame apart stay a frame apart (one buffer later), as they are in the sound file
+        double since = (System.Diagnostics.Stopwatch.GetTimestamp() - Volatile.Read(ref lastFill)) / (double)System.Diagnostics.Stopwatch.Frequency;
+        int delay = (int)Math.Clamp(since * SampleRate, 0, BufferFrames);
+        lock (gate) mixer.Start(id, clip, volume, pitch, loop, bus, pan, delay);
         return id;
     }
 
@@ -110,6 +120,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         var output = new Span<float>(buffer, (int)frames * 2);
         var device = live;
         if (device == null) { output.Clear(); return; }
+        Volatile.Write(ref device.lastFill, System.Diagnostics.Stopwatch.GetTimestamp());
         try
         {
             lock (device.gate) device.mixer.Mix(output);

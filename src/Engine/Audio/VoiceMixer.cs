@@ -29,6 +29,7 @@ public sealed class VoiceMixer
         public bool Paused;
         public float Fade;        // 1 while sounding; falls to 0 once stolen
         public bool Stolen;
+        public int Delay;         // output frames still to wait before the first sample
     }
 
     Voice[] voices = new Voice[16];
@@ -65,9 +66,11 @@ public sealed class VoiceMixer
     public float LimiterGain => limiter.Gain;
 
     /// <summary>Starts <paramref name="clip"/> from its beginning as voice <paramref name="id"/> on
-    /// <paramref name="bus"/>, at <paramref name="pan"/> (−1 left … 1 right; mono output ignores it). When the clip
-    /// already sounds <see cref="AudioClip.MaxVoices"/> times the oldest of them is stolen.</summary>
-    public void Start(int id, AudioClip clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Effects, float pan = 0f)
+    /// <paramref name="bus"/>, at <paramref name="pan"/> (−1 left … 1 right; mono output ignores it), after
+    /// <paramref name="delayFrames"/> output frames of the next mixes (a sound card keeps the spacing of starts made
+    /// between two of its buffers). When the clip already sounds <see cref="AudioClip.MaxVoices"/> times the oldest
+    /// of them is stolen.</summary>
+    public void Start(int id, AudioClip clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Effects, float pan = 0f, int delayFrames = 0)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.Samples.Length == 0) return;
@@ -76,7 +79,7 @@ public sealed class VoiceMixer
         voices[count++] = new Voice
         {
             Id = id, Order = ++started, Clip = clip, Volume = Level(volume), Pitch = Rate(pitch), Loop = loop,
-            Bus = bus, Pan = float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f, Fade = 1f,
+            Bus = bus, Pan = float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f, Fade = 1f, Delay = Math.Max(0, delayFrames),
         };
     }
 
@@ -94,7 +97,7 @@ public sealed class VoiceMixer
             }
             if (n <= keep) return;
             voices[oldest].Stolen = true;
-            if (voices[oldest].Paused) RemoveAt(oldest);
+            if (voices[oldest].Paused || voices[oldest].Delay > 0) RemoveAt(oldest);   // never heard yet or held: no fade needed
         }
     }
 
@@ -143,11 +146,18 @@ public sealed class VoiceMixer
         {
             ref var voice = ref voices[v];
             if (voice.Paused) continue;
+            int from = 0;
+            if (voice.Delay > 0)
+            {
+                if (voice.Delay >= frames) { voice.Delay -= frames; continue; }
+                from = voice.Delay;
+                voice.Delay = 0;
+            }
             float bus = busVolume[BusIndex(voice.Bus)];
             float g0 = voice.Volume * bus, g1 = g0;
             if (voice.Bus == AudioBus.Music) { g0 *= duckFrom; g1 *= duckTo; }
-            if ((g0 > 0f || g1 > 0f) && voice.Fade > 0f) Add(ref voice, output, frames, g0, g1);
-            else Skip(ref voice, frames);
+            if ((g0 > 0f || g1 > 0f) && voice.Fade > 0f) Add(ref voice, output, from, frames, g0, g1);
+            else Skip(ref voice, frames - from);
             if ((!voice.Loop && voice.Position >= voice.Clip.Samples.Length) || (voice.Stolen && voice.Fade <= 0f)) RemoveAt(v);
         }
         limiter.Process(output[..(frames * Channels)], Channels);
@@ -165,7 +175,7 @@ public sealed class VoiceMixer
         return duck;
     }
 
-    void Add(ref Voice voice, Span<float> output, int frames, float g0, float g1)
+    void Add(ref Voice voice, Span<float> output, int from, int frames, float g0, float g1)
     {
         var samples = voice.Clip.Samples;
         int length = samples.Length;
@@ -176,7 +186,7 @@ public sealed class VoiceMixer
         if (Channels == 2) { left = MathF.Min(1f, 1f - voice.Pan); right = MathF.Min(1f, 1f + voice.Pan); }
         bool stereo = Channels == 2;
         float fade = voice.Fade;
-        for (int i = 0; i < frames; i++)
+        for (int i = from; i < frames; i++)
         {
             if (pos >= length)
             {

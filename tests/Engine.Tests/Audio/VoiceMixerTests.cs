@@ -123,6 +123,19 @@ public class VoiceMixerTests
         Assert.Equal(0.4f, s[^1], 5);
     }
 
+    [Theory]
+    [InlineData(100, 735)]
+    [InlineData(735, 735)]       // a whole mix of waiting
+    [InlineData(2000, 512)]      // over several mixes
+    public void A_delayed_start_begins_that_many_frames_into_the_next_mixes(int delay, int chunk)
+    {
+        var m = new VoiceMixer(Rate);
+        m.Start(1, Constant("c", 0.5f, 1f), 1f, 1f, false, delayFrames: delay);
+        var s = Run(m, 0.5f, chunk);
+        Assert.Equal(delay, Array.FindIndex(s, x => x != 0f));
+        Assert.Equal(0.5f, s[delay]);
+    }
+
     [Fact]
     public void Music_ducks_under_a_sting_and_comes_back_after_it()
     {

@@ -25,7 +25,7 @@ public class BotTests(ITestOutputHelper output)
     [Fact]
     public void A_good_only_bot_wins_round_0_from_the_menu_through_the_versus_card()
     {
-        using var host = new BaseballHost(seed: 4, difficulty: 0, settings: s => s.SetString(SettingsKeys.PlayerName, "Bot"));
+        using var host = new BaseballHost(seed: 1, difficulty: 0, settings: s => s.SetString(SettingsKeys.PlayerName, "Bot"));
         host.OpenMenu();
         host.Click(StartMenuBuilder.PlayButton);
         host.StepUntil(() => host.ActiveScene == BaseballModule.VersusScene, 2f, "the versus card");

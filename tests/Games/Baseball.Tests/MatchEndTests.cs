@@ -25,10 +25,10 @@ public class MatchEndTests
     }
 
     [Theory]
-    [InlineData(100, 50, "You Win!", 4, true)]
-    [InlineData(50, 100, "You Lose!", 3, false)]
-    [InlineData(75, 75, "Tie", 3, false)]
-    public void The_end_screen_names_the_winner_and_only_a_win_raises_the_round(int user, int cpu, string winner, int round, bool next)
+    [InlineData(100, 50, "You Win!", 4, true, "Match end 100:50 Win")]
+    [InlineData(50, 100, "You Lose!", 3, false, "Match end 50:100 Lose")]
+    [InlineData(75, 75, "Tie", 3, false, "Match end 75:75 Tie")]
+    public void The_end_screen_names_the_winner_and_only_a_win_raises_the_round(int user, int cpu, string winner, int round, bool next, string line)
     {
         using var host = new BaseballHost(difficulty: 3, settings: s => { s.SetString(SettingsKeys.PlayerName, "Ann"); s.SetString(BaseballModule.AINameKey, "Lefty Lou"); });
         host.OpenMatch();
@@ -41,6 +41,7 @@ public class MatchEndTests
         gm.currentTime = 0.5f;
         host.StepUntil(() => host.EndScreenShown, 5f, "the end screen");
         Assert.Equal(winner, gm.winnerAnnouncer!.Value);
+        Assert.Equal(1, host.Capture.Count(line));
         Assert.Equal(round, host.Settings.GetInt(BaseballModule.DifficultyKey, -1));
         Assert.Equal(next, gm.nextMatchButton!.SceneObject.ActiveSelf);
         Assert.Equal(!next, gm.retryButton!.SceneObject.ActiveSelf);

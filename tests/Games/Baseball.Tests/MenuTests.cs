@@ -112,12 +112,64 @@ public class MenuTests
         using var host = new BaseballHost(difficulty: 6);
         host.OpenMenu();
         host.Click(StartMenuBuilder.SettingsButton);
+        var menu = Menu(host);
+        // a first press asks again, and lapses after its 3 s; a second press within them resets
+        host.Click(StartMenuBuilder.ResetButton);
+        Assert.Equal(6, host.Settings.GetInt(BaseballModule.DifficultyKey, -1));
+        Assert.Equal(InputHandler.ConfirmText, menu.resetLabel!.Value);
+        host.Run(InputHandler.ConfirmSeconds + 0.2f);
+        Assert.Equal(InputHandler.ResetText, menu.resetLabel.Value);
+        host.Click(StartMenuBuilder.ResetButton);
+        Assert.Equal(6, host.Settings.GetInt(BaseballModule.DifficultyKey, -1));
         host.Click(StartMenuBuilder.ResetButton);
         Assert.Equal(0, host.Settings.GetInt(BaseballModule.DifficultyKey, -1));
+        Assert.Equal(InputHandler.DoneText, menu.resetLabel.Value);
         host.Click(StartMenuBuilder.BackButton);
         host.Click(StartMenuBuilder.HomeButton);
         host.Step();
         Assert.Equal(SceneNames.Home, host.ActiveScene, StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("Player")]
+    [InlineData("Settings")]
+    public void Escape_on_the_player_and_settings_screens_goes_back_to_the_start_screen(string screen)
+    {
+        using var host = new BaseballHost();
+        host.OpenMenu();
+        host.Click(screen == "Player" ? StartMenuBuilder.PlayerButton : StartMenuBuilder.SettingsButton);
+        var menu = Menu(host);
+        Assert.False(menu.startScreen[0]!.ActiveSelf);
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.True(menu.startScreen[0]!.ActiveSelf);
+        Assert.Equal(BaseballModule.StartScene, host.ActiveScene);
+    }
+
+    [Fact]
+    public void The_versus_card_shows_the_round_cleans_the_drawn_name_and_draws_a_readable_shirt()
+    {
+        using var host = new BaseballHost(difficulty: 4);
+        host.KeepServices();
+        host.Load(BaseballModule.VersusScene);
+        var vs = host.Engine.FindObjectOfType<VersusScreen>()!;
+        vs.aiNames = new[] { "Lou\u0007\u202E the longest name in the whole league" };
+        host.Step();
+        Assert.Equal("Round : 4", vs.roundText!.Value);
+        string stored = host.Settings.GetString(BaseballModule.AINameKey, "");
+        Assert.True(stored.Length <= 20, stored);
+        Assert.StartsWith("Lou", stored);
+        Assert.DoesNotContain('\u0007', stored);
+        Assert.DoesNotContain('\u202E', stored);
+        foreach (float s in new[] { 0f, 1f })
+            foreach (float v in new[] { 0f, 1f })
+                for (float h = 0f; h < 1f; h += 0.125f)
+                {
+                    var c = VersusScreen.ShirtColor(h, s, v);
+                    float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+                    Assert.True(max >= VersusScreen.ShirtMinValue - 0.01f, "dark shirt " + c);
+                    Assert.True((max - min) / max >= VersusScreen.ShirtMinSaturation - 0.01f, "grey shirt " + c);
+                }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Baseball;
 
 namespace Zizederov.Tests.Games.Baseball;
@@ -90,7 +91,8 @@ public class ScoringTests
         SwingAt(host, 1.37f);
         Assert.True(gm.cameraImpulseSource!.IsShaking);
         Assert.Same(gm.pBall!.GetComponent<Engine.Rendering.ParticleEffect>(), gm.ballParticleSystem);
-        Assert.True(gm.ballParticleSystem!.StartColor.R > 0.9f && gm.ballParticleSystem.StartColor.G < 0.3f);
+        Assert.Equal(Color.Red, gm.ballParticleSystem!.StartColor);
+        Assert.Equal(Color.Red, gm.pBall.GetComponent<Engine.Rendering.TrailRenderer>()!.StartColor);
         host.StepUntil(() => host.Coordinator.playerCooldown, 6f, "the landing");
         host.Step();
         Engine.UI.Text? floating = null;
@@ -98,6 +100,23 @@ public class ScoringTests
         Assert.NotNull(floating);
         Assert.Equal("+50", floating!.Value);
         Assert.True(host.Engine.FindObjectOfType<BrokenWindow>() != null, "no shatter effect");
+        host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_second_hit_on_a_ball_already_in_flight_is_refused()
+    {
+        using var host = new BaseballHost();
+        host.OpenMatch();
+        var gm = host.Gm;
+        SwingAt(host, 1.3f);
+        int free = gm.targets.Count;
+        var target = gm.pBall!.targetPoint;
+        gm.hitTime = 1.37f;
+        gm.Hit(0);
+        Assert.Equal(25, gm.playerScore);
+        Assert.Equal(free, gm.targets.Count);
+        Assert.Same(target, gm.pBall.targetPoint);
         host.AssertNoExceptions();
     }
 

@@ -14,7 +14,7 @@ namespace Zizederov.Tests.Games.Racing;
 public class CameraViewTests
 {
     [Fact]
-    public void The_intro_shows_the_users_runner_beside_the_countdown_and_over_the_start_menu_on_every_level()
+    public void The_intro_shows_the_whole_row_of_runners_clear_of_the_countdown_and_over_the_start_menu_on_every_level()
     {
         for (int level = 1; level <= RacingLevels.Count; level++)
         {
@@ -22,21 +22,27 @@ public class CameraViewTests
             race.Step(2);
             var intro = CameraNamed(race, "Main Camera");
             var screen = race.Engine.Backend.ScreenSize;
-            var feet = race.PlayerObject.Transform.Position;
             var card = ScreenRect(race, race.Ui.menuPanel!.FindChild("Menu card")!);
-            var head = intro.WorldToScreenPoint(feet + new Vector3(0f, 1.7f, 0f));
-            var toes = intro.WorldToScreenPoint(feet + new Vector3(0f, 0.1f, 0f));
-            Assert.True(OnScreen(head, screen, 20f) && OnScreen(toes, screen, 20f), "level " + level + ": the runner is off the intro's screen at " + toes + " to " + head);
-            Assert.True(toes.Y > card.Y + card.Height, "level " + level + ": the start menu hides the runner's feet at " + toes);
-            Assert.True(head.Y - toes.Y > 40f, "level " + level + ": the runner is " + (head.Y - toes.Y) + " px tall");
+            var runners = race.Engine.Find("partcipants")!.Transform.Children.Select(c => c.SceneObject).ToList();
+            foreach (var runner in runners)
+            {
+                var feet = runner.Transform.Position;
+                var head = intro.WorldToScreenPoint(feet + new Vector3(0f, 1.7f, 0f));
+                var toes = intro.WorldToScreenPoint(feet + new Vector3(0f, 0.1f, 0f));
+                // whole on the screen, the outermost lanes too, shoulders included
+                Assert.True(OnScreen(head, screen, 20f) && OnScreen(toes, screen, 20f), "level " + level + ": " + runner.Name + " is off the intro's screen at " + toes + " to " + head);
+                Assert.True(toes.Y > card.Y + card.Height, "level " + level + ": the start menu hides " + runner.Name + "'s feet at " + toes);
+                Assert.True(head.Y - toes.Y > 40f, "level " + level + ": " + runner.Name + " is " + (head.Y - toes.Y) + " px tall");
+            }
 
             race.Click(LevelBuilder.StartButton);
             foreach (var image in race.Race.getSetGoImageList)
             {
                 Assert.True(race.RunUntil(() => image!.ActiveSelf, 2f));
                 var circle = ScreenRect(race, image!);
-                foreach (var p in new[] { intro.WorldToScreenPoint(feet + new Vector3(0f, 1.7f, 0f)), intro.WorldToScreenPoint(feet + new Vector3(0f, 0.1f, 0f)) })
-                    Assert.False(circle.Contains(new Vector2(p.X, p.Y)), "level " + level + ": the countdown hides the runner at " + p);
+                foreach (var runner in runners)
+                    foreach (var p in new[] { intro.WorldToScreenPoint(runner.Transform.Position + new Vector3(0f, 1.7f, 0f)), intro.WorldToScreenPoint(runner.Transform.Position + new Vector3(0f, 0.1f, 0f)) })
+                        Assert.False(circle.Contains(new Vector2(p.X, p.Y)), "level " + level + ": the countdown hides " + runner.Name + " at " + p);
             }
         }
     }

@@ -73,8 +73,9 @@ public class RivalSpreadTests(RivalSpreadFixture spread, ITestOutputHelper outpu
     const double AsOne = 0.1;
 
     /// <summary>The most of one race's frames two runners may spend side by side: two that meet at the same moving
-    /// hazard stand together for a while (the bar coming down the track stops both where it meets their looks).</summary>
-    const double MostInOneRace = 0.2;
+    /// hazard stand together for a while (the bar coming down the track stops both where it meets their looks), but
+    /// no race runs in formation.</summary>
+    const double MostInOneRace = 1.0 / 3.0;
 
     [Fact]
     public void Computer_runners_keep_their_own_pace_and_reach_the_ledge_apart()

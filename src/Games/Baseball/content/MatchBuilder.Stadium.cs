@@ -28,6 +28,9 @@ public sealed partial class MatchBuilder
         Box(null, "Middle line", new Vector3(0f, 0.015f, 10f), new Vector3(0.12f, 0.01f, 26f), chalk);
     }
 
+    const float StandsMidZ = 16f, StandsLength = 36f;
+    const int FansPerTier = 7;
+
     void BuildStands()
     {
         var stands = scene.CreateObject("Stands");
@@ -45,9 +48,10 @@ public sealed partial class MatchBuilder
             for (int tier = 0; tier < 4; tier++)
             {
                 float x = sign * (14f + tier * 2.2f);
-                var row = Box(stands, "Tier " + (sign < 0 ? "L" : "R") + tier, new Vector3(x, 0.6f + tier * 1.2f, 20f), new Vector3(2.2f, 1.2f + tier * 2.4f, 44f), tier % 2 == 0 ? seats : seatsLight);
-                row.Transform.Position = new Vector3(x, (1.2f + tier * 2.4f) * 0.5f, 20f);
-                for (int f = 0; f < 9; f++)
+                // the stands end short of the facade, so they hide none of its outer panes
+                var row = Box(stands, "Tier " + (sign < 0 ? "L" : "R") + tier, new Vector3(x, 0.6f + tier * 1.2f, StandsMidZ), new Vector3(2.2f, 1.2f + tier * 2.4f, StandsLength), tier % 2 == 0 ? seats : seatsLight);
+                row.Transform.Position = new Vector3(x, (1.2f + tier * 2.4f) * 0.5f, StandsMidZ);
+                for (int f = 0; f < FansPerTier; f++)
                 {
                     float z = 1f + f * 4.6f + (tier % 2) * 2.3f;
                     var fan = Box(stands, "Fan", new Vector3(x, 1.2f + tier * 2.4f + 0.35f, z), new Vector3(0.6f, 0.7f, 0.5f), fans[k++ % fans.Length], Mesh.Capsule);

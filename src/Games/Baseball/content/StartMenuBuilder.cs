@@ -34,6 +34,8 @@ public static class StartMenuBuilder
 
         // start screen
         var start = UIFactory.Fill(c, "Start screen").SceneObject;
+        // the name on a plate of its own, so it reads over the batter's white trousers
+        UIFactory.Panel(start, "Name plate", UIFactory.BottomCenter, new Vector2(0f, 800f), new Vector2(720f, 100f), BaseballLook.Panel).RaycastTarget = false;
         var name = UIFactory.Text(start, "Player name", "", UIFactory.BottomCenter, new Vector2(0f, 800f), new Vector2(800f, 90f), 64f, BaseballLook.Cream);
         name.Shadow = true;
         menu.playerName = name;
@@ -63,7 +65,7 @@ public static class StartMenuBuilder
             buttons[i] = b;
         }
         menu.ColorButtons = buttons;
-        BaseballButtons.Make(creation, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 270f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f);
+        BaseballButtons.Make(creation, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 270f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f).IsBack = true;
         creation.SetActive(false);
 
         // settings
@@ -71,8 +73,9 @@ public static class StartMenuBuilder
         UIFactory.Panel(settings, "Card", UIFactory.BottomCenter, new Vector2(0f, 560f), new Vector2(900f, 600f), BaseballLook.Panel).RaycastTarget = false;
         UIFactory.Text(settings, "Heading", "SETTINGS", UIFactory.BottomCenter, new Vector2(0f, 760f), new Vector2(800f, 100f), 72f);
         UIFactory.Text(settings, "Note", "Start again from round 0", UIFactory.BottomCenter, new Vector2(0f, 660f), new Vector2(800f, 70f), 44f, BaseballLook.Cream);
-        BaseballButtons.Make(settings, ResetButton, "RESET PROGRESS", UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(640f, 130f), BaseballLook.Red, menu.ResetProgress, 54f);
-        BaseballButtons.Make(settings, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 370f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f);
+        var reset = BaseballButtons.Make(settings, ResetButton, InputHandler.ResetText, UIFactory.BottomCenter, new Vector2(0f, 530f), new Vector2(640f, 130f), BaseballLook.Red, menu.ResetPressed, 54f);
+        menu.resetLabel = reset.SceneObject.GetComponentInChildren<Text>();
+        BaseballButtons.Make(settings, BackButton, "BACK", UIFactory.BottomCenter, new Vector2(0f, 370f), new Vector2(420f, 120f), BaseballLook.Blue, menu.GoBackButton, 52f).IsBack = true;
         settings.SetActive(false);
 
         menu.startScreen = new SceneObject?[] { start };

@@ -32,6 +32,8 @@ public static class VersusBuilder
         versus.Shadow = true;
         vs.AIPlayerName = UIFactory.Text(c, "AI name", "", UIFactory.TopCenter, new Vector2(0f, -590f), new Vector2(1000f, 120f), 88f, BaseballLook.Cream);
         vs.AIPlayerName.Shadow = true;
+        vs.roundText = UIFactory.Text(c, "Round", "Round : 0", UIFactory.TopCenter, new Vector2(0f, -760f), new Vector2(600f, 90f), 64f, BaseballLook.Gold);
+        vs.roundText.Shadow = true;
         // who is who, also when the user has not typed a name
         UIFactory.Text(c, "You", "YOU", UIFactory.Center, new Vector2(-300f, -430f), new Vector2(300f, 80f), 56f, BaseballLook.PlayerShirt(scene.Engine).Color).Shadow = true;
         UIFactory.Text(c, "Rival", "RIVAL", UIFactory.Center, new Vector2(300f, -430f), new Vector2(300f, 80f), 56f, BaseballLook.Gold).Shadow = true;

@@ -70,6 +70,7 @@ public sealed class DizuririPalette
     public Material Goal { get; } = new("Goal", new Color(0.95f, 0.95f, 0.95f)) { Pattern = SurfacePattern.Checker };
     public Material Cloud { get; } = new("Cloud", new Color(1f, 1f, 1f));
     public Material Shadow { get; } = new("Shadow", new Color(0.1f, 0.1f, 0.15f, 0.35f));
-    public Material Marker { get; } = new("Marker", new Color(1f, 0.95f, 0.35f)) { Unlit = true };
+    // lit, so its shaded side sets it off from a yellow road
+    public Material Marker { get; } = new("Marker", new Color(1f, 0.78f, 0.05f));
     public Material Flag { get; } = new("Flag", new Color(1f, 0.3f, 0.35f));
 }

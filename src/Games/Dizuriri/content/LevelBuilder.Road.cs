@@ -40,6 +40,9 @@ public sealed partial class LevelBuilder
         {
             Vector3 centre = At(s);
             float yaw = YawAt(s);
+            // on a bend the rows fan out: a tile is lengthened by how far its side of the road runs longer, so the
+            // outer edge closes up instead of stepping (the inner tiles overlap unseen)
+            float turn = DeltaYaw(YawAt(s + TileLength * 0.5f), YawAt(s - TileLength * 0.5f)) * (MathF.PI / 180f) / TileLength;
             var q = MathX.Euler(0f, yaw, 0f);
             Vector3 right = ObstacleModel.Right(yaw);
             bool pad = false;
@@ -54,14 +57,15 @@ public sealed partial class LevelBuilder
                 // the tile's height is its pillar's scale; the collider on the tile itself never changes size, so a
                 // rising tile costs the physics nothing
                 float height = RisenHeight(tag) - TileSunk;
+                float length = TileLength * (1f + MathF.Abs(turn) * (MathF.Abs(c - 2) + 0.5f) * TileWidth) - 0.04f;
                 var pillar = tile.CreateChild(Detector.PillarName);
-                pillar.Transform.LocalScale = new Vector3(TileWidth - 0.05f, height, TileLength - 0.04f);
+                pillar.Transform.LocalScale = new Vector3(TileWidth - 0.05f, height, length);
                 var look = pillar.CreateChild("Look", new Vector3(0f, 0.5f, 0f));
                 var r = look.AddComponent<MeshRenderer>();
                 r.Mesh = Mesh.Box;
                 r.Material = pad ? palette.Pad : c == 2 ? palette.Middle : tag == Detector.CornersTag ? palette.Corner : palette.Beside;
                 var box = tile.AddComponent<BoxCollider>();
-                box.Size = new Vector3(TileWidth - 0.05f, height, TileLength - 0.04f);
+                box.Size = new Vector3(TileWidth - 0.05f, height, length);
                 box.Center = new Vector3(0f, height * 0.5f, 0f);
             }
         }
@@ -91,6 +95,13 @@ public sealed partial class LevelBuilder
             m.SetActive(z == 0);
             paths.Add(m);
         }
+    }
+
+    /// <summary>The signed difference of two headings, degrees (−180..180).</summary>
+    static float DeltaYaw(float a, float b)
+    {
+        float d = (a - b) % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 
     /// <summary>A solid slab of the road from one distance to another (top at road level), with a column under it.</summary>

@@ -23,9 +23,9 @@ public sealed partial class LevelBuilder
     /// to the start beat.</summary>
     static readonly Vector3 IntroBack = new(4.5f, 6.5f, -20f);
 
-    /// <summary>Where the intro shows the user's runner, in degrees from the middle of the screen (right, up): left
-    /// of the countdown and over the start menu.</summary>
-    static readonly Vector2 IntroRunnerAt = new(-10f, 5f);
+    /// <summary>Where the intro shows the middle of the row of runners at the start, in degrees from the middle of the
+    /// screen (right, up): the whole row, the outer lanes too, over the start menu.</summary>
+    static readonly Vector2 IntroRowAt = new(0f, 5f);
 
     /// <summary>Where a winner comes to stand on the finish ledge, from the ledge's face.</summary>
     const float WinnerOnLedge = 1.6f;
@@ -79,10 +79,10 @@ public sealed partial class LevelBuilder
         }
         raceObject.SetActive(false);
 
-        // the intro camera: behind the start, the user's runner over the start menu and the course beyond it
+        // the intro camera: behind the start, the row of runners over the start menu and the course beyond it
         var introPosition = FitToStartBeat(racePosition, playerStart + IntroBack, StartBeat(playerStart));
-        var chest = playerStart + new Vector3(0f, Chest, 0f);
-        var intro = CameraObject("Main Camera", introPosition, introPosition + LookPast(chest - introPosition, IntroRunnerAt));
+        var row = new Vector3((course.LaneX(0) + course.LaneX(course.LaneCount - 1)) * 0.5f, playerStart.Y + Chest, playerStart.Z);
+        var intro = CameraObject("Main Camera", introPosition, introPosition + LookPast(row - introPosition, IntroRowAt));
         var introFollow = intro.AddComponent<CameraFollow>();
         introFollow.mainCamera = true;
         introFollow.Player = player.Transform;

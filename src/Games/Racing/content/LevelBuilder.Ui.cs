@@ -102,9 +102,10 @@ public sealed partial class LevelBuilder
         Color[] colors = { Red, Orange, Green };
         for (int i = 0; i < 3; i++)
         {
-            var img = UIFactory.Image(c, "Countdown " + (i + 1), UIFactory.Center, new Vector2(0f, 200f), new Vector2(520f, 520f), colors[i], Engine.UI.ImageShape.Circle);
+            // over the runners' heads: the row stands in the middle of the intro's picture
+            var img = UIFactory.Image(c, "Countdown " + (i + 1), UIFactory.Center, new Vector2(0f, CountdownUp), new Vector2(CountdownSize, CountdownSize), colors[i], Engine.UI.ImageShape.Circle);
             img.RaycastTarget = false;
-            UIFactory.Text(img.SceneObject, "Word", words[i], UIFactory.Center, Vector2.Zero, new Vector2(480f, 200f), 130f).Shadow = true;
+            UIFactory.Text(img.SceneObject, "Word", words[i], UIFactory.Center, Vector2.Zero, new Vector2(CountdownSize - 40f, 200f), 118f).Shadow = true;
             var beep = img.SceneObject.AddComponent<SoundSource>();
             beep.Clip = i < 2 ? Sounds.CountdownBeep : Sounds.GoBeep;
             beep.PlayOnEnable = true;
@@ -146,6 +147,9 @@ public sealed partial class LevelBuilder
         ui.nameChange = field;
         ui.pausePanel = pausePanel;
     }
+
+    /// <summary>Where the countdown's circles stand over the screen's middle, and how big they are (canvas units).</summary>
+    const float CountdownUp = 500f, CountdownSize = 440f;
 
     /// <summary>Metres before a hazard (or a belt) where its hint arises, and after it where the runner is past.</summary>
     public const float HintAhead = 5f, HintPast = 1f;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.Animation;
 using Zizederov.Kit;
@@ -29,7 +28,8 @@ public sealed class Player : Behaviour
     /// <summary>The batter is swinging or resting: a tap now does nothing.</summary>
     public bool Resting => !canSwing;
 
-    [NonCopied] WaitSeconds? toContact, rest;
+    // the swing's two waits, kept in Update so a swing allocates nothing
+    [NonCopied] Countdown toContact, rest;
     [NonCopied] float judgedAt;
     [NonCopied] bool pitchOpenAtTap;
 
@@ -37,21 +37,28 @@ public sealed class Player : Behaviour
 
     protected override void Update()
     {
+        if (toContact.Elapsed(Time)) Judge();
+        if (rest.Elapsed(Time)) canSwing = true;
         bool tapped = Input.GetKeyDown(Key.E) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
         if (!tapped) return;
-        if (canSwing) StartSequence(Swing());
+        if (canSwing) Swing();
         else ignoredFeedback?.Dropped();
     }
 
-    public IEnumerator Swing()
+    /// <summary>Starts a swing when the batter may: the swing animation, then the judgement 0.2 s later.</summary>
+    public void Swing()
     {
-        if (!canSwing) yield break;
+        if (!canSwing) return;
         animator?.SetTrigger(BaseballNames.HitTrigger);
         canSwing = false;
         judgedAt = (gm?.cueFlyTime ?? 0f) + SwingDelay;
         pitchOpenAtTap = gm != null && gm.PitchOpen;
         gm?.SwingStarted();
-        yield return toContact ??= Wait.Seconds(SwingDelay);
+        toContact.Start(Time, SwingDelay);
+    }
+
+    void Judge()
+    {
         if (gm != null)
         {
             float t = judgedAt;
@@ -73,7 +80,6 @@ public sealed class Player : Behaviour
                 gm.Missed(timing);
             }
         }
-        yield return rest ??= Wait.Seconds(swingCooldown);
-        canSwing = true;
+        rest.Start(Time, swingCooldown);
     }
 }

@@ -62,10 +62,16 @@ public sealed partial class GameManager
             nextMatchButton?.SceneObject.SetActive(false);
             retryButton?.SceneObject.SetActive(true);
         }
+        Log.Info(EndLine(playerScore, AIScore));
         if (aiPlayerScoreTextBox != null) aiPlayerScoreTextBox.Value = scores.For(AIScore);
         if (playerScoreTextBox != null) playerScoreTextBox.Value = scores.For(playerScore);
         LevelFlow.ShowInterstitial();
     }
+
+    /// <summary>The log line of a match's end: "Match end " the user's and the computer's points and the result.</summary>
+    public static string EndLine(int user, int rival) =>
+        "Match end " + user.ToString(CultureInfo.InvariantCulture) + ":" + rival.ToString(CultureInfo.InvariantCulture) + " "
+        + (user > rival ? "Win" : user < rival ? "Lose" : "Tie");
 
     // ---- buttons; every way out of the match sets the time scale back to 1 ----
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
@@ -9,8 +8,9 @@ namespace Baseball;
 
 public sealed partial class GameManager
 {
-    static readonly Color PerfectTrail = new(1f, 0.15f, 0.1f);
-    [NonCopied] WaitSeconds? announceWait;
+    /// <summary>The colour of a perfect hit's ball effect and trail.</summary>
+    public static readonly Color PerfectTrail = Color.Red;
+    [NonCopied] Countdown announceHide;
     [NonCopied] int shownPlayerScore, shownAIScore;
     // texts made once per match, so landings build no strings
     [NonCopied] readonly NumberText scores = new("", "", 8192), plus = new("+", "", 8192), styleLine = new("ballStyleRNG ", "", 8),
@@ -85,7 +85,7 @@ public sealed partial class GameManager
         targets.Remove(chosen);
 
         Score(ID, hitTime, found);
-        if (ID == 0) StartSequence(Announce());
+        if (ID == 0) ShowAnnouncement();
     }
 
     /// <summary>Draws free targets at random, at most as many times as there are targets; with none free the last
@@ -170,11 +170,18 @@ public sealed partial class GameManager
         }
     }
 
-    IEnumerator Announce()
+    /// <summary>The announcement shows for 2 s (a countdown kept in Update, so a hit allocates nothing).</summary>
+    void ShowAnnouncement()
     {
         announcerTextBox?.SceneObject.SetActive(true);
-        yield return announceWait ??= Wait.Seconds(2f);
-        announcerTextBox?.SceneObject.SetActive(false);
+        announceHide.Start(Time, AnnounceSeconds);
+    }
+
+    public const float AnnounceSeconds = 2f;
+
+    void HideAnnouncementWhenDue()
+    {
+        if (announceHide.Elapsed(Time)) announcerTextBox?.SceneObject.SetActive(false);
     }
 
     /// <summary>A ball of side <paramref name="ID"/> landed: a new flight style, the landing sound, the score display

@@ -145,6 +145,7 @@ public sealed partial class GameManager : Behaviour
         cueFlyTime = ballFlyTime;
         ShowCue();
         HideSwingCallWhenDue();
+        HideAnnouncementWhenDue();
         SettleCrowd(Time.DeltaTime);
     }
 

@@ -28,6 +28,7 @@ public sealed class InputHandler : Behaviour
 
     protected override void Update()
     {
+        if (confirming.Elapsed(Time) && resetLabel != null) resetLabel.Value = ResetText;
         if (playerInput == null || !playerInput.IsActiveAndEnabled) return;
         string text = playerInput.Text;
         if (written == null) { written = text; return; }
@@ -58,12 +59,37 @@ public sealed class InputHandler : Behaviour
 
     public void OpenSettings()
     {
+        confirming.Stop();
+        if (resetLabel != null) resetLabel.Value = ResetText;
         Show(playerCreationScreen, false);
         Show(startScreen, false);
         Show(settingsScreen, true);
     }
 
     public void ResetProgress() => Settings.SetInt(BaseballModule.DifficultyKey, 0);
+
+    /// <summary>The reset button's label, and what it says while a press waits for its confirmation.</summary>
+    public Text? resetLabel;
+    public const string ResetText = "RESET PROGRESS", ConfirmText = "TAP AGAIN TO RESET", DoneText = "ROUND 0 AGAIN";
+
+    /// <summary>Seconds a first press of the reset waits for the second.</summary>
+    public const float ConfirmSeconds = 3f;
+
+    [NonCopied] Countdown confirming;
+
+    /// <summary>The reset button: the first press asks for a second, which resets the round.</summary>
+    public void ResetPressed()
+    {
+        if (!confirming.Running)
+        {
+            confirming.Start(Time, ConfirmSeconds);
+            if (resetLabel != null) resetLabel.Value = ConfirmText;
+            return;
+        }
+        confirming.Stop();
+        ResetProgress();
+        if (resetLabel != null) resetLabel.Value = DoneText;
+    }
 
     public void ChangeColorToGreen() => ApplyColor(0);
     public void ChangeColorToBlack() => ApplyColor(1);

@@ -35,16 +35,15 @@ public sealed class Pitcher : Behaviour
         if (Input.GetKeyDown(Key.P) && GameManager.Instance is { } manager) StartSequence(manager.StartGame());
     }
 
-    /// <summary>One throw cycle; it starts the next one on this pitcher's own object.</summary>
-    public IEnumerator ThrowBall()
-    {
-        var manager = GameManager.Instance;
-        if (!coolDown || manager == null || manager.gameEnded) yield break;
-        animator?.SetTrigger(BaseballNames.ThrowTrigger);
-        yield return windUp ??= Wait.Seconds(1f);
-        // the clock may have run out during the wind-up: a match that has ended throws nothing more
-        if (manager.gameEnded || manager.IsDestroyed) yield break;
+    /// <summary>The throw loop as a timed sequence: wind up, release, wait for both balls to be resolved, rest, and
+    /// again. One loop object per pitcher, started again rather than made anew, so pitching allocates nothing.</summary>
+    public IEnumerator ThrowBall() => (cycle ??= new ThrowCycle(this)).Restart();
 
+    [NonCopied] ThrowCycle? cycle;
+
+    /// <summary>Releases a ball toward the batter: the computer may decide again, and the fly time starts again.</summary>
+    void Release(GameManager manager)
+    {
         if (aiPlayer != null) aiPlayer.canSwing = true;
         coolDown = false;
         if (ball != null && ballThrowPosition != null)
@@ -63,9 +62,55 @@ public sealed class Pitcher : Behaviour
             pitcher.AICooldown = false;
             pitcher.playerCooldown = false;
         }
-        yield return afterRelease ??= Wait.Seconds(0.5f);
-        yield return cooledDown ??= Wait.Until(() => coolDown);
-        yield return rest ??= Wait.Seconds(throwCooldown);
-        StartSequence(ThrowBall());
+    }
+
+    /// <summary>The steps of one throw cycle, looping while the match goes on.</summary>
+    sealed class ThrowCycle(Pitcher p) : IEnumerator
+    {
+        int step;
+
+        public object? Current { get; private set; }
+
+        public ThrowCycle Restart()
+        {
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var manager = GameManager.Instance;
+            switch (step)
+            {
+                case 0:
+                    if (!p.coolDown || manager == null || manager.gameEnded) return false;
+                    p.animator?.SetTrigger(BaseballNames.ThrowTrigger);
+                    step = 1;
+                    Current = p.windUp ??= Wait.Seconds(1f);
+                    return true;
+                case 1:
+                    // the clock may have run out during the wind-up: a match that has ended throws nothing more
+                    if (manager == null || manager.gameEnded || manager.IsDestroyed) return false;
+                    p.Release(manager);
+                    step = 2;
+                    Current = p.afterRelease ??= Wait.Seconds(0.5f);
+                    return true;
+                case 2:
+                    step = 3;
+                    Current = p.cooledDown ??= Wait.Until(() => p.coolDown);
+                    return true;
+                case 3:
+                    step = 4;
+                    Current = p.rest ??= Wait.Seconds(p.throwCooldown);
+                    return true;
+                default:
+                    // the next cycle, at once
+                    step = 0;
+                    return MoveNext();
+            }
+        }
+
+        public void Reset() => Restart();
     }
 }

@@ -51,6 +51,7 @@ public sealed partial class enemyscript
         }
         else if (other.CompareTag("swim"))
         {
+            smokeEffect?.SetActive(false);
             swim = true;
             SetAnim("swim", true);
             SetSpeed(5f);

@@ -8,6 +8,7 @@ public sealed partial class enemyscript
 {
     public void LadderStart()
     {
+        smokeEffect?.SetActive(false);
         ladder = true;
         SetApplyYaw(false);
         SetAnim("ladder", true);
@@ -108,7 +109,7 @@ public sealed partial class enemyscript
     {
         Follow(true);
         SetAnim("run", true);
-        smokeEffect?.SetActive(true);
+        if (!crawl && !ladder && !swim) smokeEffect?.SetActive(true);
         wait = false;
     }
 }

@@ -147,7 +147,7 @@ public sealed partial class enemyscript : Behaviour
                 SetAnim("run", true);
             }
             Follow(true);
-            if (!crawl && !ladder) smokeEffect?.SetActive(true);
+            if (!crawl && !ladder && !swim) smokeEffect?.SetActive(true);
         }
         else if (seen.Collider.CompareTag("enemy"))
         {

@@ -58,6 +58,8 @@ public sealed partial class playerScript
         }
         else if (other.CompareTag("swim"))
         {
+            // no running dust in the water
+            smokeEffect?.SetActive(false);
             swim = true;
             SetAnim("swim", true);
             SetSpeed(SwimSpeed);

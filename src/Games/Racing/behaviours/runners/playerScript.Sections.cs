@@ -7,6 +7,7 @@ public sealed partial class playerScript
 {
     public void CrawlEnter()
     {
+        smokeEffect?.SetActive(false);
         crawl = true;
         SetAnim("crawl", true);
         SetSpeed(SlowSpeed);
@@ -21,6 +22,7 @@ public sealed partial class playerScript
 
     public void LadderStart()
     {
+        smokeEffect?.SetActive(false);
         ladder = true;
         SetApplyYaw(false);
         SetAnim("ladder", true);
