@@ -95,7 +95,7 @@ public class ArenaContentTests
         foreach (int rhythm in ArenaGenerator.NaiveRhythms(level)) Assert.NotNull(planner.FirstTouch(planner.Steady(rhythm)));
         if (level >= 3) Assert.True(planner.AfterEachFinishCrashes(ArenaGenerator.NaiveLagFrames));
         if (level < ArenaGenerator.RhythmProofLevel) return;
-        // no steady rhythm from 0.4 to 4 s in 0.05 s steps and none of the seeded random tappers gets through
+        // no steady rhythm from 0.4 to 4 s (every whole frame between) and none of the seeded random tappers gets through
         for (int p = ArenaGenerator.SteadyFromFrames; p <= ArenaGenerator.SteadyToFrames; p += ArenaGenerator.SteadyStepFrames)
             Assert.True(planner.FirstTouch(planner.Steady(p)) != null, "level " + level + ": a tap every " + p + " frames wins");
         foreach (int seed in ArenaGenerator.RandomTapperSeeds)

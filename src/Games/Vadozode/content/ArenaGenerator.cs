@@ -30,8 +30,9 @@ public static class ArenaGenerator
     /// <summary>From this level on no steady rhythm and no random tapper wins.</summary>
     public const int RhythmProofLevel = 5;
 
-    /// <summary>Steady rhythms tried from <see cref="RhythmProofLevel"/>: 0.4 s to 4 s in steps of 0.05 s (frames of 1/60 s).</summary>
-    public const int SteadyFromFrames = 24, SteadyToFrames = 240, SteadyStepFrames = 3;
+    /// <summary>Steady rhythms tried from <see cref="RhythmProofLevel"/>: every whole frame of 1/60 s from 0.4 s to 4 s
+    /// (the 0.05 s steps and everything between them).</summary>
+    public const int SteadyFromFrames = 24, SteadyToFrames = 240, SteadyStepFrames = 1;
 
     /// <summary>Random tappers tried from <see cref="RhythmProofLevel"/>: each waits 0.3 to 3 s between taps.</summary>
     public const int RandomMinFrames = 18, RandomMaxFrames = 180;
