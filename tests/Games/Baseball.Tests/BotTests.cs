@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Zizederov.Tests.Games.Baseball;
 
 /// <summary>Timing decides a match: a bot that taps inside the window wins, players who tap without timing lose.
-/// At 60 frames per second a tap 61 to 69 frames after a ball appears scores Good, 70 to 72 Perfect; any other
+/// At 60 frames per second a tap 60 to 68 frames after a ball appears scores Good, 69 to 71 Perfect; any other
 /// frame misses.</summary>
 public class BotTests(ITestOutputHelper output)
 {

@@ -48,11 +48,13 @@ public class CueTests(ITestOutputHelper output)
                 _ => GameManager.RingWaiting,
             };
             Assert.True(expected == colour, table + "the ring showed " + Name(colour) + " for a " + outcome);
-            // the window as the player meets it: a tap from 1.0 s scores, from 1.15 s Perfect, from 1.2 s misses
-            if (shown > 1.001f && shown < 1.149f) Assert.Equal(SwingTiming.Good, outcome);
-            if (shown > 1.151f && shown < 1.199f) Assert.Equal(SwingTiming.Perfect, outcome);
-            if (shown > 1.201f) Assert.Equal(SwingTiming.Late, outcome);
-            if (shown < 0.999f) Assert.Equal(SwingTiming.Early, outcome);
+            // the window as the player meets it, one frame before the tap is read: from 1.0 s a tap scores, from
+            // 1.15 s Perfect, from 1.2 s it misses
+            float read = shown + 1f / 60f;
+            if (read > 1.001f && read < 1.149f) Assert.Equal(SwingTiming.Good, outcome);
+            if (read > 1.151f && read < 1.199f) Assert.Equal(SwingTiming.Perfect, outcome);
+            if (read > 1.201f) Assert.Equal(SwingTiming.Late, outcome);
+            if (read < 0.999f) Assert.Equal(SwingTiming.Early, outcome);
         }
         output.WriteLine(table.ToString());
         Assert.Equal(4, seen.Count);

@@ -41,3 +41,26 @@ public class FramingTests(ITestOutputHelper output)
         }
     }
 }
+
+/// <summary>The ballpark changes with the round band: the sky, the banners and the size of the crowd.</summary>
+public class StadiumBandTests
+{
+    [Theory]
+    [InlineData(0, "Day")]
+    [InlineData(2, "Day")]
+    [InlineData(3, "Dusk")]
+    [InlineData(6, "Night")]
+    [InlineData(8, "Night")]
+    public void A_round_is_played_in_its_band_with_its_sky_banner_and_crowd(int round, string band)
+    {
+        using var host = new BaseballHost(difficulty: round);
+        host.OpenMatch();
+        var look = StadiumBand.For(round);
+        Assert.Equal(band, look.Name);
+        Assert.Equal(look.SkyTop, host.Engine.Graphics.MainCamera!.SkyTop);
+        Assert.Equal(look.Banner, host.Engine.Find("Sign")!.GetComponent<MeshRenderer>()!.Material!.Color);
+        int fans = 0;
+        host.Engine.Visit(o => { if (o.Name.StartsWith("Fan ", StringComparison.Ordinal)) fans++; });
+        Assert.Equal(look.FansPerTier * 8, fans);
+    }
+}

@@ -36,3 +36,32 @@ public abstract class PlayerBot
         public override bool Press(int framesSinceRelease, int frame) => false;
     }
 }
+
+/// <summary>A player who anticipates the rings' meeting: each pitch it aims at a fly time drawn from 1.0 to 1.1 s and
+/// misses its aim by up to ±60 ms (a seeded draw of the test's own, not the game's).</summary>
+public sealed class AnticipatingBot(int seed) : PlayerBot
+{
+    readonly Random draws = new(seed);
+    int tapFrame = -1, pitchFrame = -2;
+
+    public override string Name => "anticipating";
+
+    public override bool Press(int framesSinceRelease, int frame)
+    {
+        if (framesSinceRelease == 0 && pitchFrame != frame)
+        {
+            pitchFrame = frame;
+            double aim = 1.0 + 0.1 * draws.NextDouble(), error = (draws.NextDouble() * 2.0 - 1.0) * 0.06;
+            tapFrame = (int)Math.Round((aim + error) * 60.0);
+        }
+        return framesSinceRelease == tapFrame;
+    }
+}
+
+/// <summary>Taps at random moments, about once every <paramref name="meanFrames"/> frames.</summary>
+public sealed class RandomTapper(int seed, int meanFrames) : PlayerBot
+{
+    readonly Random draws = new(seed);
+    public override string Name => "random";
+    public override bool Press(int framesSinceRelease, int frame) => draws.Next(meanFrames) == 0;
+}

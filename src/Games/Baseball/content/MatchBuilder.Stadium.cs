@@ -35,7 +35,7 @@ public sealed partial class MatchBuilder
     {
         var stands = scene.CreateObject("Stands");
         Box(stands, "Fence", new Vector3(0f, 0.7f, MatchLayout.FenceZ), new Vector3(60f, 1.4f, 0.4f), fence);
-        Box(stands, "Fence top", new Vector3(0f, 1.45f, MatchLayout.FenceZ), new Vector3(60f, 0.12f, 0.5f), new Material("Fence top", BaseballLook.Gold));
+        Box(stands, "Fence top", new Vector3(0f, 1.45f, MatchLayout.FenceZ), new Vector3(60f, 0.12f, 0.5f), new Material("Fence top", band.Banner));
         var fans = new[]
         {
             new Material("Fan red", new Color(0.95f, 0.35f, 0.3f)), new Material("Fan yellow", new Color(1f, 0.85f, 0.25f)),
@@ -53,6 +53,8 @@ public sealed partial class MatchBuilder
                 row.Transform.Position = new Vector3(x, (1.2f + tier * 2.4f) * 0.5f, StandsMidZ);
                 for (int f = 0; f < FansPerTier; f++)
                 {
+                    // the later the round, the fuller the house
+                    if ((f + tier * 3) % FansPerTier >= band.FansPerTier) continue;
                     float z = 1f + f * 4.6f + (tier % 2) * 2.3f;
                     var fan = Box(stands, "Fan", new Vector3(x, 1.2f + tier * 2.4f + 0.35f, z), new Vector3(0.6f, 0.7f, 0.5f), fans[k++ % fans.Length], Mesh.Capsule);
                     fan.Name = "Fan " + k;
@@ -67,7 +69,7 @@ public sealed partial class MatchBuilder
         var facade = scene.CreateObject("Facade");
         Box(facade, "Wall", new Vector3(0f, MatchLayout.FacadeHeight * 0.5f, MatchLayout.FacadeZ + 1f), new Vector3(46f, MatchLayout.FacadeHeight, 2f), wall);
         Box(facade, "Roof", new Vector3(0f, MatchLayout.FacadeHeight + 0.3f, MatchLayout.FacadeZ + 0.6f), new Vector3(47f, 0.6f, 3f), frame);
-        Box(facade, "Sign", new Vector3(0f, MatchLayout.SignY, MatchLayout.FacadeZ - 0.05f), new Vector3(16f, 1.2f, 0.1f), new Material("Sign", BaseballLook.Gold));
+        Box(facade, "Sign", new Vector3(0f, MatchLayout.SignY, MatchLayout.FacadeZ - 0.05f), new Vector3(16f, 1.2f, 0.1f), new Material("Sign", band.Banner));
 
         var shardTemplates = BuildShardTemplates();
         var effect = scene.CreateObject("Broken window");

@@ -35,9 +35,13 @@ public sealed partial class MatchBuilder
     readonly Material gold = new("Crown", BaseballLook.Gold);
     readonly Material pitcherShirt = new("Pitcher shirt", new Color(0.35f, 0.35f, 0.42f));
 
+    /// <summary>The look of the round being played.</summary>
+    readonly StadiumBand band;
+
     MatchBuilder(Scene scene)
     {
         this.scene = scene;
+        band = StadiumBand.For(global::Zizederov.Modules.BaseballModule.Difficulty(scene.Engine.Settings));
         var o = scene.CreateObject("GameManager");
         o.AddComponent<CameraImpulse>().Amplitude = 0.18f;
         gm = o.AddComponent<GameManager>();
@@ -71,8 +75,8 @@ public sealed partial class MatchBuilder
     void BuildCameraAndLight()
     {
         var c = SceneKit.Camera(scene, "Main Camera", MatchLayout.CameraPosition, MatchLayout.CameraLookAt, MatchLayout.CameraFieldOfView, 300f);
-        SceneKit.Sky(c, BaseballLook.Sky, BaseballLook.SkyLow);
-        SceneKit.Sun(scene, 80f, 240f, BaseballLook.SkyLow, 55f, 25f, 1.05f, new Color(0.52f, 0.55f, 0.62f));
+        SceneKit.Sky(c, band.SkyTop, band.SkyLow);
+        SceneKit.Sun(scene, 80f, 240f, band.Fog, band.SunPitch, 25f, band.SunIntensity, band.Ambient).Color = band.Sun;
     }
 
     /// <summary>A drawn box of full size <paramref name="size"/> centred at <paramref name="center"/>.</summary>

@@ -4,8 +4,8 @@ using Zizederov.Kit;
 
 namespace Baseball;
 
-/// <summary>The user's batter: a tap (or E) swings; the swing is judged 0.2 s after the tap, at the fly time the
-/// screen showed when the tap came plus those 0.2 s (the same time the fixed ring's colour tells), then the batter
+/// <summary>The user's batter: a tap (or E) swings; the swing is judged at the fly time 0.2 s after the frame that
+/// read the tap (the time the fixed ring's colour told while the tap was made), then the batter
 /// rests for <see cref="swingCooldown"/> before it can swing again. A tap while swinging or resting is dropped with
 /// the kit's sign of an ignored press.</summary>
 public sealed class Player : Behaviour
@@ -51,7 +51,7 @@ public sealed class Player : Behaviour
         if (!canSwing) return;
         animator?.SetTrigger(BaseballNames.HitTrigger);
         canSwing = false;
-        judgedAt = (gm?.cueFlyTime ?? 0f) + SwingDelay;
+        judgedAt = gm != null ? gm.JudgedFlyTimeOfTap(Time.DeltaTime) : SwingDelay;
         pitchOpenAtTap = gm != null && gm.PitchOpen;
         gm?.SwingStarted();
         toContact.Start(Time, SwingDelay);

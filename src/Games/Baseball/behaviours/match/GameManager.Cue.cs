@@ -51,7 +51,7 @@ public sealed partial class GameManager
     public Color CueColor()
     {
         if (player != null && player.Resting) return RingResting;
-        return SwingJudge.At(cueFlyTime + Player.SwingDelay) switch
+        return SwingJudge.At(JudgedFlyTimeOfTap(cueFrameTime)) switch
         {
             SwingTiming.Good => RingGood,
             SwingTiming.Perfect => RingPerfect,

@@ -26,9 +26,13 @@ public sealed partial class GameManager : Behaviour
     public bool ballReleased;
     public float ballFlyTime;
 
-    /// <summary>The fly time of the frame on screen (taken after every update of the frame): a tap read in the next
-    /// frame is judged at this time plus the swing's 0.2 s, the time the fixed ring's colour tells.</summary>
-    public float cueFlyTime;
+    /// <summary>The fly time of the frame on screen (taken after every update of the frame) and that frame's time: a
+    /// tap made while it shows is read in the next frame, at this fly time plus that frame's time, and judged 0.2 s
+    /// later — the moment the fixed ring's colour tells, taking the next frame as long as this one.</summary>
+    public float cueFlyTime, cueFrameTime;
+
+    /// <summary>The judged fly time of a tap read in a frame of <paramref name="frameTime"/> seconds after the one on screen.</summary>
+    public float JudgedFlyTimeOfTap(float frameTime) => cueFlyTime + frameTime + Player.SwingDelay;
     public float hitTime;
     public Body? rb;
     public Ball? ball;
@@ -143,6 +147,7 @@ public sealed partial class GameManager : Behaviour
     protected override void LateUpdate()
     {
         cueFlyTime = ballFlyTime;
+        cueFrameTime = Time.DeltaTime;
         ShowCue();
         HideSwingCallWhenDue();
         HideAnnouncementWhenDue();
