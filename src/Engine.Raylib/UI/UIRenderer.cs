@@ -72,15 +72,19 @@ public sealed class UIRenderer : IDisposable
         }
     }
 
-    /// <summary>The keyboard focus: a pulsing gold ring just outside the control.</summary>
+    /// <summary>The keyboard focus: a pulsing gold ring just outside the control, on a dark band so it reads on light
+    /// and gold controls alike.</summary>
     static void DrawFocusRing(Rectangle px, float radius, float time)
     {
-        float grow = MathF.Max(4f, MathF.Min(px.Width, px.Height) * 0.06f);
+        float grow = MathF.Max(5f, MathF.Min(px.Width, px.Height) * 0.08f);
         var ring = new Rectangle(px.X - grow, px.Y - grow, px.Width + 2f * grow, px.Height + 2f * grow);
         float m = MathF.Min(ring.Width, ring.Height);
         float roundness = m <= 0 ? 0 : MathX.Clamp01(2f * (radius + grow) / m);
-        float pulse = 0.75f + 0.25f * MathF.Sin(time * 6f);
-        DrawRectangleRoundedLinesEx(ring, roundness, 12, MathF.Max(3f, grow * 0.8f), RaylibSpace.Color(new Color(1f, 0.82f, 0.2f, pulse)));
+        float width = MathF.Max(4f, grow * 0.9f);
+        var band = new Rectangle(ring.X - 2f, ring.Y - 2f, ring.Width + 4f, ring.Height + 4f);
+        DrawRectangleRoundedLinesEx(band, roundness, 12, width + 4f, RaylibSpace.Color(new Color(0.1f, 0.08f, 0.02f, 0.75f)));
+        float pulse = 0.85f + 0.15f * MathF.Sin(time * 6f);
+        DrawRectangleRoundedLinesEx(ring, roundness, 12, width, RaylibSpace.Color(new Color(1f, 0.84f, 0.15f, pulse)));
     }
 
     static void DrawPanel(Panel p, Rectangle px, float unit, Color color)

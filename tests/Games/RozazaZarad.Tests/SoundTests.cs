@@ -96,6 +96,21 @@ public class SoundTests
     }
 
     [Fact]
+    public void A_swipe_down_gives_no_kick_but_a_soft_tick_once()
+    {
+        var (h, device) = Open(1);
+        using var _ = h;
+        h.Play();
+        h.Swipe(0f, -150f, 9);
+        Assert.Equal(0, h.Ball.KickCount);
+        Assert.Equal(1, device.Count(FeelSounds.Ignored));
+        Assert.Equal(0, device.Count(FeelSounds.Thud));
+        h.Swipe(0f, 150f, 9);
+        Assert.Equal(1, h.Ball.KickCount);
+        Assert.Equal(1, device.Count(FeelSounds.Ignored));
+    }
+
+    [Fact]
     public void With_the_sound_switch_off_a_goal_and_a_miss_play_nothing()
     {
         var (h, device) = Open(1, soundOn: false);

@@ -88,4 +88,28 @@ public class ConfettiTests
         Assert.Empty(confetti.confettiList);
         t.AssertNoExceptions();
     }
+
+    [Fact]
+    public void The_rate_dialogs_confetti_falls_clear_of_its_title()
+    {
+        using var t = HubTestKit.Open();
+        var dialog = HubTestKit.Hub(t).rateusDialog!;
+        dialog.SetActive(true);
+        var title = dialog.FindChild("Title")!.GetComponent<RectTransform>()!;
+        var confetti = dialog.GetComponentInChildren<Window_Confetti>()!;
+        int seen = 0;
+        for (int f = 0; f < 240; f++)
+        {
+            t.Step();
+            t.Engine.UI.Layout();
+            var band = title.WorldRect;
+            foreach (var c in confetti.confettiList)
+            {
+                var r = c.rectTransform.WorldRect;
+                seen++;
+                Assert.False(r.Min.X < band.Max.X && r.Max.X > band.Min.X && r.Min.Y < band.Max.Y && r.Max.Y > band.Min.Y, "a piece at " + r + " covers the title at " + band);
+            }
+        }
+        Assert.True(seen > 100, "only " + seen + " pieces seen");
+    }
 }

@@ -47,6 +47,9 @@ public sealed partial class Player : Behaviour
     public Vector3 Kickdirection;
     public Enemy[] enemuy = Array.Empty<Enemy>();
 
+    /// <summary>The sign of a swipe that gives no kick (scene).</summary>
+    public IgnoredInput? ignored;
+
     [NonCopied] bool pressRecorded;
     [NonCopied] bool goalHandled;
     // where and when a press or release happened in a frame without a fixed step: the step that takes it later
@@ -167,7 +170,12 @@ public sealed partial class Player : Behaviour
         // a release whose press was taken by a control (PLAY, a panel) has no swipe to kick with
         if (!pressRecorded) return;
         pressRecorded = false;
-        if (input != Direction.right && input != Direction.left && input != Direction.forward) return;
+        if (input != Direction.right && input != Direction.left && input != Direction.forward)
+        {
+            // a swipe down the screen gives no kick: a soft sign where the finger left, so it is not taken for a fault
+            ignored?.Dropped(new Vector2(at.Position.X, at.Position.Y));
+            return;
+        }
         Vector3 impulse = KickImpulse(direction, timeintervel, PixelScale());
         LastKickImpulse = impulse;
         KickCount++;

@@ -58,6 +58,7 @@ public sealed partial class PitchBuilder
 
         // the swipe just made, fading: how long and how quick it was shows the player why the ball went where it went
         SwipeTrail.Build(c);
+        ball.ignored = IgnoredInput.Build(c);
 
         var complete = GamePanels.Win(c, "GOAL!", new PanelButton(NextButton, "NEXT", ui.onNextButtonPress),
             new PanelButton(AgainButton, "AGAIN", ui.onretrybuttonpress), new PanelButton(HomeButton, "HOME", ui.OnHomeClicked), "Complete panel");

@@ -10,6 +10,9 @@ namespace Zizederov.Content.App;
 public static class RateDialog
 {
     public const string Title = "Rate Us";
+
+    /// <summary>The card's top band that holds the title (canvas units from the card's top edge).</summary>
+    public const float TitleBand = 210f;
     static readonly Color StarOff = new(0.55f, 0.55f, 0.6f);
 
     public static SceneObject Build(SceneObject canvas)
@@ -26,7 +29,8 @@ public static class RateDialog
         pop.card = card.Transform;
         pop.rateUs = rate;
 
-        ConfettiLayer.Add(card.SceneObject, AppPalette.Confetti);
+        // the confetti falls from under the title, so it never covers it
+        ConfettiLayer.Add(card.SceneObject, AppPalette.Confetti, clearTop: TitleBand);
 
         var title = UIFactory.Text(card.SceneObject, "Title", Title, UIFactory.TopCenter, new Vector2(0, -130), new Vector2(800, 140), 96f, AppPalette.Header);
         title.Bold = true;
