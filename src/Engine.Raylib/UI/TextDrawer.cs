@@ -234,6 +234,10 @@ public sealed unsafe class TextDrawer
     static string Cut(string line, int[] starts, int elements) =>
         (elements < starts.Length ? line[..starts[elements]] : line).TrimEnd() + "…";
 
+    /// <summary>The eight ways an outline is drawn out from the letters (unit steps; the diagonals a little shorter).</summary>
+    static readonly Vector2[] OutlineDirections =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f)];
+
     /// <summary>Draws <paramref name="text"/> inside <paramref name="rect"/> (pixels, raylib's top-left space).</summary>
     public void Draw(Text text, Rectangle rect, float pixelsPerUnit, Raylib_cs.Color color, Raylib_cs.Color shadow)
     {
@@ -244,6 +248,7 @@ public sealed unsafe class TextDrawer
         Vector2 shadowOffset = text.ShadowOffset * pixelsPerUnit;
         shadowOffset.Y = -shadowOffset.Y;
         float spacing = Spacing(size);
+        float outline = text.Outline * pixelsPerUnit;
         fixed (byte* bytes = l.Bytes)
         {
             for (int i = 0; i < l.Runs; i++)
@@ -252,6 +257,8 @@ public sealed unsafe class TextDrawer
                 var at = LineAt(l, text, rect, run.Line) + new Vector2(run.X, 0f);
                 var s = (sbyte*)(bytes + run.Start);
                 if (text.Shadow && shadow.A > 0) DrawTextEx(run.Slot.Font, s, at + shadowOffset, size, spacing, shadow);
+                if (outline > 0f && shadow.A > 0)
+                    for (int k = 0; k < OutlineDirections.Length; k++) DrawTextEx(run.Slot.Font, s, at + OutlineDirections[k] * outline, size, spacing, shadow);
                 DrawTextEx(run.Slot.Font, s, at, size, spacing, color);
             }
         }

@@ -106,6 +106,10 @@ public sealed class Text : Graphic
     public Color ShadowColor { get; set; } = new(0, 0, 0, 0.45f);
     public Vector2 ShadowOffset { get; set; } = new(4, -4);
 
+    /// <summary>Width in canvas units of an edge drawn round the letters in <see cref="ShadowColor"/> (0: none), so a
+    /// line reads on any ground, pale or dark.</summary>
+    public float Outline { get; set; }
+
     /// <summary>Shrinks the font so the text fits its rectangle's width, down to <see cref="MinimumScale"/> of
     /// <see cref="FontSize"/>; a text still too wide there is cut with an ellipsis.</summary>
     public bool ShrinkToFit { get; set; } = true;

@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Zizederov.Kit;
 
 /// <summary>The look and the fades of the games' teaching lines (the hold hint, the first-time hints): a big white
-/// line with a shadow that presses nothing, faded on the engine's real-time clock so it runs over a paused or
+/// line with a dark edge and shadow that presses nothing, faded on the engine's real-time clock so it runs over a paused or
 /// slowed game.</summary>
 public static class HintLine
 {
@@ -24,6 +24,10 @@ public static class HintLine
     {
         var t = UIFactory.Text(parent, name, value, UIFactory.BottomCenter, at, size, fontSize, color ?? Color.White);
         t.Shadow = true;
+        // a dark edge and a deep shadow: the line reads on pale roads, ice and sky as well as on dark ground
+        t.ShadowColor = new Color(0.08f, 0.06f, 0.18f, 0.85f);
+        t.ShadowOffset = new Vector2(5, -5);
+        t.Outline = 3f;
         t.RaycastTarget = false;
         return t;
     }

@@ -37,11 +37,8 @@ public sealed partial class LevelBuilder
         if (level.Number == 1)
         {
             // under the ball, clear of it and of the road ahead
-            var hint = UIFactory.Text(hud, HintName, "HOLD TO ROLL", UIFactory.BottomCenter, new Vector2(0f, 150f), new Vector2(900f, 110f), 76f, Color.White);
-            hint.Shadow = true;
-            hint.RaycastTarget = false;
-            var note = UIFactory.Text(hud, HintName + " 2", "LET GO TO STOP", UIFactory.BottomCenter, new Vector2(0f, 70f), new Vector2(900f, 70f), 48f, GamePanels.Gold);
-            note.RaycastTarget = false;
+            var hint = HintLine.Make(hud, HintName, "HOLD TO ROLL", new Vector2(0f, 150f), new Vector2(900f, 110f), 76f);
+            var note = HintLine.Make(hud, HintName + " 2", "LET GO TO STOP", new Vector2(0f, 70f), new Vector2(900f, 70f), 48f, GamePanels.Gold);
             hud.AddComponent<HoldHint>().Init(hint, note);
         }
 
