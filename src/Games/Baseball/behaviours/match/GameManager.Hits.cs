@@ -16,6 +16,19 @@ public sealed partial class GameManager
     [NonCopied] readonly NumberText scores = new("", "", 8192), plus = new("+", "", 8192), styleLine = new("ballStyleRNG ", "", 8),
         chain = new("Perfect x", "!!", 1024);
 
+    /// <summary>Every score is a multiple of 25: its texts are made before the first pitch, so no landing builds a
+    /// string.</summary>
+    void PrewarmTexts()
+    {
+        for (int n = 0; n < 8192; n += 25)
+        {
+            scores.For(n);
+            plus.For(n);
+        }
+        for (int n = 0; n < 64; n++) chain.For(n);
+        for (int n = 0; n < 5; n++) styleLine.For(n);
+    }
+
     /// <summary>Where the floating texts come from; a copy of the template is made when not set.</summary>
     public ObjectPool? floatingTextPool;
 

@@ -108,6 +108,7 @@ public sealed partial class GameManager : Behaviour
         if (AIName != null) AIName.Value = StoredName.Read(Settings, BaseballModule.AINameKey, "");
         if (roundInfo != null) roundInfo.Value = "Round : " + BaseballModule.Difficulty(Settings).ToString(System.Globalization.CultureInfo.InvariantCulture);
         playerAudiSource = player != null ? player.SceneObject.GetComponents<SoundSource>() : Array.Empty<SoundSource>();
+        PrewarmTexts();
         StartSequence(StartGame());
         LevelFlow.ReportStart(BaseballModule.Module, 1);
     }
