@@ -91,7 +91,7 @@ public sealed partial class LevelBuilder
         float len = s.ZBodyEnd - s.ZBody, mid = (s.ZBody + s.ZBodyEnd) * 0.5f;
         Box(courseRoot, "Pool floor", new Vector3(0f, -RunwayDepth + 0.1f, mid), new Vector3(Width, 0.2f, len), palette["Edge"], solid: true);
         // a see-through sheet with drifting ripples over a darker pool bed
-        var surface = new Material("Water surface", palette["Water"].Color) { Pattern = SurfacePattern.Stripes, TextureScale = new Vector2(1f, len / 3f) };
+        var surface = new Material("Water surface", palette["Water"].Color) { Pattern = SurfacePattern.Stripes, TextureScale = new Vector2(1f, len / 1.2f) };
         var water = Box(courseRoot, "Water", new Vector3(0f, -0.7f, mid), new Vector3(Width, 1.2f, len), surface);
         var look = water.AddComponent<WaterSurface>();
         look.water = palette["Water"];
