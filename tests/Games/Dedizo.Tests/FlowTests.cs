@@ -20,7 +20,11 @@ public class FlowTests
         host.OpenFromHub(DedizoModule.HubKey);
         host.Step(2);
         Assert.Equal(DedizoModule.MenuScene, host.ActiveScene);
-        Assert.True(host.FindAny("Menu Music")!.GetComponent<SoundSource>()!.IsPlaying);
+        var music = host.FindAny("Menu Music")!.GetComponent<SoundSource>()!;
+        Assert.True(music.IsPlaying);
+        // the game's own bed, on the music bus (ducked under stings, set by the music volume)
+        Assert.Same(Zizederov.Kit.FeelSounds.Music(Zizederov.Kit.MusicBed.Frost), music.Clip);
+        Assert.Equal(AudioBus.Music, music.Bus);
         host.Click(MenuScene.PlayButton);
         host.Step(2);
         Assert.Equal("Dezare_Level1", host.ActiveScene);

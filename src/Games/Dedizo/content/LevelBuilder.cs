@@ -59,8 +59,9 @@ public sealed partial class LevelBuilder
     {
         var o = scene.CreateObject("Level Music");
         var music = o.AddComponent<SoundSource>();
-        music.Clip = Sounds.MusicBed;
+        music.Clip = FeelSounds.Music(MusicBed.Frost);
         music.Loop = true;
+        music.Bus = AudioBus.Music;   // ducked under the stings, and set by the music volume
         music.Volume = 0.45f;
         o.AddComponent<LevelMusic>().music = music;
     }

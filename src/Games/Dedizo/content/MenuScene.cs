@@ -44,8 +44,9 @@ public static class MenuScene
 
         var music = scene.CreateObject("Menu Music");
         var source = music.AddComponent<SoundSource>();
-        source.Clip = Sounds.MusicBed;
+        source.Clip = FeelSounds.Music(MusicBed.Frost);
         source.Loop = true;
+        source.Bus = AudioBus.Music;   // ducked under the stings, and set by the music volume
         source.Volume = 0.45f;
         var menu = music.AddComponent<Main_Menu>();
         menu.music = source;
