@@ -54,9 +54,14 @@ public sealed class charanim : Behaviour
     float shadowY;
     int runId = -1;
     uimanager? ui;
+    // the runner's log lines, made once: a runner coming home allocates nothing
+    string lapLine = "", homeLine = "", ledgeLine = "";
 
     protected override void Start()
     {
+        lapLine = "runner finished its lap: " + Name;
+        homeLine = "runner home: " + Name;
+        ledgeLine = "runner off the ledge: " + Name;
         GM = FindObjectOfType<Gamemanager>();
         ui = FindObjectOfType<uimanager>();
         if (trail != null) trail.enabled = false;
@@ -138,7 +143,7 @@ public sealed class charanim : Behaviour
         if (i == 1)
         {
             closedloop = true;
-            Log.Info("runner finished its lap: " + Name);
+            Log.Info(lapLine);
             ArenaSounds.Home(this, Transform.Position);
         }
         i++;
@@ -149,7 +154,7 @@ public sealed class charanim : Behaviour
     public void reachedWOloop()
     {
         closedloop = true;
-        Log.Info("runner home: " + Name);
+        Log.Info(homeLine);
         ArenaSounds.Home(this, Transform.Position);
         checkLC();
     }
@@ -159,7 +164,7 @@ public sealed class charanim : Behaviour
     {
         closedloop = true;
         fell = true;
-        Log.Info("runner off the ledge: " + Name);
+        Log.Info(ledgeLine);
         ArenaSounds.Fall(this, Transform.Position);
         if (body != null) body.IsKinematic = false;
         if (bodyCollider != null) bodyCollider.enabled = false;
