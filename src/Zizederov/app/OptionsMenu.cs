@@ -40,13 +40,13 @@ public sealed class OptionsMenu : Behaviour
 
     public void OnMusicChanged(float value)
     {
-        VolumeSettings.Set(Engine, (int)MathF.Round(value), VolumeSettings.Effects(Settings));
+        VolumeSettings.SetMusic(Engine, (int)MathF.Round(value));
         ShowValues();
     }
 
     public void OnEffectsChanged(float value)
     {
-        VolumeSettings.Set(Engine, VolumeSettings.Music(Settings), (int)MathF.Round(value));
+        VolumeSettings.SetEffects(Engine, (int)MathF.Round(value));
         ShowValues();
         Click();   // the player hears the level they set
     }

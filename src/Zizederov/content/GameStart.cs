@@ -1,4 +1,5 @@
 using Engine;
+using Zizederov.Kit;
 using Zizederov.Modules;
 
 namespace Zizederov.Content;

@@ -9,12 +9,7 @@ namespace Zizederov.Tests.Desktop;
 /// the log, and icon files that are the icon the code draws.</summary>
 public class ReleaseTests
 {
-    static string Root()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Zizederov.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("no Zizederov.slnx above " + AppContext.BaseDirectory);
-    }
+    static string Root() => Robustness.TestBinaries.Root;
 
     static string ProjectVersion() =>
         XDocument.Load(Path.Combine(Root(), "src", "Zizederov", "Zizederov.csproj")).Descendants("Version").Single().Value;

@@ -6,14 +6,7 @@ namespace Zizederov.Tests.Modules;
 /// and not the app; the kit names no game; each game's tests reach only that game (plus the kit and the test kit).</summary>
 public class ProjectGraphTests
 {
-    static readonly string Root = FindRoot();
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Zizederov.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("no Zizederov.slnx above " + AppContext.BaseDirectory);
-    }
+    static readonly string Root = Robustness.TestBinaries.Root;
 
     /// <summary>The projects <paramref name="csproj"/> names, as paths relative to the repository root.</summary>
     static List<string> References(string csproj)

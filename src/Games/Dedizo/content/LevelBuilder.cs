@@ -57,13 +57,8 @@ public sealed partial class LevelBuilder
 
     void BuildMusic()
     {
-        var o = scene.CreateObject("Level Music");
-        var music = o.AddComponent<SoundSource>();
-        music.Clip = FeelSounds.Music(MusicBed.Frost);
-        music.Loop = true;
-        music.Bus = AudioBus.Music;   // ducked under the stings, and set by the music volume
-        music.Volume = 0.45f;
-        o.AddComponent<LevelMusic>().music = music;
+        var music = DezareMusic.Build(scene, "Level Music");
+        music.SceneObject.AddComponent<LevelMusic>().music = music;
     }
 
     void BuildHurtSound()

@@ -42,13 +42,8 @@ public static class MenuScene
         skater.Transform.Position = new Vector3(Test2.CharacterOffset.X, 0f, PuckZ + Test2.CharacterOffset.Z);
         SkaterFigure.Build(skater, DezarePalette.Accent(0));
 
-        var music = scene.CreateObject("Menu Music");
-        var source = music.AddComponent<SoundSource>();
-        source.Clip = FeelSounds.Music(MusicBed.Frost);
-        source.Loop = true;
-        source.Bus = AudioBus.Music;   // ducked under the stings, and set by the music volume
-        source.Volume = 0.45f;
-        var menu = music.AddComponent<Main_Menu>();
+        var source = DezareMusic.Build(scene, "Menu Music");
+        var menu = source.SceneObject.AddComponent<Main_Menu>();
         menu.music = source;
 
         var canvas = UIFactory.Canvas(scene, "Canvas", 10).SceneObject;

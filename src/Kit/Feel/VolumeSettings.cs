@@ -1,7 +1,9 @@
 using Engine;
 
+namespace Zizederov.Kit;
+
 /// <summary>The stored music and effects volumes (0..100 each, 100 when never set; other values clamped) and their
-/// effect on the engine's two sound buses.</summary>
+/// effect on the engine's two sound buses. "SoundOn" (<see cref="SoundSetting"/>) off still silences everything.</summary>
 public static class VolumeSettings
 {
     public const int Full = 100;
@@ -19,11 +21,15 @@ public static class VolumeSettings
         engine.Audio.EffectsVolume = Effects(engine.Settings) / (float)Full;
     }
 
-    /// <summary>Stores both volumes (clamped to 0..100) and applies them at once.</summary>
-    public static void Set(GameEngine engine, int music, int effects)
+    /// <summary>Stores the music volume (clamped to 0..100) and applies it at once.</summary>
+    public static void SetMusic(GameEngine engine, int volume) => Store(engine, SettingsKeys.MusicVolume, volume);
+
+    /// <summary>Stores the effects volume (clamped to 0..100) and applies it at once.</summary>
+    public static void SetEffects(GameEngine engine, int volume) => Store(engine, SettingsKeys.EffectsVolume, volume);
+
+    static void Store(GameEngine engine, string key, int volume)
     {
-        engine.Settings.SetInt(SettingsKeys.MusicVolume, Math.Clamp(music, 0, Full));
-        engine.Settings.SetInt(SettingsKeys.EffectsVolume, Math.Clamp(effects, 0, Full));
+        engine.Settings.SetInt(key, Math.Clamp(volume, 0, Full));
         Apply(engine);
     }
 }
